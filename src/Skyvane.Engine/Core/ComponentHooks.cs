@@ -1,0 +1,54 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Skyvane.Engine;
+
+/// <summary>Which per-step hooks a component type overrides, so the loop only visits components that do work.</summary>
+[Flags]
+internal enum ComponentHooks
+{
+    None = 0,
+    Update = 1,
+    FixedUpdate = 2,
+    LateUpdate = 4,
+    Trigger = 8,
+}
+
+internal static class ComponentHookTable
+{
+    private static readonly ConcurrentDictionary<Type, ComponentHooks> Cache = new();
+
+    public static ComponentHooks Of(Type type) => Cache.GetOrAdd(type, Detect);
+
+    private static ComponentHooks Detect(Type type)
+    {
+        var hooks = ComponentHooks.None;
+        if (Overrides(type, nameof(Component.Update)))
+        {
+            hooks |= ComponentHooks.Update;
+        }
+
+        if (Overrides(type, nameof(Component.FixedUpdate)))
+        {
+            hooks |= ComponentHooks.FixedUpdate;
+        }
+
+        if (Overrides(type, nameof(Component.LateUpdate)))
+        {
+            hooks |= ComponentHooks.LateUpdate;
+        }
+
+        if (Overrides(type, nameof(Component.OnTriggerEnter)) || Overrides(type, nameof(Component.OnTriggerStay)) || Overrides(type, nameof(Component.OnTriggerExit)))
+        {
+            hooks |= ComponentHooks.Trigger;
+        }
+
+        return hooks;
+    }
+
+    private static bool Overrides(Type type, string name)
+    {
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
+        return method is not null && method.DeclaringType != typeof(Component);
+    }
+}

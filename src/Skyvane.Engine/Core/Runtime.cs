@@ -1,0 +1,721 @@
+using System.Numerics;
+
+namespace Skyvane.Engine;
+
+/// <summary>
+/// One running engine: the scene graph, the component lifecycle and the frame loop. Each frame runs, in order:
+/// input; fixed steps (fixed updates, rigid bodies, triggers); per-frame updates in creation order; routines,
+/// delayed calls and tweens; late updates and end-of-frame routines; deferred work (destroys, scene loads, the
+/// store's write-behind). Drawing is the host's, after <see cref="Frame"/> returns.
+/// </summary>
+public sealed class Runtime : IDisposable
+{
+    private readonly List<Component> updates = [];
+    private readonly List<Component> fixedUpdates = [];
+    private readonly List<Component> lateUpdates = [];
+    private readonly List<Component> pendingRegistrations = [];
+    private readonly List<Component> pendingStarts = [];
+    private readonly List<Component> constructionQueue = [];
+    private readonly List<GameObject> pendingDestroys = [];
+    private readonly List<(GameObject Target, double Due)> timedDestroys = [];
+    private readonly List<GameObject> persistentRoots = [];
+    private readonly List<Component> hookScratch = [];
+    private long nextCreationId = 1;
+    private int constructionDepth;
+    private double fixedAccumulator;
+    private bool listsNeedCompaction;
+
+    public Runtime(RuntimeOptions? options = null)
+    {
+        options ??= new RuntimeOptions();
+        Time = new Clock();
+        Log = new Log();
+        Random = new RandomSource(options.Seed);
+        Store = options.Store ?? new MemoryKeyValueStore();
+        Input = new InputState();
+        Screen = new ScreenInfo(options.ScreenWidth, options.ScreenHeight);
+        Platform = options.Platform;
+        Routines = new RoutineRunner(this);
+        Scenes = new SceneManager(this);
+        Physics = new PhysicsWorld(this);
+        Tweens = new TweenRunner(this);
+        Ui = new UiSystem(this);
+    }
+
+    public Clock Time { get; }
+
+    public Log Log { get; }
+
+    public RandomSource Random { get; }
+
+    public IKeyValueStore Store { get; }
+
+    public InputState Input { get; }
+
+    public ScreenInfo Screen { get; }
+
+    /// <summary>The build platform the scenes are made for ("mobile", "portal", ...).</summary>
+    public string Platform { get; }
+
+    public RoutineRunner Routines { get; }
+
+    public SceneManager Scenes { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public TweenRunner Tweens { get; }
+
+    public UiSystem Ui { get; }
+
+    public bool IsDisposed { get; private set; }
+
+    /// <summary>True once <see cref="Quit"/> ran.</summary>
+    public bool HasQuit { get; private set; }
+
+    /// <summary>Creates a root object (or a child of <paramref name="parent"/>) with a plain transform.</summary>
+    public GameObject CreateObject(string name, Transform? parent = null) => CreateObject<Transform>(name, parent);
+
+    /// <summary>Creates an object whose transform is of kind <typeparamref name="TTransform"/>.</summary>
+    public GameObject CreateObject<TTransform>(string name, Transform? parent = null) where TTransform : Transform, new()
+    {
+        var transform = new TTransform();
+        var gameObject = new GameObject(this, name, transform, nextCreationId++);
+        transform.CreationId = nextCreationId++;
+        transform.Awoken = true;
+        if (parent is null)
+        {
+            Scenes.ActiveScene.Roots.Add(gameObject);
+            gameObject.ActiveInHierarchy = true;
+        }
+        else
+        {
+            transform.SetParent(parent, keepWorld: false);
+        }
+
+        return gameObject;
+    }
+
+    /// <summary>Copies a template under <paramref name="parent"/> (a root when null) at the local origin.</summary>
+    public GameObject Instantiate(Template template, Transform? parent = null)
+    {
+        BeginConstruction();
+        try
+        {
+            var root = CreateObject(template.Name, parent);
+            template.Build(root);
+            return root;
+        }
+        finally
+        {
+            EndConstruction();
+        }
+    }
+
+    /// <summary>Copies a template under <paramref name="parent"/> at a world position and rotation.</summary>
+    public GameObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        BeginConstruction();
+        try
+        {
+            var root = CreateObject(template.Name, parent);
+            template.Build(root);
+            root.Transform.SetPositionAndRotation(position, rotation);
+            return root;
+        }
+        finally
+        {
+            EndConstruction();
+        }
+    }
+
+    /// <summary>Destroys <paramref name="target"/> and its descendants at the end of this frame, or after <paramref name="delay"/> scaled seconds.</summary>
+    public void Destroy(GameObject target, float delay = 0f)
+    {
+        if (!target.IsAlive)
+        {
+            return;
+        }
+
+        if (delay > 0f)
+        {
+            timedDestroys.Add((target, Time.Time + delay));
+            return;
+        }
+
+        MarkDestroyPending(target);
+        pendingDestroys.Add(target);
+    }
+
+    /// <summary>Destroys <paramref name="target"/> at once; safe inside callbacks.</summary>
+    public void DestroyImmediate(GameObject target)
+    {
+        if (!target.IsDestroyed)
+        {
+            MarkDestroyPending(target);
+            DestroyNow(target);
+        }
+    }
+
+    /// <summary>Keeps a root object (moved to the root if needed) alive across scene loads.</summary>
+    public void DontDestroyOnLoad(GameObject target)
+    {
+        if (target.Transform.Parent is not null)
+        {
+            target.Transform.SetParent(null);
+        }
+
+        if (target.Persistent)
+        {
+            return;
+        }
+
+        Scenes.ActiveScene.Roots.Remove(target);
+        persistentRoots.Add(target);
+        target.Persistent = true;
+    }
+
+    /// <summary>Every live <typeparamref name="T"/> on active objects of the loaded scenes, in scene order.</summary>
+    public void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        var roots = Scenes.ActiveScene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            roots[i].GetComponentsInChildren(results, includeInactive);
+        }
+
+        for (var i = 0; i < persistentRoots.Count; i++)
+        {
+            persistentRoots[i].GetComponentsInChildren(results, includeInactive);
+        }
+    }
+
+    /// <summary>Runs one frame of <paramref name="realDeltaTime"/> seconds (scaled by the time scale and clamped).</summary>
+    public void Frame(float realDeltaTime)
+    {
+        ObjectDisposedException.ThrowIf(IsDisposed, this);
+        Time.BeginFrame(realDeltaTime);
+
+        // 1. Input.
+        Input.BeginFrame();
+        Ui.BeginFrame();
+
+        // 2. Fixed steps.
+        RunPendingStarts();
+        fixedAccumulator += Time.DeltaTime;
+        var steps = 0;
+        while (fixedAccumulator >= Clock.FixedStep - 1e-6 && steps < Clock.MaximumStepsPerFrame)
+        {
+            Time.InFixedStep = true;
+            MergeRegistrations();
+            RunHook(fixedUpdates, ComponentHooks.FixedUpdate);
+            Physics.Step(Clock.FixedStep);
+            Time.FixedStepCount++;
+            Time.InFixedStep = false;
+            fixedAccumulator -= Clock.FixedStep;
+            steps++;
+        }
+
+        if (steps == Clock.MaximumStepsPerFrame && fixedAccumulator >= Clock.FixedStep)
+        {
+            fixedAccumulator = 0;
+        }
+
+        // 3. Per-frame updates.
+        RunPendingStarts();
+        MergeRegistrations();
+        RunHook(updates, ComponentHooks.Update);
+
+        // 4. Routines, delayed calls, tweens.
+        Routines.ResumeFrame();
+        Tweens.Update(Time.DeltaTime);
+
+        // 5. Late updates and end-of-frame routines.
+        MergeRegistrations();
+        RunHook(lateUpdates, ComponentHooks.LateUpdate);
+        Routines.ResumeEndOfFrame();
+
+        // 6. Deferred work.
+        RunTimedDestroys();
+        FlushDestroys();
+        Scenes.ProcessPending();
+        CompactLists();
+        Store.EndFrame();
+    }
+
+    /// <summary>The application quits: every component hears it, then the store is flushed.</summary>
+    public void Quit()
+    {
+        if (HasQuit)
+        {
+            return;
+        }
+
+        HasQuit = true;
+        hookScratch.Clear();
+        CollectAwoken(Scenes.ActiveScene.Roots, hookScratch);
+        CollectAwoken(persistentRoots, hookScratch);
+        for (var i = 0; i < hookScratch.Count; i++)
+        {
+            hookScratch[i].OnApplicationQuit();
+        }
+
+        hookScratch.Clear();
+        Store.Flush();
+    }
+
+    /// <summary>Destroys every object; registrations of this runtime count as empty afterwards.</summary>
+    public void Dispose()
+    {
+        if (IsDisposed)
+        {
+            return;
+        }
+
+        UnloadScene(Scenes.ActiveScene);
+        for (var i = persistentRoots.Count - 1; i >= 0; i--)
+        {
+            DestroyImmediate(persistentRoots[i]);
+        }
+
+        persistentRoots.Clear();
+        IsDisposed = true;
+    }
+
+    internal void BeginConstruction() => constructionDepth++;
+
+    internal void EndConstruction()
+    {
+        constructionDepth--;
+        if (constructionDepth > 0)
+        {
+            return;
+        }
+
+        // Awake (and enable) everything built, in creation order, once every reference is wired.
+        for (var i = 0; i < constructionQueue.Count; i++)
+        {
+            var component = constructionQueue[i];
+            if (!component.Awoken && component.GameObject.ActiveInHierarchy && component.GameObject.IsAlive)
+            {
+                Awaken(component);
+            }
+        }
+
+        constructionQueue.Clear();
+    }
+
+    internal void AttachComponent(GameObject gameObject, Component component)
+    {
+        component.Attach(gameObject);
+        component.CreationId = nextCreationId++;
+        component.Hooks = ComponentHookTable.Of(component.GetType());
+        gameObject.ComponentList.Add(component);
+        if (constructionDepth > 0)
+        {
+            constructionQueue.Add(component);
+        }
+        else if (gameObject.ActiveInHierarchy && gameObject.IsAlive)
+        {
+            Awaken(component);
+        }
+    }
+
+    internal void RefreshEnabled(Component component)
+    {
+        if (!component.Awoken)
+        {
+            return;
+        }
+
+        var wanted = component.IsActiveAndEnabled;
+        if (wanted == component.EnabledInEngine)
+        {
+            return;
+        }
+
+        if (wanted)
+        {
+            Enable(component);
+        }
+        else
+        {
+            Disable(component);
+        }
+    }
+
+    internal void RefreshActivation(GameObject gameObject)
+    {
+        var parent = gameObject.Transform.Parent;
+        Propagate(gameObject, parent is null || parent.GameObject.ActiveInHierarchy);
+    }
+
+    internal void OnParentChanged(GameObject gameObject)
+    {
+        var roots = gameObject.Persistent ? persistentRoots : Scenes.ActiveScene.Roots;
+        if (gameObject.Transform.Parent is null)
+        {
+            if (!roots.Contains(gameObject))
+            {
+                roots.Add(gameObject);
+            }
+        }
+        else
+        {
+            roots.Remove(gameObject);
+            if (gameObject.Persistent)
+            {
+                // Under another object it lives and dies with that object.
+                gameObject.Persistent = false;
+            }
+        }
+
+        RefreshActivation(gameObject);
+    }
+
+    internal void DispatchTrigger(TriggerEvent kind, Collider self, Collider other)
+    {
+        var components = self.GameObject.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if ((component.Hooks & ComponentHooks.Trigger) == 0 || !component.EnabledInEngine || component.IsDestroyed)
+            {
+                continue;
+            }
+
+            switch (kind)
+            {
+                case TriggerEvent.Enter:
+                    component.OnTriggerEnter(other);
+                    break;
+                case TriggerEvent.Stay:
+                    component.OnTriggerStay(other);
+                    break;
+                case TriggerEvent.Exit:
+                    component.OnTriggerExit(other);
+                    break;
+            }
+        }
+    }
+
+    internal void UnloadScene(Scene scene)
+    {
+        var roots = scene.Roots;
+        for (var i = roots.Count - 1; i >= 0; i--)
+        {
+            if (i < roots.Count)
+            {
+                DestroyImmediate(roots[i]);
+            }
+        }
+
+        roots.Clear();
+        for (var i = timedDestroys.Count - 1; i >= 0; i--)
+        {
+            if (timedDestroys[i].Target.IsDestroyed)
+            {
+                timedDestroys.RemoveAt(i);
+            }
+        }
+    }
+
+    private void Awaken(Component component)
+    {
+        component.Awoken = true;
+        if (component.Hooks != ComponentHooks.None)
+        {
+            pendingRegistrations.Add(component);
+        }
+
+        component.Awake();
+        if (component.IsActiveAndEnabled && !component.EnabledInEngine)
+        {
+            Enable(component);
+        }
+    }
+
+    private void Enable(Component component)
+    {
+        component.EnabledInEngine = true;
+        component.OnEnable();
+        if (!component.Started && !component.StartQueued)
+        {
+            component.StartQueued = true;
+            pendingStarts.Add(component);
+        }
+    }
+
+    private void Disable(Component component)
+    {
+        component.EnabledInEngine = false;
+        component.OnDisable();
+    }
+
+    private void Propagate(GameObject gameObject, bool parentActive)
+    {
+        var active = gameObject.ActiveSelf && parentActive && !gameObject.IsDestroyed;
+        if (active == gameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        gameObject.ActiveInHierarchy = active;
+        var components = gameObject.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (!component.Awoken)
+            {
+                if (active && constructionDepth == 0 && gameObject.IsAlive)
+                {
+                    Awaken(component);
+                }
+            }
+            else
+            {
+                RefreshEnabled(component);
+            }
+
+            if (!active)
+            {
+                Routines.StopAll(component);
+            }
+        }
+
+        if (!active)
+        {
+            Tweens.OnObjectDeactivated(gameObject);
+        }
+
+        var children = gameObject.Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Propagate(children[i].GameObject, active);
+        }
+    }
+
+    private void RunPendingStarts()
+    {
+        for (var i = 0; i < pendingStarts.Count; i++)
+        {
+            var component = pendingStarts[i];
+            component.StartQueued = false;
+            if (component.Started || !component.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            component.Started = true;
+            component.Start();
+        }
+
+        pendingStarts.Clear();
+    }
+
+    private void MergeRegistrations()
+    {
+        for (var i = 0; i < pendingRegistrations.Count; i++)
+        {
+            var component = pendingRegistrations[i];
+            if (component.IsDestroyed)
+            {
+                continue;
+            }
+
+            if ((component.Hooks & ComponentHooks.Update) != 0)
+            {
+                InsertByCreation(updates, component);
+            }
+
+            if ((component.Hooks & ComponentHooks.FixedUpdate) != 0)
+            {
+                InsertByCreation(fixedUpdates, component);
+            }
+
+            if ((component.Hooks & ComponentHooks.LateUpdate) != 0)
+            {
+                InsertByCreation(lateUpdates, component);
+            }
+        }
+
+        pendingRegistrations.Clear();
+    }
+
+    private static void InsertByCreation(List<Component> list, Component component)
+    {
+        var id = component.CreationId;
+        if (list.Count == 0 || list[^1].CreationId < id)
+        {
+            list.Add(component);
+            return;
+        }
+
+        int lo = 0, hi = list.Count;
+        while (lo < hi)
+        {
+            var mid = (lo + hi) >>> 1;
+            if (list[mid].CreationId < id)
+            {
+                lo = mid + 1;
+            }
+            else
+            {
+                hi = mid;
+            }
+        }
+
+        list.Insert(lo, component);
+    }
+
+    private static void RunHook(List<Component> list, ComponentHooks hook)
+    {
+        // New components join the list only between phases, so the count is stable while it runs.
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var component = list[i];
+            if (!component.EnabledInEngine || !component.Started || component.IsDestroyed)
+            {
+                continue;
+            }
+
+            switch (hook)
+            {
+                case ComponentHooks.Update:
+                    component.Update();
+                    break;
+                case ComponentHooks.FixedUpdate:
+                    component.FixedUpdate();
+                    break;
+                case ComponentHooks.LateUpdate:
+                    component.LateUpdate();
+                    break;
+            }
+        }
+    }
+
+    private void RunTimedDestroys()
+    {
+        var now = Time.Time;
+        for (var i = timedDestroys.Count - 1; i >= 0; i--)
+        {
+            var (target, due) = timedDestroys[i];
+            if (due <= now || !target.IsAlive)
+            {
+                timedDestroys.RemoveAt(i);
+                Destroy(target);
+            }
+        }
+    }
+
+    private void FlushDestroys()
+    {
+        for (var i = 0; i < pendingDestroys.Count; i++)
+        {
+            DestroyNow(pendingDestroys[i]);
+        }
+
+        pendingDestroys.Clear();
+    }
+
+    private static void MarkDestroyPending(GameObject target)
+    {
+        target.DestroyPending = true;
+        var children = target.Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            MarkDestroyPending(children[i].GameObject);
+        }
+    }
+
+    private void DestroyNow(GameObject target)
+    {
+        if (target.IsDestroyed)
+        {
+            return;
+        }
+
+        // Disable the whole subtree first, then tell every awoken component it is destroyed.
+        target.Transform.DetachFromParentForDestroy();
+        Scenes.ActiveScene.Roots.Remove(target);
+        persistentRoots.Remove(target);
+        hookScratch.Clear();
+        Teardown(target, hookScratch);
+        for (var i = 0; i < hookScratch.Count; i++)
+        {
+            hookScratch[i].OnDestroy();
+        }
+
+        hookScratch.Clear();
+        listsNeedCompaction = true;
+    }
+
+    private void Teardown(GameObject gameObject, List<Component> destroyed)
+    {
+        var components = gameObject.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (component.EnabledInEngine)
+            {
+                Disable(component);
+            }
+
+            Routines.StopAll(component);
+            if (component.Awoken)
+            {
+                destroyed.Add(component);
+            }
+        }
+
+        Tweens.OnObjectDeactivated(gameObject);
+        gameObject.IsDestroyed = true;
+        gameObject.ActiveInHierarchy = false;
+        var children = gameObject.Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Teardown(children[i].GameObject, destroyed);
+        }
+    }
+
+    private void CompactLists()
+    {
+        if (!listsNeedCompaction)
+        {
+            return;
+        }
+
+        listsNeedCompaction = false;
+        updates.RemoveAll(IsDestroyedPredicate);
+        fixedUpdates.RemoveAll(IsDestroyedPredicate);
+        lateUpdates.RemoveAll(IsDestroyedPredicate);
+    }
+
+    private static readonly Predicate<Component> IsDestroyedPredicate = static c => c.IsDestroyed;
+
+    private static void CollectAwoken(List<GameObject> roots, List<Component> results)
+    {
+        for (var i = 0; i < roots.Count; i++)
+        {
+            Collect(roots[i], results);
+        }
+
+        static void Collect(GameObject gameObject, List<Component> results)
+        {
+            var components = gameObject.ComponentList;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i].Awoken)
+                {
+                    results.Add(components[i]);
+                }
+            }
+
+            var children = gameObject.Transform.ChildList;
+            for (var i = 0; i < children.Count; i++)
+            {
+                Collect(children[i].GameObject, results);
+            }
+        }
+    }
+}

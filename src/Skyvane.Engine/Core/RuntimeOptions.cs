@@ -1,0 +1,16 @@
+namespace Skyvane.Engine;
+
+/// <summary>How a runtime is set up: its seed, store, screen size and build platform.</summary>
+public sealed class RuntimeOptions
+{
+    public ulong Seed { get; init; } = 1;
+
+    /// <summary>The persistent store; an in-memory one when not given.</summary>
+    public IKeyValueStore? Store { get; init; }
+
+    public int ScreenWidth { get; init; } = 540;
+
+    public int ScreenHeight { get; init; } = 960;
+
+    public string Platform { get; init; } = "mobile";
+}

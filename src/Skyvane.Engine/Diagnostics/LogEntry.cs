@@ -1,0 +1,4 @@
+namespace Skyvane.Engine;
+
+/// <summary>One line written to the engine log.</summary>
+public readonly record struct LogEntry(LogLevel Level, string Message);

@@ -1,0 +1,12 @@
+namespace Skyvane.Engine;
+
+/// <summary>The keys the engine knows by name.</summary>
+public enum Key
+{
+    None,
+    Space,
+    Escape,
+    Enter,
+    F11,
+    F12,
+}

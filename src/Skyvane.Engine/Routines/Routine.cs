@@ -1,0 +1,48 @@
+using System.Collections;
+
+namespace Skyvane.Engine;
+
+/// <summary>A running routine (coroutine): a stack of enumerators owned by a component, resumed by the engine.</summary>
+public sealed class Routine
+{
+    internal readonly List<IEnumerator> Stack = new(2);
+
+    internal Routine(Component owner, IEnumerator body, string? key)
+    {
+        Owner = owner;
+        Key = key;
+        Stack.Add(body);
+    }
+
+    internal Component Owner { get; }
+
+    internal string? Key { get; }
+
+    internal RoutineWait Wait { get; set; }
+
+    internal int WaitFrame { get; set; }
+
+    internal double ResumeAt { get; set; }
+
+    internal WaitUntil? Condition { get; set; }
+
+    internal Routine? Awaited { get; set; }
+
+    internal bool Stopped { get; set; }
+
+    /// <summary>True once the routine ended or was stopped.</summary>
+    public bool IsDone { get; internal set; }
+
+    /// <summary>Stops the routine; it is not resumed again.</summary>
+    public void Stop()
+    {
+        if (IsDone)
+        {
+            return;
+        }
+
+        Stopped = true;
+        IsDone = true;
+        Owner.routines?.Remove(this);
+    }
+}

@@ -1,0 +1,229 @@
+using System.Collections;
+
+namespace Skyvane.Engine;
+
+/// <summary>
+/// Resumes routines: those waiting for the next frame, a time or a condition in the routine phase, those waiting
+/// for the end of the frame after the late updates. A routine never resumes in the frame phase that set its wait.
+/// </summary>
+public sealed class RoutineRunner
+{
+    private readonly Runtime runtime;
+    private List<Routine> frameWaits = [];
+    private List<Routine> frameSpare = [];
+    private List<Routine> endOfFrameWaits = [];
+    private List<Routine> endOfFrameSpare = [];
+
+    internal RoutineRunner(Runtime runtime)
+    {
+        this.runtime = runtime;
+    }
+
+    /// <summary>Routines waiting to be resumed.</summary>
+    public int Count => frameWaits.Count + endOfFrameWaits.Count;
+
+    internal Routine Start(Component owner, IEnumerator body, string? key)
+    {
+        var routine = new Routine(owner, body, key);
+        if (!owner.GameObject.ActiveInHierarchy || owner.IsDestroyed)
+        {
+            runtime.Log.Warning($"Routine could not be started because '{owner.GameObject.Name}' is inactive");
+            routine.IsDone = true;
+            return routine;
+        }
+
+        (owner.routines ??= []).Add(routine);
+        Step(routine);
+        return routine;
+    }
+
+    internal void StopAll(Component owner)
+    {
+        var list = owner.routines;
+        if (list is null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < list.Count; i++)
+        {
+            list[i].Stopped = true;
+            list[i].IsDone = true;
+        }
+
+        list.Clear();
+    }
+
+    internal void StopKeyed(Component owner, string key)
+    {
+        var list = owner.routines;
+        if (list is null)
+        {
+            return;
+        }
+
+        for (var i = list.Count - 1; i >= 0; i--)
+        {
+            if (list[i].Key == key)
+            {
+                list[i].Stopped = true;
+                list[i].IsDone = true;
+                list.RemoveAt(i);
+            }
+        }
+    }
+
+    internal bool IsRunningKeyed(Component owner, string key)
+    {
+        var list = owner.routines;
+        if (list is null)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i].Key == key)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    internal void ResumeFrame()
+    {
+        var processing = frameWaits;
+        frameWaits = frameSpare;
+        var frame = runtime.Time.FrameCount;
+        var now = runtime.Time.Time;
+        for (var i = 0; i < processing.Count; i++)
+        {
+            var routine = processing[i];
+            if (routine.Stopped)
+            {
+                continue;
+            }
+
+            if (routine.WaitFrame >= frame || !IsReady(routine, now))
+            {
+                frameWaits.Add(routine);
+                continue;
+            }
+
+            Step(routine);
+        }
+
+        processing.Clear();
+        frameSpare = processing;
+    }
+
+    internal void ResumeEndOfFrame()
+    {
+        var processing = endOfFrameWaits;
+        endOfFrameWaits = endOfFrameSpare;
+        for (var i = 0; i < processing.Count; i++)
+        {
+            var routine = processing[i];
+            if (!routine.Stopped)
+            {
+                Step(routine);
+            }
+        }
+
+        processing.Clear();
+        endOfFrameSpare = processing;
+    }
+
+    private static bool IsReady(Routine routine, double now) => routine.Wait switch
+    {
+        RoutineWait.NextFrame => true,
+        RoutineWait.Seconds => now >= routine.ResumeAt,
+        RoutineWait.Condition => routine.Condition!.Holds(),
+        RoutineWait.Routine => routine.Awaited!.IsDone,
+        _ => true,
+    };
+
+    private void Step(Routine routine)
+    {
+        while (!routine.Stopped)
+        {
+            var top = routine.Stack[^1];
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception e)
+            {
+                runtime.Log.Error($"Routine of {routine.Owner} failed: {e}");
+                routine.Stop();
+                return;
+            }
+
+            if (routine.Stopped)
+            {
+                return;
+            }
+
+            if (!moved)
+            {
+                routine.Stack.RemoveAt(routine.Stack.Count - 1);
+                if (routine.Stack.Count == 0)
+                {
+                    routine.IsDone = true;
+                    routine.Owner.routines?.Remove(routine);
+                    return;
+                }
+
+                continue;
+            }
+
+            routine.WaitFrame = runtime.Time.FrameCount;
+            switch (top.Current)
+            {
+                case null:
+                    routine.Wait = RoutineWait.NextFrame;
+                    frameWaits.Add(routine);
+                    return;
+                case WaitForSeconds seconds:
+                    routine.Wait = RoutineWait.Seconds;
+                    routine.ResumeAt = runtime.Time.Time + seconds.Seconds;
+                    frameWaits.Add(routine);
+                    return;
+                case WaitForTime time:
+                    routine.Wait = RoutineWait.Seconds;
+                    routine.ResumeAt = time.At;
+                    frameWaits.Add(routine);
+                    return;
+                case WaitForEndOfFrame:
+                    routine.Wait = RoutineWait.EndOfFrame;
+                    endOfFrameWaits.Add(routine);
+                    return;
+                case WaitUntil until:
+                    routine.Wait = RoutineWait.Condition;
+                    routine.Condition = until;
+                    frameWaits.Add(routine);
+                    return;
+                case IEnumerator nested:
+                    routine.Stack.Add(nested);
+                    continue;
+                case Routine other:
+                    if (other.IsDone)
+                    {
+                        continue;
+                    }
+
+                    routine.Wait = RoutineWait.Routine;
+                    routine.Awaited = other;
+                    frameWaits.Add(routine);
+                    return;
+                default:
+                    routine.Wait = RoutineWait.NextFrame;
+                    frameWaits.Add(routine);
+                    return;
+            }
+        }
+    }
+}

@@ -1,0 +1,10 @@
+namespace Skyvane.Engine;
+
+internal enum RoutineWait
+{
+    NextFrame,
+    Seconds,
+    EndOfFrame,
+    Condition,
+    Routine,
+}
