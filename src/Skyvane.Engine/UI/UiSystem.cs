@@ -10,6 +10,9 @@ public sealed class UiSystem
         this.runtime = runtime;
     }
 
+    /// <summary>Font metrics for text sizes; the host sets its real font, headless runs keep the fixed-width stand-in.</summary>
+    public ITextMeasurer TextMeasurer { get; set; } = FixedWidthTextMeasurer.Instance;
+
     internal void BeginFrame()
     {
         _ = runtime;

@@ -1,0 +1,10 @@
+using Skyvane.Engine;
+
+/// <summary>The boot scene: the loader that waits for the start-up services, then opens "Main".</summary>
+public static class BootScene
+{
+    public static void Build(Runtime runtime)
+    {
+        runtime.CreateObject("GameLoader");
+    }
+}
