@@ -101,7 +101,7 @@ public sealed class RoutineRunner
         for (var i = 0; i < processing.Count; i++)
         {
             var routine = processing[i];
-            if (routine.Stopped)
+            if (routine.Stopped || routine.Owner.IsDestroyed)
             {
                 continue;
             }
@@ -126,7 +126,7 @@ public sealed class RoutineRunner
         for (var i = 0; i < processing.Count; i++)
         {
             var routine = processing[i];
-            if (!routine.Stopped)
+            if (!routine.Stopped && !routine.Owner.IsDestroyed)
             {
                 Step(routine);
             }
@@ -139,7 +139,8 @@ public sealed class RoutineRunner
     private static bool IsReady(Routine routine, double now) => routine.Wait switch
     {
         RoutineWait.NextFrame => true,
-        RoutineWait.Seconds => now >= routine.ResumeAt,
+        // Frame times and waits are floats; a hair of tolerance keeps 3 × 0.1 s from missing a 0.3 s wait.
+        RoutineWait.Seconds => now + 1e-6 >= routine.ResumeAt,
         RoutineWait.Condition => routine.Condition!.Holds(),
         RoutineWait.Routine => routine.Awaited!.IsDone,
         _ => true,

@@ -1,0 +1,43 @@
+using Skyvane.Engine;
+
+namespace Skyvane.Tests.Engine;
+
+/// <summary>A runtime with one empty scene loaded, stepped with a fixed frame time.</summary>
+internal sealed class EngineFixture : IDisposable
+{
+    public EngineFixture(float frameTime = 1f / 60f)
+    {
+        FrameTime = frameTime;
+        Runtime = new Runtime();
+        Log = new MemoryLogSink();
+        Runtime.Log.AddSink(Log);
+        Runtime.Scenes.Register("Test", _ => { });
+        Runtime.Scenes.LoadSceneNow("Test");
+    }
+
+    public Runtime Runtime { get; }
+
+    public MemoryLogSink Log { get; }
+
+    public float FrameTime { get; }
+
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Runtime.Frame(FrameTime);
+        }
+    }
+
+    /// <summary>Steps whole frames until at least <paramref name="seconds"/> of scaled time have passed.</summary>
+    public void Seconds(double seconds)
+    {
+        var end = Runtime.Time.Time + seconds - 1e-9;
+        while (Runtime.Time.Time < end)
+        {
+            Runtime.Frame(FrameTime);
+        }
+    }
+
+    public void Dispose() => Runtime.Dispose();
+}

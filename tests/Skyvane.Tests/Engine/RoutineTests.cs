@@ -1,0 +1,150 @@
+using System.Collections;
+using Skyvane.Engine;
+
+namespace Skyvane.Tests.Engine;
+
+public sealed class RoutineTests
+{
+    private sealed class Host : Component
+    {
+    }
+
+    private static (EngineFixture Fixture, Host Host) Create(float frameTime = 0.1f)
+    {
+        var fixture = new EngineFixture(frameTime);
+        var host = fixture.Runtime.CreateObject("host").AddComponent<Host>();
+        return (fixture, host);
+    }
+
+    private static IEnumerator Log(List<string> log, params object?[] waits)
+    {
+        log.Add("step0");
+        for (var i = 0; i < waits.Length; i++)
+        {
+            yield return waits[i];
+            log.Add($"step{i + 1}");
+        }
+    }
+
+    [Fact]
+    public void First_step_runs_at_once_and_each_yield_null_waits_one_frame()
+    {
+        var (fixture, host) = Create();
+        using var _ = fixture;
+        var log = new List<string>();
+        var routine = host.StartRoutine(Log(log, null, null));
+        Assert.Equal(["step0"], log);
+        fixture.Frames(1);
+        Assert.Equal(["step0", "step1"], log);
+        fixture.Frames(1);
+        Assert.Equal(["step0", "step1", "step2"], log);
+        Assert.True(routine.IsDone);
+    }
+
+    [Theory]
+    [InlineData(0.25, 3)] // 0.1-second frames: resumes on the third frame, at 0.3 s
+    [InlineData(0.3, 3)]
+    [InlineData(0.0, 1)] // a zero wait still waits for a later frame
+    public void Waiting_for_seconds_resumes_on_the_first_frame_at_or_after_the_time(double seconds, int frames)
+    {
+        var (fixture, host) = Create();
+        using var _ = fixture;
+        var log = new List<string>();
+        host.StartRoutine(Log(log, new WaitForSeconds((float)seconds)));
+        fixture.Frames(frames - 1);
+        Assert.Single(log);
+        fixture.Frames(1);
+        Assert.Equal(2, log.Count);
+    }
+
+    [Fact]
+    public void Scaled_time_drives_the_wait_and_a_zero_time_scale_holds_it()
+    {
+        var (fixture, host) = Create();
+        using var _ = fixture;
+        var log = new List<string>();
+        host.StartRoutine(Log(log, new WaitForSeconds(0.2f)));
+        fixture.Runtime.Time.TimeScale = 0f;
+        fixture.Frames(10);
+        Assert.Single(log);
+        fixture.Runtime.Time.TimeScale = 2f;
+        fixture.Frames(1);
+        Assert.Equal(2, log.Count);
+    }
+
+    [Fact]
+    public void Condition_and_end_of_frame_waits()
+    {
+        var (fixture, host) = Create();
+        using var _ = fixture;
+        var ready = false;
+        var log = new List<string>();
+        host.StartRoutine(Log(log, new WaitUntil(() => ready), WaitForEndOfFrame.Instance));
+        fixture.Frames(3);
+        Assert.Single(log);
+        ready = true;
+        fixture.Frames(1);
+        Assert.Equal(["step0", "step1", "step2"], log); // the end-of-frame wait resumes in the same frame
+    }
+
+    [Fact]
+    public void Nested_routines_run_inside_their_parent_and_the_parent_resumes_when_they_end()
+    {
+        var (fixture, host) = Create();
+        using var _ = fixture;
+        var log = new List<string>();
+        IEnumerator Child()
+        {
+            log.Add("child0");
+            yield return null;
+            log.Add("child1");
+        }
+
+        IEnumerator Parent()
+        {
+            log.Add("parent0");
+            yield return Child();
+            log.Add("parent1");
+        }
+
+        host.StartRoutine(Parent());
+        Assert.Equal(["parent0", "child0"], log);
+        fixture.Frames(1);
+        Assert.Equal(["parent0", "child0", "child1", "parent1"], log);
+    }
+
+    [Fact]
+    public void Deactivating_or_destroying_the_owner_stops_its_routines_for_good()
+    {
+        var (fixture, host) = Create();
+        using var _ = fixture;
+        var log = new List<string>();
+        var routine = host.StartRoutine(Log(log, null, null, null));
+        host.GameObject.SetActive(false);
+        fixture.Frames(2);
+        host.GameObject.SetActive(true);
+        fixture.Frames(2);
+        Assert.Equal(["step0"], log);
+        Assert.True(routine.IsDone);
+
+        var other = fixture.Runtime.CreateObject("other").AddComponent<Host>();
+        var otherLog = new List<string>();
+        other.StartRoutine(Log(otherLog, null, null));
+        fixture.Runtime.Destroy(other.GameObject);
+        fixture.Frames(3);
+        Assert.Equal(["step0"], otherLog);
+    }
+
+    [Fact]
+    public void A_routine_cannot_start_on_an_inactive_object()
+    {
+        var (fixture, host) = Create();
+        using var _ = fixture;
+        host.GameObject.SetActive(false);
+        var log = new List<string>();
+        var routine = host.StartRoutine(Log(log, new object?[] { null }));
+        Assert.Empty(log);
+        Assert.True(routine.IsDone);
+        Assert.Single(fixture.Log.Entries, e => e.Level == LogLevel.Warning);
+    }
+}
