@@ -23,22 +23,22 @@ internal static class ComponentHookTable
     private static ComponentHooks Detect(Type type)
     {
         var hooks = ComponentHooks.None;
-        if (Overrides(type, nameof(Component.Update)))
+        if (Overrides(type, "Update"))
         {
             hooks |= ComponentHooks.Update;
         }
 
-        if (Overrides(type, nameof(Component.FixedUpdate)))
+        if (Overrides(type, "FixedUpdate"))
         {
             hooks |= ComponentHooks.FixedUpdate;
         }
 
-        if (Overrides(type, nameof(Component.LateUpdate)))
+        if (Overrides(type, "LateUpdate"))
         {
             hooks |= ComponentHooks.LateUpdate;
         }
 
-        if (Overrides(type, nameof(Component.OnTriggerEnter)) || Overrides(type, nameof(Component.OnTriggerStay)) || Overrides(type, nameof(Component.OnTriggerExit)))
+        if (Overrides(type, "OnTriggerEnter") || Overrides(type, "OnTriggerStay") || Overrides(type, "OnTriggerExit"))
         {
             hooks |= ComponentHooks.Trigger;
         }

@@ -256,7 +256,7 @@ public sealed class Runtime : IDisposable
         CollectAwoken(persistentRoots, hookScratch);
         for (var i = 0; i < hookScratch.Count; i++)
         {
-            hookScratch[i].OnApplicationQuit();
+            hookScratch[i].CallOnApplicationQuit();
         }
 
         hookScratch.Clear();
@@ -386,13 +386,13 @@ public sealed class Runtime : IDisposable
             switch (kind)
             {
                 case TriggerEvent.Enter:
-                    component.OnTriggerEnter(other);
+                    component.CallOnTriggerEnter(other);
                     break;
                 case TriggerEvent.Stay:
-                    component.OnTriggerStay(other);
+                    component.CallOnTriggerStay(other);
                     break;
                 case TriggerEvent.Exit:
-                    component.OnTriggerExit(other);
+                    component.CallOnTriggerExit(other);
                     break;
             }
         }
@@ -427,7 +427,7 @@ public sealed class Runtime : IDisposable
             pendingRegistrations.Add(component);
         }
 
-        component.Awake();
+        component.CallAwake();
         if (component.IsActiveAndEnabled && !component.EnabledInEngine)
         {
             Enable(component);
@@ -437,7 +437,7 @@ public sealed class Runtime : IDisposable
     private void Enable(Component component)
     {
         component.EnabledInEngine = true;
-        component.OnEnable();
+        component.CallOnEnable();
         if (!component.Started && !component.StartQueued)
         {
             component.StartQueued = true;
@@ -448,7 +448,7 @@ public sealed class Runtime : IDisposable
     private void Disable(Component component)
     {
         component.EnabledInEngine = false;
-        component.OnDisable();
+        component.CallOnDisable();
     }
 
     private void Propagate(GameObject gameObject, bool parentActive)
@@ -506,7 +506,7 @@ public sealed class Runtime : IDisposable
             }
 
             component.Started = true;
-            component.Start();
+            component.CallStart();
         }
 
         pendingStarts.Clear();
@@ -582,13 +582,13 @@ public sealed class Runtime : IDisposable
             switch (hook)
             {
                 case ComponentHooks.Update:
-                    component.Update();
+                    component.CallUpdate();
                     break;
                 case ComponentHooks.FixedUpdate:
-                    component.FixedUpdate();
+                    component.CallFixedUpdate();
                     break;
                 case ComponentHooks.LateUpdate:
-                    component.LateUpdate();
+                    component.CallLateUpdate();
                     break;
             }
         }
@@ -643,7 +643,7 @@ public sealed class Runtime : IDisposable
         Teardown(target, hookScratch);
         for (var i = 0; i < hookScratch.Count; i++)
         {
-            hookScratch[i].OnDestroy();
+            hookScratch[i].CallOnDestroy();
         }
 
         hookScratch.Clear();

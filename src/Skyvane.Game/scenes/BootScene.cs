@@ -5,6 +5,7 @@ public static class BootScene
 {
     public static void Build(Runtime runtime)
     {
-        runtime.CreateObject("GameLoader");
+        var loader = runtime.CreateObject("GameLoader").AddComponent<GameLoader>();
+        loader.toLoad = 0;
     }
 }

@@ -12,6 +12,8 @@ public static class GameScenes
 
     public static void Register(Runtime runtime)
     {
+        Prefs.Bind(runtime.Store);
         runtime.Scenes.Register(Boot, BootScene.Build);
+        runtime.Scenes.Register(Main, MainScene.Build);
     }
 }

@@ -11,25 +11,25 @@ public sealed class FrameOrderTests
 
         public string Label { get; set; } = "";
 
-        protected internal override void Awake() => Calls.Add(Label + ".Awake");
+        protected override void Awake() => Calls.Add(Label + ".Awake");
 
-        protected internal override void OnEnable() => Calls.Add(Label + ".OnEnable");
+        protected override void OnEnable() => Calls.Add(Label + ".OnEnable");
 
-        protected internal override void Start()
+        protected override void Start()
         {
             Calls.Add(Label + ".Start");
             StartRoutine(Body());
         }
 
-        protected internal override void FixedUpdate() => Calls.Add(Label + ".Fixed");
+        protected override void FixedUpdate() => Calls.Add(Label + ".Fixed");
 
-        protected internal override void Update() => Calls.Add(Label + ".Update");
+        protected override void Update() => Calls.Add(Label + ".Update");
 
-        protected internal override void LateUpdate() => Calls.Add(Label + ".Late");
+        protected override void LateUpdate() => Calls.Add(Label + ".Late");
 
-        protected internal override void OnDisable() => Calls.Add(Label + ".OnDisable");
+        protected override void OnDisable() => Calls.Add(Label + ".OnDisable");
 
-        protected internal override void OnDestroy() => Calls.Add(Label + ".OnDestroy");
+        protected override void OnDestroy() => Calls.Add(Label + ".OnDestroy");
 
         private IEnumerator Body()
         {

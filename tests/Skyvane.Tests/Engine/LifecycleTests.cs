@@ -15,26 +15,26 @@ public sealed class LifecycleTests
 
         public int FixedSteps { get; private set; }
 
-        protected internal override void Awake() => Calls.Add(Label + ".Awake");
+        protected override void Awake() => Calls.Add(Label + ".Awake");
 
-        protected internal override void OnEnable() => Calls.Add(Label + ".OnEnable");
+        protected override void OnEnable() => Calls.Add(Label + ".OnEnable");
 
-        protected internal override void OnDisable() => Calls.Add(Label + ".OnDisable");
+        protected override void OnDisable() => Calls.Add(Label + ".OnDisable");
 
-        protected internal override void Start() => Calls.Add(Label + ".Start");
+        protected override void Start() => Calls.Add(Label + ".Start");
 
-        protected internal override void Update() => Updates++;
+        protected override void Update() => Updates++;
 
-        protected internal override void FixedUpdate() => FixedSteps++;
+        protected override void FixedUpdate() => FixedSteps++;
 
-        protected internal override void OnDestroy() => Calls.Add(Label + ".OnDestroy");
+        protected override void OnDestroy() => Calls.Add(Label + ".OnDestroy");
     }
 
     private sealed class Manager : Component
     {
         public static readonly SingletonSlot<Manager> Slot = new();
 
-        protected internal override void Awake()
+        protected override void Awake()
         {
             if (!Slot.KeepFirst(this))
             {
