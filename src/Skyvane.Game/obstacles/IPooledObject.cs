@@ -1,0 +1,5 @@
+/// <summary>A pooled object that resets itself each time the pool hands it out.</summary>
+public interface IPooledObject
+{
+    void OnObjectSpawn();
+}

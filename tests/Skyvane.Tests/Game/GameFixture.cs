@@ -1,0 +1,74 @@
+using Skyvane.Engine;
+
+namespace Skyvane.Tests.Game;
+
+/// <summary>
+/// The game's scenes on a headless runtime with an in-memory store, stepped with a fixed frame time.
+/// A test can fill the store before loading a scene, and restart a scene on the same store.
+/// </summary>
+internal sealed class GameFixture : IDisposable
+{
+    public GameFixture(string platform = "mobile", MemoryKeyValueStore? store = null, float frameTime = 1f / 60f, ulong seed = 1)
+    {
+        Store = store ?? new MemoryKeyValueStore();
+        FrameTime = frameTime;
+        Runtime = new Runtime(new RuntimeOptions { Store = Store, Platform = platform, Seed = seed, ScreenWidth = 540, ScreenHeight = 960 });
+        Log = new MemoryLogSink();
+        Runtime.Log.AddSink(Log);
+        GameScenes.Register(Runtime);
+    }
+
+    public Runtime Runtime { get; }
+
+    public MemoryKeyValueStore Store { get; }
+
+    public MemoryLogSink Log { get; }
+
+    public float FrameTime { get; }
+
+    public void Load(string scene) => Runtime.Scenes.LoadSceneNow(scene);
+
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Runtime.Frame(FrameTime);
+        }
+    }
+
+    /// <summary>Steps whole frames until at least <paramref name="seconds"/> of scaled time have passed.</summary>
+    public void Seconds(double seconds)
+    {
+        var end = Runtime.Time.Time + seconds - 1e-9;
+        while (Runtime.Time.Time < end)
+        {
+            Runtime.Frame(FrameTime);
+        }
+    }
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds, failing after <paramref name="maxFrames"/>.</summary>
+    public void Until(Func<bool> condition, int maxFrames = 3600)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return;
+            }
+
+            Runtime.Frame(FrameTime);
+        }
+
+        Assert.Fail($"condition not reached within {maxFrames} frames");
+    }
+
+    /// <summary>The single live component of type <typeparamref name="T"/> in the loaded scenes.</summary>
+    public T Find<T>() where T : class
+    {
+        var found = new List<T>();
+        Runtime.FindObjectsOfType(found, includeInactive: true);
+        return Assert.Single(found);
+    }
+
+    public void Dispose() => Runtime.Dispose();
+}
