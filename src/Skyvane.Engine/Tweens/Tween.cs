@@ -174,8 +174,8 @@ public abstract class Tween
                 backward = !backward;
             }
 
-            // A leg that ended exactly on the frame boundary, or one of zero length, leaves the next leg to the next frame.
-            if (leftover <= 0.0)
+            // A leg that ended on the frame boundary, or one of zero length, leaves the next leg to the next frame.
+            if (leftover <= EndTolerance)
             {
                 return;
             }
