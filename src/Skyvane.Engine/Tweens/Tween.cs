@@ -3,7 +3,7 @@ namespace Skyvane.Engine;
 /// <summary>
 /// A running tween: after its delay it reads its start value and blends towards its end value over its duration,
 /// one or more legs, then lands exactly on the end and runs its completion steps. It belongs to its target object
-/// and dies when that object is deactivated or destroyed. The setters return the tween so calls can be chained.
+/// and dies when that object is deactivated or destroyed. The Set and OnComplete methods return the tween, for chaining.
 /// </summary>
 public abstract class Tween
 {
@@ -78,6 +78,7 @@ public abstract class Tween
         return this;
     }
 
+    /// <summary>The curve of every leg; <see cref="DefaultEase"/> unless set.</summary>
     public Tween SetEase(Ease value)
     {
         ease = value;

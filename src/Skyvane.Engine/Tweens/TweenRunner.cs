@@ -21,19 +21,19 @@ public sealed class TweenRunner
 
     /// <summary>Tweens a number from <paramref name="getter"/>'s value (read when the tween begins) to <paramref name="end"/>.</summary>
     public Tween Float(GameObject target, Func<float> getter, float end, float duration, Action<float> setter) =>
-        Add(target, new ValueTween<float, FloatBlend>(target, getter, end, duration, setter));
+        Add(new ValueTween<float, FloatBlend>(target, getter, end, duration, setter));
 
     /// <summary>Tweens a vector from <paramref name="getter"/>'s value (read when the tween begins) to <paramref name="end"/>.</summary>
     public Tween Vector3(GameObject target, Func<Vector3> getter, Vector3 end, float duration, Action<Vector3> setter) =>
-        Add(target, new ValueTween<Vector3, Vector3Blend>(target, getter, end, duration, setter));
+        Add(new ValueTween<Vector3, Vector3Blend>(target, getter, end, duration, setter));
 
     /// <summary>Tweens a rotation along the shorter path from <paramref name="getter"/>'s value (read when the tween begins) to <paramref name="end"/>.</summary>
     public Tween Quaternion(GameObject target, Func<Quaternion> getter, Quaternion end, float duration, Action<Quaternion> setter) =>
-        Add(target, new ValueTween<Quaternion, QuaternionBlend>(target, getter, end, duration, setter));
+        Add(new ValueTween<Quaternion, QuaternionBlend>(target, getter, end, duration, setter));
 
     /// <summary>Tweens a colour from <paramref name="getter"/>'s value (read when the tween begins) to <paramref name="end"/>.</summary>
     public Tween Color(GameObject target, Func<Color> getter, Color end, float duration, Action<Color> setter) =>
-        Add(target, new ValueTween<Color, ColorBlend>(target, getter, end, duration, setter));
+        Add(new ValueTween<Color, ColorBlend>(target, getter, end, duration, setter));
 
     /// <summary>Kills every tween of <paramref name="target"/>; their completion steps do not run.</summary>
     public void KillAll(GameObject target)
@@ -93,8 +93,9 @@ public sealed class TweenRunner
         }
     }
 
-    private Tween Add(GameObject target, Tween tween)
+    private Tween Add(Tween tween)
     {
+        var target = tween.Target;
         if (!target.ActiveInHierarchy || !target.IsAlive)
         {
             runtime.Log.Warning($"Tween could not be started because '{target.Name}' is inactive");
