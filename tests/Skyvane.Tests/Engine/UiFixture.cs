@@ -4,7 +4,7 @@ using Skyvane.Engine;
 namespace Skyvane.Tests.Engine;
 
 /// <summary>A runtime with one scaled screen canvas (made for 1080×1920, matched by width) and an input dispatcher.</summary>
-internal sealed class UiFixture : IDisposable
+public sealed class UiFixture : IDisposable
 {
     public UiFixture(int width = 1080, int height = 1920)
     {
