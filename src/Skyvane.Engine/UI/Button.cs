@@ -70,9 +70,9 @@ public sealed class Button : UiBehaviour
 
     protected internal override void OnDestroy()
     {
-        if (RectTransform.Button == this)
+        if (Element is { } element && element.Button == this)
         {
-            RectTransform.Button = null;
+            element.Button = null;
         }
 
         TargetGraphic = null;

@@ -55,9 +55,9 @@ public sealed class Canvas : UiBehaviour
 
     protected internal override void OnDestroy()
     {
-        if (RectTransform.Canvas == this)
+        if (Element is { } element && element.Canvas == this)
         {
-            RectTransform.Canvas = null;
+            element.Canvas = null;
         }
 
         Runtime.Ui.Unregister(this);

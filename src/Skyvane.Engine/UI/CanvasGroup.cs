@@ -29,9 +29,9 @@ public sealed class CanvasGroup : UiBehaviour
 
     protected internal override void OnDestroy()
     {
-        if (RectTransform.Group == this)
+        if (Element is { } element && element.Group == this)
         {
-            RectTransform.Group = null;
+            element.Group = null;
         }
     }
 }

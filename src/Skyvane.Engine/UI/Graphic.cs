@@ -22,9 +22,9 @@ public abstract class Graphic : UiBehaviour
 
     protected internal override void OnDestroy()
     {
-        if (RectTransform.Graphic == this)
+        if (Element is { } element && element.Graphic == this)
         {
-            RectTransform.Graphic = null;
+            element.Graphic = null;
         }
     }
 

@@ -80,9 +80,9 @@ public abstract class LayoutGroup : UiBehaviour
 
     protected internal override void OnDestroy()
     {
-        if (RectTransform.LayoutGroup == this)
+        if (Element is { } element && element.LayoutGroup == this)
         {
-            RectTransform.LayoutGroup = null;
+            element.LayoutGroup = null;
         }
     }
 

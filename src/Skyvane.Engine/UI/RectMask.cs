@@ -11,9 +11,9 @@ public sealed class RectMask : UiBehaviour
 
     protected internal override void OnDestroy()
     {
-        if (RectTransform.Mask == this)
+        if (Element is { } element && element.Mask == this)
         {
-            RectTransform.Mask = null;
+            element.Mask = null;
         }
     }
 }

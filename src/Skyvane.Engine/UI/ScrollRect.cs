@@ -1,10 +1,12 @@
+using System.Numerics;
+
 namespace Skyvane.Engine;
 
 /// <summary>
 /// A scroll view: it moves <see cref="Content"/> inside its parent (the viewport) by a scroll position per axis,
 /// 0 showing the content's start (its top, or its left edge) and 1 its end. A linked scroll bar holds the
-/// position and gets the visible fraction as its handle size. Put a <see cref="RectMask"/> on the viewport to clip
-/// what lies outside it.
+/// position and gets the visible fraction as its handle size. A finger pressed on the content and moved drags it.
+/// Put a <see cref="RectMask"/> on the viewport to clip what lies outside it.
 /// </summary>
 public sealed class ScrollRect : UiBehaviour, ILayoutDriver
 {
@@ -15,6 +17,7 @@ public sealed class ScrollRect : UiBehaviour, ILayoutDriver
     private float horizontalPosition;
     private bool vertical = true;
     private bool horizontal;
+    private Vector2 dragStart;
 
     /// <summary>The moving element; its parent is the viewport.</summary>
     public RectTransform? Content
@@ -94,6 +97,33 @@ public sealed class ScrollRect : UiBehaviour, ILayoutDriver
     }
 
     protected internal override void OnDestroy() => Content = null;
+
+    /// <summary>A finger starts dragging the content; positions move relative to the ones it found.</summary>
+    internal void BeginDrag() => dragStart = new Vector2(HorizontalNormalizedPosition, VerticalNormalizedPosition);
+
+    /// <summary>The finger is <paramref name="screenDelta"/> pixels from where the drag began; the content follows it.</summary>
+    internal void Drag(Vector2 screenDelta)
+    {
+        if (content?.Parent is not RectTransform viewport)
+        {
+            return;
+        }
+
+        var m = viewport.LocalToWorld;
+        var view = viewport.LocalRect;
+        var placed = content.Rect;
+        if (vertical && placed.Height > view.Height)
+        {
+            var units = screenDelta.Y / new Vector2(m.M21, m.M22).Length();
+            VerticalNormalizedPosition = dragStart.Y + units / (placed.Height - view.Height);
+        }
+
+        if (horizontal && placed.Width > view.Width)
+        {
+            var units = screenDelta.X / new Vector2(m.M11, m.M12).Length();
+            HorizontalNormalizedPosition = dragStart.X - units / (placed.Width - view.Width);
+        }
+    }
 
     void ILayoutDriver.Drive(RectTransform target, Rect parentRect)
     {

@@ -10,6 +10,9 @@ public abstract class UiBehaviour : Component
         rectTransform ??= Transform as RectTransform
             ?? throw new InvalidOperationException($"{GetType().Name} on '{Name}' needs a rectangle transform; create its object with CreateChild<RectTransform>");
 
+    /// <summary>The rectangle transform, or null on a plain object (where the component failed to awake).</summary>
+    private protected RectTransform? Element => Transform as RectTransform;
+
     /// <summary>Fails when another live component of the same kind already occupies <paramref name="slot"/> on this element.</summary>
     private protected void Claim<T>(T? slot) where T : UiBehaviour
     {

@@ -3,13 +3,16 @@ using System.Numerics;
 namespace Skyvane.Engine;
 
 /// <summary>
-/// The canvas interface: layout of every canvas, hit testing, click dispatch and the draw list. The layout is
+/// The canvas interface: layout of every canvas, hit testing, click and drag dispatch and the draw list. The layout is
 /// refreshed lazily, when something changed, before raycasts, draw lists and reads of element positions.
 /// </summary>
 public sealed class UiSystem
 {
     // Scroll bars learn their handle size from the content only during a pass, so a change can take one more.
     private const int MaximumLayoutPasses = 3;
+
+    /// <summary>Screen pixels a finger travels before a press over a scroll view becomes a drag.</summary>
+    private const float DragThreshold = 10f;
 
     private readonly Runtime runtime;
     private readonly List<Canvas> canvases = [];
@@ -19,8 +22,12 @@ public sealed class UiSystem
     private ITextMeasurer textMeasurer = FixedWidthTextMeasurer.Instance;
     private bool layoutDirty = true;
     private bool layingOut;
+    private bool pointerActive;
+    private int pointerFinger;
+    private Vector2 pointerOrigin;
     private Button? pressed;
-    private int pressedFinger;
+    private ScrollRect? scrollTarget;
+    private bool scrolling;
 
     internal UiSystem(Runtime runtime)
     {
@@ -91,14 +98,14 @@ public sealed class UiSystem
     {
         if (Current is null)
         {
-            ReleasePress();
+            EndPointer();
             return;
         }
 
         var input = runtime.Input;
-        if (pressed is not null)
+        if (pointerActive)
         {
-            TrackPress(input);
+            TrackPointer(input);
         }
 
         if (input.TouchCount == 0)
@@ -107,18 +114,9 @@ public sealed class UiSystem
         }
 
         var first = input.GetTouch(0);
-        if (first.Phase != TouchPhase.Began)
+        if (first.Phase == TouchPhase.Began)
         {
-            return;
-        }
-
-        var button = ButtonUnder(first.Position);
-        if (button is not null && button.IsInteractable())
-        {
-            ReleasePress();
-            pressed = button;
-            pressedFinger = first.FingerId;
-            button.IsPressed = true;
+            PressAt(first);
         }
     }
 
@@ -192,35 +190,88 @@ public sealed class UiSystem
         }
     }
 
-    private void TrackPress(InputState input)
+    /// <summary>A first contact: the button it presses and the scroll view it may drag, from the topmost graphic under it.</summary>
+    private void PressAt(Touch touch)
+    {
+        EndPointer();
+        Raycast(touch.Position, hits);
+        if (hits.Count == 0)
+        {
+            return;
+        }
+
+        var target = hits[0].Graphic;
+        var button = ButtonAbove(target);
+        if (button is not null && button.IsInteractable())
+        {
+            pressed = button;
+            button.IsPressed = true;
+        }
+
+        scrollTarget = ScrollAbove(target);
+        pointerActive = pressed is not null || scrollTarget is not null;
+        pointerFinger = touch.FingerId;
+        pointerOrigin = touch.Position;
+    }
+
+    private void TrackPointer(InputState input)
     {
         for (var i = 0; i < input.TouchCount; i++)
         {
             var touch = input.GetTouch(i);
-            if (touch.FingerId != pressedFinger)
+            if (touch.FingerId != pointerFinger)
             {
                 continue;
             }
 
-            if (touch.Phase != TouchPhase.Ended)
+            if (scrollTarget is { IsActiveAndEnabled: true } scroll)
             {
-                return;
+                Drag(scroll, touch.Position);
             }
 
-            var button = pressed!;
-            ReleasePress();
-            if (ButtonUnder(touch.Position) == button && button.IsInteractable())
+            if (touch.Phase == TouchPhase.Ended)
             {
-                button.OnClick.Invoke();
+                var button = pressed;
+                EndPointer();
+                if (button is not null && ButtonUnder(touch.Position) == button && button.IsInteractable())
+                {
+                    button.OnClick.Invoke();
+                }
             }
 
             return;
         }
 
-        ReleasePress();
+        EndPointer();
     }
 
-    private void ReleasePress()
+    /// <summary>Past a few pixels of travel a press over a scroll view becomes a drag of it, and no longer clicks; the content then stays under the finger.</summary>
+    private void Drag(ScrollRect scroll, Vector2 position)
+    {
+        if (!scrolling)
+        {
+            if (Vector2.DistanceSquared(position, pointerOrigin) < DragThreshold * DragThreshold)
+            {
+                return;
+            }
+
+            scrolling = true;
+            scroll.BeginDrag();
+            ReleaseButton();
+        }
+
+        scroll.Drag(position - pointerOrigin);
+    }
+
+    private void EndPointer()
+    {
+        ReleaseButton();
+        scrollTarget = null;
+        scrolling = false;
+        pointerActive = false;
+    }
+
+    private void ReleaseButton()
     {
         pressed?.IsPressed = false;
         pressed = null;
@@ -230,16 +281,30 @@ public sealed class UiSystem
     private Button? ButtonUnder(Vector2 screenPoint)
     {
         Raycast(screenPoint, hits);
-        if (hits.Count == 0)
-        {
-            return null;
-        }
+        return hits.Count == 0 ? null : ButtonAbove(hits[0].Graphic);
+    }
 
-        for (Transform? node = hits[0].Graphic.Transform; node is not null; node = node.Parent)
+    private static Button? ButtonAbove(Graphic graphic)
+    {
+        for (Transform? node = graphic.Transform; node is not null; node = node.Parent)
         {
             if (node is RectTransform { Button: { IsActiveAndEnabled: true } button })
             {
                 return button;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The scroll view whose content holds <paramref name="graphic"/>, if any.</summary>
+    private static ScrollRect? ScrollAbove(Graphic graphic)
+    {
+        for (Transform? node = graphic.Transform; node is not null; node = node.Parent)
+        {
+            if (node is RectTransform { Driver: ScrollRect { IsActiveAndEnabled: true } scroll })
+            {
+                return scroll;
             }
         }
 

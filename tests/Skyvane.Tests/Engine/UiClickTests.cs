@@ -97,4 +97,37 @@ public sealed class UiClickTests
         ui.Tap(Centre);
         Assert.Equal(1, count);
     }
+
+    [Theory]
+    [InlineData(5f, 0f, 1)]
+    [InlineData(150f, 0.25f, 0)]
+    [InlineData(-150f, 0f, 0)]
+    [InlineData(900f, 1f, 0)]
+    public void Dragging_a_scroll_list_moves_it_and_cancels_the_click_of_the_row_under_the_finger(float travel, float position, int clicks)
+    {
+        using var ui = new UiFixture();
+        var viewport = ui.Element("viewport", new Vector2(300f, 400f));
+        viewport.GameObject.AddComponent<RectMask>();
+        var content = ui.Element("content", new Vector2(300f, 1000f), parent: viewport);
+        content.Pivot = new Vector2(0.5f, 1f);
+        var scroll = viewport.GameObject.AddComponent<ScrollRect>();
+        scroll.Content = content;
+        var row = ui.Button("row", new Vector2(300f, 1000f), parent: content);
+        var count = 0;
+        row.OnClick.AddListener(() => count++);
+
+        ui.Runtime.Input.Enqueue(InputEvent.PointerDown(0, Centre));
+        ui.Runtime.Frame(0.02f);
+        for (var step = 1; step <= 3; step++)
+        {
+            ui.Runtime.Input.Enqueue(InputEvent.PointerMove(0, Centre + new Vector2(0f, travel * step / 3f)));
+            ui.Runtime.Frame(0.02f);
+        }
+
+        ui.Runtime.Input.Enqueue(InputEvent.PointerUp(0, Centre + new Vector2(0f, travel)));
+        ui.Runtime.Frame(0.02f);
+
+        Assert.Equal(position, scroll.VerticalNormalizedPosition, 1e-3f);
+        Assert.Equal(clicks, count);
+    }
 }

@@ -233,6 +233,18 @@ public sealed class UiLayoutTests
         Assert.Equal(200f, content.Rect.Y + content.Rect.Height, Tolerance);
     }
 
+    [Fact]
+    public void Interface_components_need_a_rectangle_transform_and_an_element_holds_one_graphic()
+    {
+        using var ui = new UiFixture();
+        var plain = ui.Root.GameObject.CreateChild("plain");
+        var error = Assert.Throws<InvalidOperationException>(() => plain.AddComponent<Image>());
+        Assert.Contains("rectangle transform", error.Message);
+
+        var element = ui.Image("icon", new Vector2(10f, 10f));
+        Assert.Throws<InvalidOperationException>(() => element.GameObject.AddComponent<Text>());
+    }
+
     private sealed class DoubleWidthMeasurer : ITextMeasurer
     {
         public Vector2 Measure(string text, float fontSize) => new(text.Length * fontSize * 2f, fontSize);
