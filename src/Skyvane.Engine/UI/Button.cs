@@ -12,6 +12,7 @@ public sealed class Button : UiBehaviour
     /// <summary>When false the button ignores touches and shows <see cref="DisabledColor"/>.</summary>
     public bool Interactable { get; set; } = true;
 
+    /// <summary>Called on each click.</summary>
     public UiEvent OnClick { get; } = new();
 
     /// <summary>The graphic tinted by the button's state; taken from the same object when not set before the button awakes.</summary>
@@ -33,10 +34,13 @@ public sealed class Button : UiBehaviour
         }
     }
 
+    /// <summary>Tint while interactable and not pressed.</summary>
     public Color NormalColor { get; set; } = Color.White;
 
+    /// <summary>Tint while a finger holds the button.</summary>
     public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
 
+    /// <summary>Tint while not interactable, by its own flag or a group above.</summary>
     public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
 
     /// <summary>True while a finger that pressed the button is held.</summary>

@@ -10,8 +10,10 @@ public sealed class Image : Graphic
     /// <summary>The picture; null draws a plain rectangle.</summary>
     public Sprite? Sprite { get; set; }
 
+    /// <summary>Whole sprite, or only the filled part.</summary>
     public ImageType Type { get; set; } = ImageType.Simple;
 
+    /// <summary>Which part of a filled image shows.</summary>
     public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
 
     /// <summary>The shown fraction of a filled image, 0 to 1.</summary>

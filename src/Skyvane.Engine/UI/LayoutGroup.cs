@@ -17,6 +17,7 @@ public abstract class LayoutGroup : UiBehaviour
     private bool childForceExpandWidth = true;
     private bool childForceExpandHeight = true;
 
+    /// <summary>Space kept free inside the group's edges.</summary>
     public Padding Padding
     {
         get => padding;

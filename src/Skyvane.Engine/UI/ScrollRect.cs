@@ -62,6 +62,7 @@ public sealed class ScrollRect : UiBehaviour, ILayoutDriver
         }
     }
 
+    /// <summary>The bar that holds the vertical position and shows the visible fraction.</summary>
     public Scrollbar? VerticalScrollbar
     {
         get => verticalScrollbar;
@@ -72,6 +73,7 @@ public sealed class ScrollRect : UiBehaviour, ILayoutDriver
         }
     }
 
+    /// <summary>The bar that holds the horizontal position and shows the visible fraction.</summary>
     public Scrollbar? HorizontalScrollbar
     {
         get => horizontalScrollbar;

@@ -40,6 +40,7 @@ public sealed class Scrollbar : UiBehaviour, ILayoutDriver
         }
     }
 
+    /// <summary>Which way the handle travels as the value grows.</summary>
     public ScrollbarDirection Direction { get; set; } = ScrollbarDirection.LeftToRight;
 
     /// <summary>The handle element; its anchors become the bar's to set.</summary>

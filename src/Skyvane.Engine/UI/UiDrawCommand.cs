@@ -10,22 +10,28 @@ namespace Skyvane.Engine;
 /// </summary>
 public readonly struct UiDrawCommand
 {
+    /// <summary>Image or text.</summary>
     public UiDrawKind Kind { get; init; }
 
+    /// <summary>The rectangle's centre in screen pixels.</summary>
     public Vector2 Center { get; init; }
 
+    /// <summary>The rectangle's width and height in screen pixels, before the turn.</summary>
     public Vector2 Size { get; init; }
 
     /// <summary>Counter-clockwise turn in degrees about <see cref="Center"/>.</summary>
     public float Rotation { get; init; }
 
+    /// <summary>The final colour to draw with.</summary>
     public Color Color { get; init; }
 
     /// <summary>The shape of an image; null for a plain rectangle (and for texts).</summary>
     public Sprite? Sprite { get; init; }
 
+    /// <summary>Whole sprite, or only the filled part.</summary>
     public ImageType ImageType { get; init; }
 
+    /// <summary>Which part of a filled image shows.</summary>
     public FillMethod FillMethod { get; init; }
 
     /// <summary>The shown fraction of an image: its fill amount when filled, else 1.</summary>
@@ -37,6 +43,7 @@ public readonly struct UiDrawCommand
     /// <summary>Font size in screen pixels.</summary>
     public float FontSize { get; init; }
 
+    /// <summary>Where a text sits in the rectangle.</summary>
     public Alignment Alignment { get; init; }
 
     /// <summary>True when the element may only show inside <see cref="ClipRect"/> (it lies in a masked area).</summary>

@@ -7,6 +7,7 @@ public sealed class UiEvent
 
     public int ListenerCount => listeners.Length;
 
+    /// <summary>Adds <paramref name="listener"/> after the others.</summary>
     public void AddListener(Action listener)
     {
         ArgumentNullException.ThrowIfNull(listener);
@@ -31,6 +32,7 @@ public sealed class UiEvent
         listeners = shrunk;
     }
 
+    /// <summary>Removes every listener.</summary>
     public void RemoveAllListeners() => listeners = [];
 
     /// <summary>Calls every listener in the order they were added.</summary>
