@@ -68,12 +68,11 @@ public sealed class UiSystem
     {
         EnsureLayout();
         commands.Clear();
-        var screen = new Rect(0f, 0f, runtime.Screen.Width, runtime.Screen.Height);
         for (var i = 0; i < roots.Count; i++)
         {
             if (IsLive(roots[i]))
             {
-                Draw(roots[i].RectTransform, 1f, true, screen, false, commands);
+                Draw(roots[i].RectTransform, 1f, true, default, false, commands);
             }
         }
     }
