@@ -65,14 +65,14 @@ public sealed class Button : UiBehaviour
         return true;
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         Claim(RectTransform.Button);
         RectTransform.Button = this;
         TargetGraphic ??= GetComponent<Graphic>();
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (Element is { } element && element.Button == this)
         {

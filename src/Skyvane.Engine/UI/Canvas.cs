@@ -46,14 +46,14 @@ public sealed class Canvas : UiBehaviour
         }
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         Claim(RectTransform.Canvas);
         RectTransform.Canvas = this;
         Runtime.Ui.Register(this);
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (Element is { } element && element.Canvas == this)
         {

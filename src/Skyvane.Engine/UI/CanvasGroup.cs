@@ -21,13 +21,13 @@ public sealed class CanvasGroup : UiBehaviour
     /// <summary>When false nothing below is found by raycasts, so touches pass through.</summary>
     public bool BlocksRaycasts { get; set; } = true;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         Claim(RectTransform.Group);
         RectTransform.Group = this;
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (Element is { } element && element.Group == this)
         {

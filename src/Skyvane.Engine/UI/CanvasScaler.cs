@@ -38,9 +38,9 @@ public sealed class CanvasScaler : UiBehaviour
         }
     }
 
-    protected internal override void OnEnable() => Runtime.Ui.MarkLayoutDirty();
+    protected override void OnEnable() => Runtime.Ui.MarkLayoutDirty();
 
-    protected internal override void OnDisable() => Runtime.Ui.MarkLayoutDirty();
+    protected override void OnDisable() => Runtime.Ui.MarkLayoutDirty();
 
     /// <summary>Screen pixels per canvas unit on a screen of <paramref name="screenSize"/> pixels.</summary>
     public float ScaleFor(Vector2 screenSize)

@@ -14,7 +14,7 @@ public sealed class EventSystem : Component
     /// </summary>
     public void RaycastAll(Vector2 screenPoint, List<RaycastResult> results) => Runtime.Ui.Raycast(screenPoint, results);
 
-    protected internal override void OnEnable() => Runtime.Ui.Register(this);
+    protected override void OnEnable() => Runtime.Ui.Register(this);
 
-    protected internal override void OnDisable() => Runtime.Ui.Unregister(this);
+    protected override void OnDisable() => Runtime.Ui.Unregister(this);
 }

@@ -14,13 +14,13 @@ public abstract class Graphic : UiBehaviour
     /// <summary>The button whose state tints this graphic, if any.</summary>
     internal Button? TintSource { get; set; }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         Claim(RectTransform.Graphic);
         RectTransform.Graphic = this;
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (Element is { } element && element.Graphic == this)
         {

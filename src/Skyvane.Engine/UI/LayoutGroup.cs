@@ -69,17 +69,17 @@ public abstract class LayoutGroup : UiBehaviour
     /// <summary>1 for a column (children top to bottom), 0 for a row (left to right).</summary>
     private protected abstract int MainAxis { get; }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         Claim(RectTransform.LayoutGroup);
         RectTransform.LayoutGroup = this;
     }
 
-    protected internal override void OnEnable() => Runtime.Ui.MarkLayoutDirty();
+    protected override void OnEnable() => Runtime.Ui.MarkLayoutDirty();
 
-    protected internal override void OnDisable() => Runtime.Ui.MarkLayoutDirty();
+    protected override void OnDisable() => Runtime.Ui.MarkLayoutDirty();
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (Element is { } element && element.LayoutGroup == this)
         {

@@ -3,13 +3,13 @@ namespace Skyvane.Engine;
 /// <summary>Clips the elements below to this element's rectangle: they draw only inside it and are hit only there.</summary>
 public sealed class RectMask : UiBehaviour
 {
-    protected internal override void Awake()
+    protected override void Awake()
     {
         Claim(RectTransform.Mask);
         RectTransform.Mask = this;
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (Element is { } element && element.Mask == this)
         {

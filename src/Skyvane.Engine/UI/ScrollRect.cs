@@ -98,7 +98,7 @@ public sealed class ScrollRect : UiBehaviour, ILayoutDriver
         set => SetPosition(ref horizontalPosition, horizontalScrollbar, value);
     }
 
-    protected internal override void OnDestroy() => Content = null;
+    protected override void OnDestroy() => Content = null;
 
     /// <summary>A finger starts dragging the content; positions move relative to the ones it found.</summary>
     internal void BeginDrag() => dragStart = new Vector2(HorizontalNormalizedPosition, VerticalNormalizedPosition);

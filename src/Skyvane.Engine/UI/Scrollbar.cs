@@ -64,7 +64,7 @@ public sealed class Scrollbar : UiBehaviour, ILayoutDriver
         }
     }
 
-    protected internal override void OnDestroy() => HandleRect = null;
+    protected override void OnDestroy() => HandleRect = null;
 
     void ILayoutDriver.Drive(RectTransform target, Rect parentRect)
     {
