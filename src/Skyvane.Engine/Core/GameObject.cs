@@ -5,6 +5,7 @@ public sealed class GameObject
 {
     private readonly List<Component> components = [];
     private bool activeSelf = true;
+    private bool activeInHierarchy = true;
 
     internal GameObject(Runtime runtime, string name, Transform transform, long creationId)
     {
@@ -28,7 +29,18 @@ public sealed class GameObject
     public bool ActiveSelf => activeSelf;
 
     /// <summary>Active itself and every ancestor active.</summary>
-    public bool ActiveInHierarchy { get; internal set; } = true;
+    public bool ActiveInHierarchy
+    {
+        get => activeInHierarchy;
+        internal set
+        {
+            if (activeInHierarchy != value)
+            {
+                activeInHierarchy = value;
+                Transform.OnHierarchyChanged();
+            }
+        }
+    }
 
     public bool IsDestroyed { get; internal set; }
 

@@ -184,6 +184,7 @@ public class Transform : Component
         }
 
         MarkDirty();
+        OnParentChanged(keepWorld);
     }
 
     /// <summary>Moves the node to <paramref name="index"/> among its siblings (0 is drawn first, behind the others).</summary>
@@ -196,6 +197,7 @@ public class Transform : Component
 
         parent.children.Remove(this);
         parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+        OnHierarchyChanged();
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
@@ -237,6 +239,21 @@ public class Transform : Component
 
     internal List<Transform> ChildList => children;
 
+    /// <summary>Told after the parent changed; <paramref name="keptWorld"/> says whether the world placement was kept.</summary>
+    internal virtual void OnParentChanged(bool keptWorld)
+    {
+    }
+
+    /// <summary>Told after the sibling place or the activation in the hierarchy changed.</summary>
+    internal virtual void OnHierarchyChanged()
+    {
+    }
+
+    /// <summary>Lets a transform that derives its local values lazily (rectangle layout) bring them up to date before world values are computed.</summary>
+    private protected virtual void BeforeWorldRead()
+    {
+    }
+
     private void MarkDirty()
     {
         if (dirty)
@@ -264,6 +281,7 @@ public class Transform : Component
 
     private void Refresh()
     {
+        BeforeWorldRead();
         if (!dirty)
         {
             return;

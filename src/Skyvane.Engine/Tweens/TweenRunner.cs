@@ -1,24 +1,123 @@
+using System.Numerics;
+
 namespace Skyvane.Engine;
 
-/// <summary>Advances every running tween once per frame.</summary>
+/// <summary>
+/// Creates tweens and advances every running one once per frame, in the routine phase, in creation order. A tween
+/// created during a frame first advances on the next frame.
+/// </summary>
 public sealed class TweenRunner
 {
     private readonly Runtime runtime;
+    private readonly List<Tween> running = [];
+
+    // Tweens created since the last merge, in creation order; they join the running list once their frame is over.
+    private readonly List<Tween> added = [];
 
     internal TweenRunner(Runtime runtime)
     {
         this.runtime = runtime;
     }
 
-    internal void Update(float dt)
+    /// <summary>Tweens a number from <paramref name="getter"/>'s value (read when the tween begins) to <paramref name="end"/>.</summary>
+    public Tween Float(GameObject target, Func<float> getter, float end, float duration, Action<float> setter) =>
+        Add(new ValueTween<float, FloatBlend>(target, getter, end, duration, setter));
+
+    /// <summary>Tweens a vector from <paramref name="getter"/>'s value (read when the tween begins) to <paramref name="end"/>.</summary>
+    public Tween Vector3(GameObject target, Func<Vector3> getter, Vector3 end, float duration, Action<Vector3> setter) =>
+        Add(new ValueTween<Vector3, Vector3Blend>(target, getter, end, duration, setter));
+
+    /// <summary>Tweens a rotation along the shorter path from <paramref name="getter"/>'s value (read when the tween begins) to <paramref name="end"/>.</summary>
+    public Tween Quaternion(GameObject target, Func<Quaternion> getter, Quaternion end, float duration, Action<Quaternion> setter) =>
+        Add(new ValueTween<Quaternion, QuaternionBlend>(target, getter, end, duration, setter));
+
+    /// <summary>Tweens a colour from <paramref name="getter"/>'s value (read when the tween begins) to <paramref name="end"/>.</summary>
+    public Tween Color(GameObject target, Func<Color> getter, Color end, float duration, Action<Color> setter) =>
+        Add(new ValueTween<Color, ColorBlend>(target, getter, end, duration, setter));
+
+    /// <summary>Kills every tween of <paramref name="target"/>; their completion steps do not run.</summary>
+    public void KillAll(GameObject target)
     {
-        _ = runtime;
-        _ = dt;
+        KillOwned(running, target);
+        KillOwned(added, target);
     }
 
-    /// <summary>Every tween run by <paramref name="gameObject"/> dies with its activation.</summary>
-    internal void OnObjectDeactivated(GameObject gameObject)
+    internal void Update(float dt)
     {
-        _ = gameObject;
+        var frame = runtime.Time.FrameCount;
+        var ready = 0;
+        while (ready < added.Count && added[ready].StartFrame < frame)
+        {
+            if (added[ready].IsActive)
+            {
+                running.Add(added[ready]);
+            }
+
+            ready++;
+        }
+
+        added.RemoveRange(0, ready);
+
+        // Tweens created by completion steps or setters go to the added list, so the running list keeps its
+        // length during the pass and can be compacted in place.
+        var count = running.Count;
+        var kept = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var tween = running[i];
+            if (tween.IsActive)
+            {
+                Advance(tween, dt);
+            }
+
+            if (tween.IsActive)
+            {
+                running[kept++] = tween;
+            }
+        }
+
+        running.RemoveRange(kept, count - kept);
+    }
+
+    /// <summary>Every tween of <paramref name="gameObject"/> dies with its activation.</summary>
+    internal void OnObjectDeactivated(GameObject gameObject) => KillAll(gameObject);
+
+    private static void KillOwned(List<Tween> tweens, GameObject target)
+    {
+        for (var i = 0; i < tweens.Count; i++)
+        {
+            if (tweens[i].Target == target)
+            {
+                tweens[i].Kill();
+            }
+        }
+    }
+
+    private Tween Add(Tween tween)
+    {
+        var target = tween.Target;
+        if (!target.ActiveInHierarchy || !target.IsAlive)
+        {
+            runtime.Log.Warning($"Tween could not be started because '{target.Name}' is inactive");
+            tween.Kill();
+            return tween;
+        }
+
+        tween.StartFrame = runtime.Time.FrameCount;
+        added.Add(tween);
+        return tween;
+    }
+
+    private void Advance(Tween tween, float dt)
+    {
+        try
+        {
+            tween.Advance(dt);
+        }
+        catch (Exception e)
+        {
+            runtime.Log.Error($"Tween of '{tween.Target.Name}' failed: {e}");
+            tween.Kill();
+        }
     }
 }

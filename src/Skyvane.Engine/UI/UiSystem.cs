@@ -1,20 +1,410 @@
+using System.Numerics;
+
 namespace Skyvane.Engine;
 
-/// <summary>The canvas interface: layout, hit testing and click dispatch.</summary>
+/// <summary>
+/// The canvas interface: layout of every canvas, hit testing, click and drag dispatch and the draw list. The layout is
+/// refreshed lazily, when something changed, before raycasts, draw lists and reads of element positions.
+/// </summary>
 public sealed class UiSystem
 {
+    // Scroll bars learn their handle size from the content only during a pass, so a change can take one more.
+    private const int MaximumLayoutPasses = 3;
+
+    /// <summary>Screen pixels a finger travels before a press over a scroll view becomes a drag.</summary>
+    private const float DragThreshold = 10f;
+
     private readonly Runtime runtime;
+    private readonly List<Canvas> canvases = [];
+    private readonly List<Canvas> roots = [];
+    private readonly List<EventSystem> eventSystems = [];
+    private readonly List<RaycastResult> hits = [];
+    private ITextMeasurer textMeasurer = FixedWidthTextMeasurer.Instance;
+    private bool layoutDirty = true;
+    private bool layingOut;
+    private bool pointerActive;
+    private int pointerFinger;
+    private Vector2 pointerOrigin;
+    private Button? pressed;
+    private ScrollRect? scrollTarget;
+    private bool scrolling;
 
     internal UiSystem(Runtime runtime)
     {
         this.runtime = runtime;
+        runtime.Screen.Resized += MarkLayoutDirty;
     }
 
     /// <summary>Font metrics for text sizes; the host sets its real font, headless runs keep the fixed-width stand-in.</summary>
-    public ITextMeasurer TextMeasurer { get; set; } = FixedWidthTextMeasurer.Instance;
+    public ITextMeasurer TextMeasurer
+    {
+        get => textMeasurer;
+        set
+        {
+            textMeasurer = value ?? throw new ArgumentNullException(nameof(value));
+            MarkLayoutDirty();
+        }
+    }
+
+    /// <summary>The live, enabled input dispatcher (the one enabled last), or null when there is none.</summary>
+    public EventSystem? Current
+    {
+        get
+        {
+            for (var i = eventSystems.Count - 1; i >= 0; i--)
+            {
+                if (!eventSystems[i].IsDestroyed)
+                {
+                    return eventSystems[i];
+                }
+            }
+
+            return null;
+        }
+    }
+
+    /// <summary>Replaces the contents of <paramref name="commands"/> with every visible element, back to front.</summary>
+    public void CollectDrawCommands(List<UiDrawCommand> commands)
+    {
+        EnsureLayout();
+        commands.Clear();
+        for (var i = 0; i < roots.Count; i++)
+        {
+            if (IsLive(roots[i]))
+            {
+                Draw(roots[i].RectTransform, 1f, true, default, false, commands);
+            }
+        }
+    }
+
+    internal void Raycast(Vector2 screenPoint, List<RaycastResult> results)
+    {
+        EnsureLayout();
+        results.Clear();
+        for (var i = 0; i < roots.Count; i++)
+        {
+            if (IsLive(roots[i]))
+            {
+                Raycast(roots[i].RectTransform, screenPoint, results);
+            }
+        }
+
+        // Collected back to front like the draw list; the caller wants the topmost first.
+        results.Reverse();
+    }
 
     internal void BeginFrame()
     {
-        _ = runtime;
+        if (Current is null)
+        {
+            EndPointer();
+            return;
+        }
+
+        var input = runtime.Input;
+        if (pointerActive)
+        {
+            TrackPointer(input);
+        }
+
+        if (input.TouchCount == 0)
+        {
+            return;
+        }
+
+        var first = input.GetTouch(0);
+        if (first.Phase == TouchPhase.Began)
+        {
+            PressAt(first);
+        }
+    }
+
+    internal void MarkLayoutDirty() => layoutDirty = true;
+
+    internal void EnsureLayout()
+    {
+        if (!layoutDirty || layingOut)
+        {
+            return;
+        }
+
+        layingOut = true;
+        try
+        {
+            for (var pass = 0; pass < MaximumLayoutPasses && layoutDirty; pass++)
+            {
+                layoutDirty = false;
+                CollectRoots();
+                for (var i = 0; i < roots.Count; i++)
+                {
+                    UiLayoutPass.LayOut(roots[i], runtime.Screen);
+                }
+            }
+
+            layoutDirty = false;
+        }
+        finally
+        {
+            layingOut = false;
+        }
+    }
+
+    internal void Register(Canvas canvas)
+    {
+        canvases.Add(canvas);
+        MarkLayoutDirty();
+    }
+
+    internal void Unregister(Canvas canvas)
+    {
+        canvases.Remove(canvas);
+        MarkLayoutDirty();
+    }
+
+    internal void Register(EventSystem eventSystem) => eventSystems.Add(eventSystem);
+
+    internal void Unregister(EventSystem eventSystem) => eventSystems.Remove(eventSystem);
+
+    private static bool IsLive(Canvas canvas) => !canvas.IsDestroyed && canvas.GameObject.ActiveInHierarchy;
+
+    /// <summary>The root canvases in draw order: by sort order, then by creation.</summary>
+    private void CollectRoots()
+    {
+        roots.Clear();
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (!IsLive(canvas) || !canvas.IsRootCanvas)
+            {
+                continue;
+            }
+
+            var at = roots.Count;
+            while (at > 0 && roots[at - 1].SortOrder > canvas.SortOrder)
+            {
+                at--;
+            }
+
+            roots.Insert(at, canvas);
+        }
+    }
+
+    /// <summary>A first contact: the button it presses and the scroll view it may drag, from the topmost graphic under it.</summary>
+    private void PressAt(Touch touch)
+    {
+        EndPointer();
+        Raycast(touch.Position, hits);
+        if (hits.Count == 0)
+        {
+            return;
+        }
+
+        var target = hits[0].Graphic;
+        var button = ButtonAbove(target);
+        if (button is not null && button.IsInteractable())
+        {
+            pressed = button;
+            button.IsPressed = true;
+        }
+
+        scrollTarget = ScrollAbove(target);
+        pointerActive = pressed is not null || scrollTarget is not null;
+        pointerFinger = touch.FingerId;
+        pointerOrigin = touch.Position;
+    }
+
+    private void TrackPointer(InputState input)
+    {
+        for (var i = 0; i < input.TouchCount; i++)
+        {
+            var touch = input.GetTouch(i);
+            if (touch.FingerId != pointerFinger)
+            {
+                continue;
+            }
+
+            if (scrollTarget is { IsActiveAndEnabled: true } scroll)
+            {
+                Drag(scroll, touch.Position);
+            }
+
+            if (touch.Phase == TouchPhase.Ended)
+            {
+                var button = pressed;
+                EndPointer();
+                if (button is not null && ButtonUnder(touch.Position) == button && button.IsInteractable())
+                {
+                    button.OnClick.Invoke();
+                }
+            }
+
+            return;
+        }
+
+        EndPointer();
+    }
+
+    /// <summary>Past a few pixels of travel a press over a scroll view becomes a drag of it, and no longer clicks; the content then stays under the finger.</summary>
+    private void Drag(ScrollRect scroll, Vector2 position)
+    {
+        if (!scrolling)
+        {
+            if (Vector2.DistanceSquared(position, pointerOrigin) < DragThreshold * DragThreshold)
+            {
+                return;
+            }
+
+            scrolling = true;
+            scroll.BeginDrag();
+            ReleaseButton();
+        }
+
+        scroll.Drag(position - pointerOrigin);
+    }
+
+    private void EndPointer()
+    {
+        ReleaseButton();
+        scrollTarget = null;
+        scrolling = false;
+        pointerActive = false;
+    }
+
+    private void ReleaseButton()
+    {
+        pressed?.IsPressed = false;
+        pressed = null;
+    }
+
+    /// <summary>The nearest enabled button at or above the topmost graphic under <paramref name="screenPoint"/>.</summary>
+    private Button? ButtonUnder(Vector2 screenPoint)
+    {
+        Raycast(screenPoint, hits);
+        return hits.Count == 0 ? null : ButtonAbove(hits[0].Graphic);
+    }
+
+    private static Button? ButtonAbove(Graphic graphic)
+    {
+        for (Transform? node = graphic.Transform; node is not null; node = node.Parent)
+        {
+            if (node is RectTransform { Button: { IsActiveAndEnabled: true } button })
+            {
+                return button;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The scroll view whose content holds <paramref name="graphic"/>, if any.</summary>
+    private static ScrollRect? ScrollAbove(Graphic graphic)
+    {
+        for (Transform? node = graphic.Transform; node is not null; node = node.Parent)
+        {
+            if (node is RectTransform { Driver: ScrollRect { IsActiveAndEnabled: true } scroll })
+            {
+                return scroll;
+            }
+        }
+
+        return null;
+    }
+
+    private static void Raycast(Transform node, Vector2 point, List<RaycastResult> results)
+    {
+        if (node is RectTransform element)
+        {
+            if (element.Canvas is { Enabled: false })
+            {
+                return;
+            }
+
+            if (element.Group is { IsActiveAndEnabled: true, BlocksRaycasts: false })
+            {
+                return;
+            }
+
+            if (element.Graphic is { RaycastTarget: true, IsActiveAndEnabled: true } graphic && element.ContainsScreenPoint(point))
+            {
+                results.Add(new RaycastResult(graphic, point));
+            }
+
+            if (element.Mask is { IsActiveAndEnabled: true } && !element.ContainsScreenPoint(point))
+            {
+                return;
+            }
+        }
+
+        var children = node.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].GameObject.ActiveInHierarchy)
+            {
+                Raycast(children[i], point, results);
+            }
+        }
+    }
+
+    private static void Draw(Transform node, float alpha, bool interactable, Rect clip, bool clipped, List<UiDrawCommand> commands)
+    {
+        if (node is RectTransform element)
+        {
+            if (element.Canvas is { Enabled: false })
+            {
+                return;
+            }
+
+            if (element.Group is { IsActiveAndEnabled: true } group)
+            {
+                alpha *= group.Alpha;
+                interactable &= group.Interactable;
+            }
+
+            if (alpha <= 0f)
+            {
+                return;
+            }
+
+            if (element.Graphic is { IsActiveAndEnabled: true, HasContent: true } graphic)
+            {
+                Emit(graphic, element, alpha, interactable, clip, clipped, commands);
+            }
+
+            if (element.Mask is { IsActiveAndEnabled: true })
+            {
+                var area = element.ScreenRect;
+                clip = clipped ? Rect.Intersect(clip, area) : area;
+                clipped = true;
+            }
+        }
+
+        var children = node.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].GameObject.ActiveInHierarchy)
+            {
+                Draw(children[i], alpha, interactable, clip, clipped, commands);
+            }
+        }
+    }
+
+    private static void Emit(Graphic graphic, RectTransform element, float alpha, bool interactable, Rect clip, bool clipped, List<UiDrawCommand> commands)
+    {
+        var color = graphic.TintedColor(interactable);
+        color = color with { A = color.A * alpha };
+        if (color.A <= 0f)
+        {
+            return;
+        }
+
+        var m = element.LocalToWorld;
+        var local = element.LayoutRect;
+        var middle = local.Center;
+        var center = new Vector2(middle.X * m.M11 + middle.Y * m.M21 + m.M41, middle.X * m.M12 + middle.Y * m.M22 + m.M42);
+        var scaleX = new Vector2(m.M11, m.M12).Length();
+        var scaleY = new Vector2(m.M21, m.M22).Length();
+        var rotation = m.M12 == 0f ? 0f : MathF.Atan2(m.M12, m.M11) * (180f / MathF.PI);
+        var command = graphic.Describe(center, new Vector2(local.Width * scaleX, local.Height * scaleY), rotation, scaleY, color);
+        commands.Add(clipped ? command with { IsClipped = true, ClipRect = clip } : command);
     }
 }

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Skyvane.Engine;
+
+namespace Skyvane.Bench;
+
+/// <summary>The tween pass with a thousand running tweens, and the cost running tweens add to deactivating objects.</summary>
+internal sealed class TweenBenchmark : IBenchmark
+{
+    private const int TweenCount = 1000;
+    private const float FrameTime = 1f / 60f;
+
+    public string Name => "tweens";
+
+    public void Run(BenchReport report)
+    {
+        using var runtime = new Runtime();
+        var objects = new GameObject[TweenCount];
+        for (var i = 0; i < TweenCount; i++)
+        {
+            var transform = runtime.CreateObject("pulse" + i).Transform;
+            objects[i] = transform.GameObject;
+            transform.LocalScale = Vector3.One;
+
+            // Half pulse without end, half move there and back without end, with assorted eases and delays.
+            var tween = i % 2 == 0
+                ? transform.TweenScale(1.5f, 0.4f + i % 7 * 0.05f)
+                : transform.TweenLocalMove(new Vector3(0f, 0f, 3f), 0.6f + i % 5 * 0.1f);
+            tween.SetEase((Ease)(i % Enum.GetValues<Ease>().Length)).SetDelay(i % 3 * 0.1f).SetPingPong();
+        }
+
+        // The tweens created before the first frame join the running list on it.
+        runtime.Frame(FrameTime);
+        report.Measure($"{TweenCount} ping-pong transform tweens, one pass", 200, 2000, () => runtime.Tweens.Update(FrameTime));
+
+        // A pooled group of 100 plain objects switched off and on, while the thousand tweens run.
+        var group = runtime.CreateObject("group");
+        for (var i = 0; i < 100; i++)
+        {
+            group.CreateChild("part" + i);
+        }
+
+        report.Measure($"switch 100 objects off and on, {TweenCount} tweens", 50, 500, () =>
+        {
+            group.SetActive(false);
+            group.SetActive(true);
+        });
+    }
+}

@@ -1,0 +1,163 @@
+using System.Numerics;
+
+namespace Skyvane.Engine;
+
+/// <summary>
+/// A scroll view: it moves <see cref="Content"/> inside its parent (the viewport) by a scroll position per axis,
+/// 0 showing the content's start (its top, or its left edge) and 1 its end. A linked scroll bar holds the
+/// position and gets the visible fraction as its handle size. A finger pressed on the content and moved drags it.
+/// Put a <see cref="RectMask"/> on the viewport to clip what lies outside it.
+/// </summary>
+public sealed class ScrollRect : UiBehaviour, ILayoutDriver
+{
+    private RectTransform? content;
+    private Scrollbar? verticalScrollbar;
+    private Scrollbar? horizontalScrollbar;
+    private float verticalPosition;
+    private float horizontalPosition;
+    private bool vertical = true;
+    private bool horizontal;
+    private Vector2 dragStart;
+
+    /// <summary>The moving element; its parent is the viewport.</summary>
+    public RectTransform? Content
+    {
+        get => content;
+        set
+        {
+            if (content?.Driver == this)
+            {
+                content.Driver = null;
+            }
+
+            content = value;
+            if (value is not null)
+            {
+                value.Driver = this;
+            }
+
+            Runtime.Ui.MarkLayoutDirty();
+        }
+    }
+
+    /// <summary>When true the content scrolls up and down.</summary>
+    public bool Vertical
+    {
+        get => vertical;
+        set
+        {
+            vertical = value;
+            Runtime.Ui.MarkLayoutDirty();
+        }
+    }
+
+    /// <summary>When true the content scrolls left and right.</summary>
+    public bool Horizontal
+    {
+        get => horizontal;
+        set
+        {
+            horizontal = value;
+            Runtime.Ui.MarkLayoutDirty();
+        }
+    }
+
+    /// <summary>The bar that holds the vertical position and shows the visible fraction.</summary>
+    public Scrollbar? VerticalScrollbar
+    {
+        get => verticalScrollbar;
+        set
+        {
+            verticalScrollbar = value;
+            Runtime.Ui.MarkLayoutDirty();
+        }
+    }
+
+    /// <summary>The bar that holds the horizontal position and shows the visible fraction.</summary>
+    public Scrollbar? HorizontalScrollbar
+    {
+        get => horizontalScrollbar;
+        set
+        {
+            horizontalScrollbar = value;
+            Runtime.Ui.MarkLayoutDirty();
+        }
+    }
+
+    /// <summary>0 shows the top of the content, 1 its bottom; the linked vertical scroll bar's value when there is one.</summary>
+    public float VerticalNormalizedPosition
+    {
+        get => verticalScrollbar?.Value ?? verticalPosition;
+        set => SetPosition(ref verticalPosition, verticalScrollbar, value);
+    }
+
+    /// <summary>0 shows the left edge of the content, 1 its right edge; the linked horizontal scroll bar's value when there is one.</summary>
+    public float HorizontalNormalizedPosition
+    {
+        get => horizontalScrollbar?.Value ?? horizontalPosition;
+        set => SetPosition(ref horizontalPosition, horizontalScrollbar, value);
+    }
+
+    protected override void OnDestroy() => Content = null;
+
+    /// <summary>A finger starts dragging the content; positions move relative to the ones it found.</summary>
+    internal void BeginDrag() => dragStart = new Vector2(HorizontalNormalizedPosition, VerticalNormalizedPosition);
+
+    /// <summary>The finger is <paramref name="screenDelta"/> pixels from where the drag began; the content follows it.</summary>
+    internal void Drag(Vector2 screenDelta)
+    {
+        if (content?.Parent is not RectTransform viewport)
+        {
+            return;
+        }
+
+        var m = viewport.LocalToWorld;
+        var view = viewport.LocalRect;
+        var placed = content.Rect;
+        if (vertical && placed.Height > view.Height)
+        {
+            var units = screenDelta.Y / new Vector2(m.M21, m.M22).Length();
+            VerticalNormalizedPosition = dragStart.Y + units / (placed.Height - view.Height);
+        }
+
+        if (horizontal && placed.Width > view.Width)
+        {
+            var units = screenDelta.X / new Vector2(m.M11, m.M12).Length();
+            HorizontalNormalizedPosition = dragStart.X - units / (placed.Width - view.Width);
+        }
+    }
+
+    void ILayoutDriver.Drive(RectTransform target, Rect parentRect)
+    {
+        if (!IsActiveAndEnabled)
+        {
+            return;
+        }
+
+        var placed = target.ParentSpaceRect;
+        if (vertical)
+        {
+            var overflow = Math.Max(0f, placed.Height - parentRect.Height);
+            var top = parentRect.Y + parentRect.Height + VerticalNormalizedPosition * overflow;
+            target.SetLayoutPivot(1, target.LocalPosition.Y + top - (placed.Y + placed.Height));
+            verticalScrollbar?.Size = Visible(parentRect.Height, placed.Height);
+        }
+
+        if (horizontal)
+        {
+            var overflow = Math.Max(0f, placed.Width - parentRect.Width);
+            var left = parentRect.X - HorizontalNormalizedPosition * overflow;
+            target.SetLayoutPivot(0, target.LocalPosition.X + left - placed.X);
+            horizontalScrollbar?.Size = Visible(parentRect.Width, placed.Width);
+        }
+    }
+
+    private static float Visible(float viewport, float content) => content <= 0f ? 1f : Math.Min(1f, viewport / content);
+
+    private void SetPosition(ref float field, Scrollbar? bar, float value)
+    {
+        field = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+        bar?.Value = field;
+        Runtime.Ui.MarkLayoutDirty();
+    }
+}

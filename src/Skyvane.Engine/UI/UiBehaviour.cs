@@ -1,0 +1,24 @@
+namespace Skyvane.Engine;
+
+/// <summary>The base of interface components: they live on objects with a <see cref="Engine.RectTransform"/>.</summary>
+public abstract class UiBehaviour : Component
+{
+    private RectTransform? rectTransform;
+
+    /// <summary>The element's rectangle transform.</summary>
+    public RectTransform RectTransform =>
+        rectTransform ??= Transform as RectTransform
+            ?? throw new InvalidOperationException($"{GetType().Name} on '{Name}' needs a rectangle transform; create its object with CreateChild<RectTransform>");
+
+    /// <summary>The rectangle transform, or null on a plain object (where the component failed to awake).</summary>
+    private protected RectTransform? Element => Transform as RectTransform;
+
+    /// <summary>Fails when another live component of the same kind already occupies <paramref name="slot"/> on this element.</summary>
+    private protected void Claim<T>(T? slot) where T : UiBehaviour
+    {
+        if (slot is not null && !ReferenceEquals(slot, this) && !slot.IsDestroyed)
+        {
+            throw new InvalidOperationException($"'{Name}' already has a {slot.GetType().Name}; an element holds one of each kind");
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Skyvane.Engine;
+
+/// <summary>What a draw command draws.</summary>
+public enum UiDrawKind
+{
+    Image,
+    Text,
+}
