@@ -103,6 +103,8 @@ public sealed class Animator : Component
             return;
         }
 
+        SyncParameters();
+
         var taken = FindTransition(controller!.AnyStateTransitions, atClipEnd: false) ?? FindTransition(state.Transitions, atClipEnd: false);
         if (taken is not null)
         {
@@ -114,16 +116,10 @@ public sealed class Animator : Component
 
     private void Rewind()
     {
-        var parameters = controller?.Parameters;
-        var parameterCount = parameters?.Count ?? 0;
-        if (values.Length != parameterCount)
+        SyncParameters();
+        for (var i = 0; i < values.Length; i++)
         {
-            values = new bool[parameterCount];
-        }
-
-        for (var i = 0; i < parameterCount; i++)
-        {
-            values[i] = parameters![i].DefaultValue;
+            values[i] = controller!.Parameters[i].DefaultValue;
         }
 
         state = null;
@@ -134,10 +130,29 @@ public sealed class Animator : Component
         }
     }
 
+    /// <summary>Gives parameters added to the controller since it was set their default values.</summary>
+    private void SyncParameters()
+    {
+        var parameters = controller?.Parameters;
+        var parameterCount = parameters?.Count ?? 0;
+        if (values.Length == parameterCount)
+        {
+            return;
+        }
+
+        var known = values.Length;
+        Array.Resize(ref values, parameterCount);
+        for (var i = known; i < parameterCount; i++)
+        {
+            values[i] = parameters![i].DefaultValue;
+        }
+    }
+
     private int Find(string name, AnimatorParameterKind kind)
     {
+        SyncParameters();
         var index = controller?.FindParameter(name, kind) ?? -1;
-        if (index < 0 || index >= values.Length)
+        if (index < 0)
         {
             Log.Warning($"Animator on '{Name}' has no {kind.ToString().ToLowerInvariant()} parameter '{name}'");
             return -1;

@@ -172,6 +172,26 @@ public sealed class AnimatorTests
     }
 
     [Fact]
+    public void Parameters_added_after_the_controller_was_set_start_at_their_defaults()
+    {
+        using var fx = new EngineFixture(1f / 64f);
+        var controller = new AnimatorController();
+        var closed = controller.AddState("Closed");
+        var animator = fx.Runtime.CreateObject("panel").AddComponent<Animator>();
+        animator.Controller = controller;
+
+        controller.AddTrigger("OpenCanvas");
+        controller.AddBool("isVisible", defaultValue: true);
+        controller.AddTransition(closed, controller.AddState("Open")).OnTrigger("OpenCanvas").WhenBool("isVisible", true);
+        fx.Frames(1);
+        Assert.True(animator.IsInState("Closed"));
+
+        animator.SetTrigger("OpenCanvas");
+        fx.Frames(1);
+        Assert.True(animator.IsInState("Open"));
+    }
+
+    [Fact]
     public void Controllers_refuse_undeclared_parameters_and_foreign_states_when_built()
     {
         var controller = new AnimatorController();
