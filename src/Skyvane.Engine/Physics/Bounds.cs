@@ -14,10 +14,13 @@ public readonly struct Bounds : IEquatable<Bounds>
         Max = center + half;
     }
 
+    /// <summary>The lowest corner.</summary>
     public Vector3 Min { get; private init; }
 
+    /// <summary>The highest corner.</summary>
     public Vector3 Max { get; private init; }
 
+    /// <summary>The middle of the box.</summary>
     public Vector3 Center => (Min + Max) * 0.5f;
 
     /// <summary>Edge lengths along x, y and z.</summary>

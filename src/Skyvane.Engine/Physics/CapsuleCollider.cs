@@ -9,8 +9,10 @@ namespace Skyvane.Engine;
 /// </summary>
 public sealed class CapsuleCollider : Collider
 {
+    /// <summary>Radius of the cylinder and its end caps, in local units.</summary>
     public float Radius { get; set; } = 0.5f;
 
+    /// <summary>Overall length from cap to cap along local y, in local units.</summary>
     public float Height { get; set; } = 2f;
 
     internal override ColliderShape BuildShape()

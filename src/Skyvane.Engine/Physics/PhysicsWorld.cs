@@ -4,7 +4,12 @@ namespace Skyvane.Engine;
 
 /// <summary>
 /// Rigid bodies and trigger overlaps, advanced once per fixed step: first every dynamic body moves, then the
-/// trigger pairs are found and their enter / stay / exit hooks run.
+/// trigger pairs are found and their enter / stay / exit hooks run. A step reports every exit, then every enter,
+/// then every stay (once per step while a pair keeps overlapping); within each group pairs come by the order in
+/// which their colliders joined the world, and each event reaches the earlier joined collider's object first,
+/// then the other's. A collider joins the world when it becomes enabled on an active object, and leaves it when
+/// disabled, deactivated or destroyed, silently: neither side hears an exit. Coming back, it joins anew, last,
+/// and its overlaps start again with an enter.
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -82,7 +87,7 @@ public sealed class PhysicsWorld
         body.Velocity = velocity;
     }
 
-    /// <summary>How far below the body's position its lowest point lies: its first solid collider's, or the position itself.</summary>
+    /// <summary>Offset from the body's position down to its lowest point: the bottom of the first solid collider on its own object, zero without one.</summary>
     private static float BottomOffset(Rigidbody body, Vector3 position)
     {
         var components = body.GameObject.ComponentList;

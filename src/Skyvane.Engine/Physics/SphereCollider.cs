@@ -5,6 +5,7 @@ namespace Skyvane.Engine;
 /// <summary>A sphere; its radius grows with the largest of the object's world scale factors.</summary>
 public sealed class SphereCollider : Collider
 {
+    /// <summary>Radius in local units, before the object's scale.</summary>
     public float Radius { get; set; } = 0.5f;
 
     internal override ColliderShape BuildShape()

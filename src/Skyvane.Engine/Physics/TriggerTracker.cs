@@ -53,6 +53,16 @@ internal sealed class TriggerTracker
     {
         collider.WorldSequence = ++sequence;
         Attach(collider);
+
+        // Room for as many pairs as colliders, so that steps do not grow the lists in play.
+        if (previous.Capacity < Count)
+        {
+            previous.EnsureCapacity(Count);
+            current.EnsureCapacity(Count);
+            exits.EnsureCapacity(Count);
+            enters.EnsureCapacity(Count);
+            stays.EnsureCapacity(Count);
+        }
     }
 
     public void Remove(Collider collider)
@@ -268,12 +278,7 @@ internal sealed class TriggerTracker
             var order = i == previous.Count ? 1 : j == current.Count ? -1 : previous[i].CompareTo(current[j]);
             if (order < 0)
             {
-                if (previous[i].IsLive)
-                {
-                    exits.Add(previous[i]);
-                }
-
-                i++;
+                exits.Add(previous[i++]);
             }
             else if (order > 0)
             {
