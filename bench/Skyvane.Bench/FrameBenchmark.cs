@@ -34,8 +34,9 @@ internal sealed class FrameBenchmark : IBenchmark
             }
         }
 
-        // The warm-up runs one full turn of the strip, so every list has met its largest load before timing.
-        var summary = report.Measure("Runtime.Frame(1/60)", 2500, 3000, () => runtime.Frame(1f / 60f));
+        // The warm-up covers several turns of the strip, so every list has met its largest load, and gives the JIT time
+        // to replace hot methods by their optimised code (pinned to one core, that takes seconds of running).
+        var summary = report.Measure("Runtime.Frame(1/60)", 15000, 3000, () => runtime.Frame(1f / 60f));
         report.Note($"  colliders {runtime.Physics.Triggers.Count}, trigger pairs now {runtime.Physics.Triggers.PairCount}, obstacle contacts since start {BenchObstacle.Contacts}");
         report.Note($"  target: median <= 0.5 ms, 0 B/frame: {(summary.MedianMs <= 0.5 && summary.BytesPerSample == 0 ? "met" : "MISSED")}");
     }

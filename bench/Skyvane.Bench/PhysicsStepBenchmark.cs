@@ -16,8 +16,9 @@ internal sealed class PhysicsStepBenchmark : IBenchmark
         using var runtime = new Runtime();
         var scene = new StripScene(runtime, 600, pieceTriggers: false);
 
-        // The warm-up runs one full turn of the strip, so every list has met its largest load before timing.
-        var summary = report.Measure("PhysicsWorld.Step (move + step)", 2000, 5000, () =>
+        // The warm-up covers several turns of the strip, so every list has met its largest load, and gives the JIT time
+        // to replace hot methods by their optimised code (pinned to one core, that takes seconds of running).
+        var summary = report.Measure("PhysicsWorld.Step (move + step)", 20000, 5000, () =>
         {
             scene.Advance(Clock.FixedStep);
             runtime.Physics.Step(Clock.FixedStep);
