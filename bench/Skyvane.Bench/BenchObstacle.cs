@@ -10,15 +10,15 @@ internal sealed class BenchObstacle : Component
 
     public static long Contacts { get; set; }
 
-    protected internal override void Update() => phase = (phase + Time.DeltaTime) % 1f;
+    protected override void Update() => phase = (phase + Time.DeltaTime) % 1f;
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         Contacts++;
         cooldown = 2f;
     }
 
-    protected internal override void OnTriggerStay(Collider other)
+    protected override void OnTriggerStay(Collider other)
     {
         cooldown -= Time.FixedDeltaTime;
         if (cooldown < 0.1f)

@@ -45,7 +45,7 @@ internal sealed class FrameBenchmark : IBenchmark
     {
         private int frames;
 
-        protected internal override void Update() => frames++;
+        protected override void Update() => frames++;
     }
 
     private sealed class Oscillator : Component
@@ -54,7 +54,7 @@ internal sealed class FrameBenchmark : IBenchmark
 
         public float Value { get; private set; }
 
-        protected internal override void Update()
+        protected override void Update()
         {
             phase += Time.DeltaTime * 3f;
             Value = MathF.Sin(phase);

@@ -91,7 +91,7 @@ internal sealed class StripScene
     {
         public abstract void Advance(float dt);
 
-        protected internal override void Update() => Advance(Time.DeltaTime);
+        protected override void Update() => Advance(Time.DeltaTime);
     }
 
     private sealed class StripScroller : Mover

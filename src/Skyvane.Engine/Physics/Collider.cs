@@ -48,7 +48,7 @@ public abstract class Collider : Component
     /// <summary>Computes the volume in world space from the present transform and sizes.</summary>
     internal abstract ColliderShape BuildShape();
 
-    protected internal sealed override void OnEnable() => Runtime.Physics.Triggers.Add(this);
+    protected sealed override void OnEnable() => Runtime.Physics.Triggers.Add(this);
 
-    protected internal sealed override void OnDisable() => Runtime.Physics.Triggers.Remove(this);
+    protected sealed override void OnDisable() => Runtime.Physics.Triggers.Remove(this);
 }

@@ -78,7 +78,7 @@ public sealed class Rigidbody : Component
         }
     }
 
-    protected internal override void OnEnable() => Runtime.Physics.AddBody(this);
+    protected override void OnEnable() => Runtime.Physics.AddBody(this);
 
-    protected internal override void OnDisable() => Runtime.Physics.RemoveBody(this);
+    protected override void OnDisable() => Runtime.Physics.RemoveBody(this);
 }

@@ -10,11 +10,11 @@ internal sealed class TriggerLog : Component
 
     public string? LastOtherTag { get; private set; }
 
-    protected internal override void OnTriggerEnter(Collider other) => Write("Enter", other);
+    protected override void OnTriggerEnter(Collider other) => Write("Enter", other);
 
-    protected internal override void OnTriggerStay(Collider other) => Write("Stay", other);
+    protected override void OnTriggerStay(Collider other) => Write("Stay", other);
 
-    protected internal override void OnTriggerExit(Collider other) => Write("Exit", other);
+    protected override void OnTriggerExit(Collider other) => Write("Exit", other);
 
     private void Write(string kind, Collider other)
     {

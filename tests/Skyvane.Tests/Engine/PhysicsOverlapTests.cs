@@ -145,11 +145,11 @@ public sealed class PhysicsOverlapTests
     {
         public HashSet<Collider> Others { get; } = [];
 
-        protected internal override void OnTriggerEnter(Collider other) => Assert.True(Others.Add(other), $"{Name} entered {other.Name} twice");
+        protected override void OnTriggerEnter(Collider other) => Assert.True(Others.Add(other), $"{Name} entered {other.Name} twice");
 
-        protected internal override void OnTriggerStay(Collider other) => Assert.Contains(other, Others);
+        protected override void OnTriggerStay(Collider other) => Assert.Contains(other, Others);
 
-        protected internal override void OnTriggerExit(Collider other) => Assert.True(Others.Remove(other), $"{Name} left {other.Name} without entering");
+        protected override void OnTriggerExit(Collider other) => Assert.True(Others.Remove(other), $"{Name} left {other.Name} without entering");
     }
 
     [Fact]

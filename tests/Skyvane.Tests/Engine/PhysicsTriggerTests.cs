@@ -106,7 +106,7 @@ public sealed class PhysicsTriggerTests
     {
         public bool Armed { get; set; } = true;
 
-        protected internal override void OnTriggerEnter(Collider other)
+        protected override void OnTriggerEnter(Collider other)
         {
             if (Armed)
             {
@@ -133,7 +133,7 @@ public sealed class PhysicsTriggerTests
 
     private sealed class GrowEveryFrame : Component
     {
-        protected internal override void Update() => GetComponent<CapsuleCollider>()!.Radius += 1f;
+        protected override void Update() => GetComponent<CapsuleCollider>()!.Radius += 1f;
     }
 
     [Fact]

@@ -44,6 +44,20 @@ public readonly struct Bounds : IEquatable<Bounds>
         point.Y >= Min.Y && point.Y <= Max.Y &&
         point.Z >= Min.Z && point.Z <= Max.Z;
 
+    /// <summary>The smallest axis-aligned box holding this box after <paramref name="matrix"/> (row-vector convention) moved it.</summary>
+    public Bounds Transformed(Matrix4x4 matrix)
+    {
+        var center = Vector3.Transform(Center, matrix);
+
+        // Each world half size is the sum of the absolute contributions of the local half sizes.
+        var e = Extents;
+        var extents = new Vector3(
+            MathF.Abs(matrix.M11) * e.X + MathF.Abs(matrix.M21) * e.Y + MathF.Abs(matrix.M31) * e.Z,
+            MathF.Abs(matrix.M12) * e.X + MathF.Abs(matrix.M22) * e.Y + MathF.Abs(matrix.M32) * e.Z,
+            MathF.Abs(matrix.M13) * e.X + MathF.Abs(matrix.M23) * e.Y + MathF.Abs(matrix.M33) * e.Z);
+        return new Bounds(center, extents * 2f);
+    }
+
     public bool Equals(Bounds other) => Min == other.Min && Max == other.Max;
 
     public override bool Equals(object? obj) => obj is Bounds other && Equals(other);
