@@ -45,5 +45,21 @@ internal sealed class ObstacleScene : IDisposable
         }
     }
 
+    /// <summary>Runs frames until <paramref name="condition"/> holds, failing after <paramref name="maxFrames"/>.</summary>
+    public void Until(Func<bool> condition, int maxFrames = 3000)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return;
+            }
+
+            Runtime.Frame(FrameTime);
+        }
+
+        Assert.Fail($"condition not reached within {maxFrames} frames");
+    }
+
     public void Dispose() => Runtime.Dispose();
 }
