@@ -42,7 +42,10 @@ public sealed class GameController : Component
 
     public static GameController? instance => Slot.Current;
 
-    /// <summary>The price multiplier of the current world.</summary>
+    /// <summary>
+    /// The price multiplier of the current world. A scene without world progression takes the stored world and one
+    /// priced world per multiplier.
+    /// </summary>
     public float Multiplier
     {
         get

@@ -103,9 +103,13 @@ public static class MainTornado
             // The cone turned over: its wide base at the top, its tip on the ground.
             renderer.Mesh = Primitives.Cone(radius, height, 32);
             renderer.SharedMaterial = materials[i];
-            var turns = MathF.Sign(secondsPerTurn) * 360f;
-            var spin = new AnimationClip("Spin", MathF.Abs(secondsPerTurn), looping: true)
-                .AddLocalEulerAngles(layer.Transform, AnimationCurve.Constant(0f, 1f, 180f), AnimationCurve.Linear(0f, 0f, MathF.Abs(secondsPerTurn), turns), null);
+            // All three angles are driven: read back, an upturned rotation may come out as other, equal angles.
+            var period = MathF.Abs(secondsPerTurn);
+            var spin = new AnimationClip("Spin", period, looping: true).AddLocalEulerAngles(
+                layer.Transform,
+                AnimationCurve.Constant(0f, period, 180f),
+                AnimationCurve.Linear(0f, 0f, period, MathF.Sign(secondsPerTurn) * 360f),
+                AnimationCurve.Constant(0f, period, 0f));
             var controller = new AnimatorController();
             controller.DefaultState = controller.AddState("Spin", spin);
             layer.AddComponent<Animator>().Controller = controller;

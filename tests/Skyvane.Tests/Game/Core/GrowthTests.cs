@@ -164,6 +164,22 @@ public sealed class GrowthTests
         Assert.Equal(TornadoDesign.FirstColors[5], visuals.firstMaterialShader!.GetColor("NoiseColor"));
     }
 
+    [Fact]
+    public void The_funnel_layers_keep_turning_with_their_tips_on_the_ground()
+    {
+        using var main = StartWith();
+        var layers = main.FindAll<MeshRenderer>().Where(r => r.Name.StartsWith("Layer", StringComparison.Ordinal)).Select(r => r.Transform).ToList();
+        Assert.Equal(3, layers.Count);
+        var before = layers.Select(l => l.Right).ToList();
+
+        main.Seconds(1.3);
+        for (var i = 0; i < layers.Count; i++)
+        {
+            Assert.Equal(-1f, layers[i].Up.Y, 1e-3f);
+            Assert.True(Vector3.Distance(before[i], layers[i].Right) > 0.1f, $"layer {i} stood still");
+        }
+    }
+
     private static readonly IEqualityComparer<Vector3> Close = new Vector3Comparer(1e-3f);
 
     private static MainFixture StartWith(params (string Key, int Value)[] stored)
