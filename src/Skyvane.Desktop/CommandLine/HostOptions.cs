@@ -1,7 +1,7 @@
 namespace Skyvane.Desktop;
 
 /// <summary>How the host was asked to run, as read from the command line.</summary>
-internal sealed record HostOptions
+public sealed record HostOptions
 {
     public const string MobilePlatform = "mobile";
     public const string PortalPlatform = "portal";

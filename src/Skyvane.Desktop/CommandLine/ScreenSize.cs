@@ -1,7 +1,7 @@
 namespace Skyvane.Desktop;
 
 /// <summary>A window or screen size in pixels.</summary>
-internal readonly record struct ScreenSize(int Width, int Height)
+public readonly record struct ScreenSize(int Width, int Height)
 {
     public static readonly ScreenSize Portrait = new(540, 960);
 

@@ -82,6 +82,9 @@ internal sealed class GameSession : IDisposable
             Platform = header.Platform,
             Settings = new LaunchSettings { SaveFolder = SaveFolderPath, Offline = header.Offline },
         });
+
+        // Watched before the first line is logged, so anything that waits for that line may signal the run.
+        signals = [PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal), PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal)];
         log.Info($"Skyvane starting: seed {header.Seed}, platform {header.Platform}{(header.Offline ? ", offline" : "")}, screen {header.ScreenWidth}x{header.ScreenHeight}, save folder {SaveFolderPath}");
         if (replay is not null)
         {
@@ -96,8 +99,6 @@ internal sealed class GameSession : IDisposable
         {
             log.Info($"recording to {Path.GetFullPath(options.RecordPath!)}");
         }
-
-        signals = [PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal), PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal)];
     }
 
     public Runtime Runtime { get; }
