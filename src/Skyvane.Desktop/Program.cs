@@ -12,13 +12,13 @@ internal static class Program
         catch (CommandLineException e)
         {
             Console.Error.WriteLine($"skyvane: {e.Message} (see --help)");
-            return HostStartException.BadInput;
+            return ExitStatus.BadInput;
         }
 
         if (options.ShowHelp)
         {
             Console.Out.Write(CommandLineParser.Usage);
-            return 0;
+            return ExitStatus.Done;
         }
 
         try

@@ -21,24 +21,16 @@ internal sealed class GameSession : IDisposable
     private readonly ConsoleLogSink consoleLog = new();
     private readonly FileLogSink fileLog;
     private readonly InputRecordingWriter? recorder;
-    private readonly Action<Runtime> registerScenes;
-    private readonly string firstScene;
     private readonly PosixSignalRegistration[] signals;
     private volatile bool stopRequested;
     private PosixSignal stopSignal;
     private bool finished;
 
+    /// <summary>Sets up a run; <paramref name="textMetrics"/> names the text measurer the host will use, for the recording.</summary>
+    /// <exception cref="HostStartException">The save folder, the log, the recording or the replay cannot be used.</exception>
     public GameSession(HostOptions options, string textMetrics)
-        : this(options, textMetrics, GameScenes.Register, GameScenes.Boot)
-    {
-    }
-
-    /// <summary>A session over other scenes than the game's, for tests of the host.</summary>
-    internal GameSession(HostOptions options, string textMetrics, Action<Runtime> registerScenes, string firstScene)
     {
         this.options = options;
-        this.registerScenes = registerScenes;
-        this.firstScene = firstScene;
         SaveFolderPath = CreateSaveFolder(options.SaveDirectory);
         replay = options.ReplayPath is { } replayPath ? ReadReplay(replayPath) : null;
 
@@ -51,7 +43,7 @@ internal sealed class GameSession : IDisposable
             textMetrics);
         if (header.Platform is not (HostOptions.MobilePlatform or HostOptions.PortalPlatform))
         {
-            throw new HostStartException($"cannot replay '{options.ReplayPath}': unknown platform '{header.Platform}'", HostStartException.BadInput);
+            throw new HostStartException($"cannot replay '{options.ReplayPath}': unknown platform '{header.Platform}'", ExitStatus.BadInput);
         }
 
         recorder = options.RecordPath is { } recordPath ? CreateRecorder(recordPath, header) : null;
@@ -125,11 +117,11 @@ internal sealed class GameSession : IDisposable
         ? FramesRun >= frames
         : options.Seconds is { } seconds && SecondsRun >= seconds - 1e-9;
 
-    /// <summary>Registers the scenes and loads the first one; call once the runtime is set up (text metrics, screen).</summary>
+    /// <summary>Registers the game's scenes and loads the boot scene; call once the host has set up the runtime (text metrics).</summary>
     public void Start()
     {
-        registerScenes(Runtime);
-        Runtime.Scenes.LoadSceneNow(firstScene);
+        GameScenes.Register(Runtime);
+        Runtime.Scenes.LoadSceneNow(GameScenes.Boot);
     }
 
     /// <summary>
@@ -227,7 +219,7 @@ internal sealed class GameSession : IDisposable
         {
             throw new HostStartException(
                 $"cannot use the save folder{(chosen is null ? "" : $" '{chosen}'")}: {e.Message}",
-                chosen is null ? HostStartException.Failure : HostStartException.BadInput);
+                chosen is null ? ExitStatus.Failure : ExitStatus.BadInput);
         }
     }
 
@@ -239,7 +231,7 @@ internal sealed class GameSession : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            throw new HostStartException($"cannot replay '{path}': {e.Message}", HostStartException.BadInput);
+            throw new HostStartException($"cannot replay '{path}': {e.Message}", ExitStatus.BadInput);
         }
     }
 
@@ -252,7 +244,7 @@ internal sealed class GameSession : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new HostStartException($"cannot record to '{path}': {e.Message}", HostStartException.BadInput);
+            throw new HostStartException($"cannot record to '{path}': {e.Message}", ExitStatus.BadInput);
         }
     }
 
@@ -264,7 +256,7 @@ internal sealed class GameSession : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new HostStartException($"cannot write the log in '{folder}': {e.Message}", HostStartException.Failure);
+            throw new HostStartException($"cannot write the log in '{folder}': {e.Message}", ExitStatus.Failure);
         }
     }
 }

@@ -32,10 +32,10 @@ internal static class HeadlessHost
         {
             session.Fail(e);
             session.Finish("an error");
-            return HostStartException.Failure;
+            return ExitStatus.Failure;
         }
 
         session.Finish();
-        return 0;
+        return ExitStatus.Done;
     }
 }

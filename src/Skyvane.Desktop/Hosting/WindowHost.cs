@@ -22,7 +22,7 @@ internal static class WindowHost
         if (DisplayCheck.FindProblem() is { } problem)
         {
             session.Log.Error($"cannot open a window: {problem}; --headless runs without one");
-            return HostStartException.Failure;
+            return ExitStatus.Failure;
         }
 
         var screen = session.Runtime.Screen;
@@ -39,7 +39,7 @@ internal static class WindowHost
         if (!Raylib.IsWindowReady())
         {
             session.Log.Error("cannot open a window; --headless runs without one");
-            return HostStartException.Failure;
+            return ExitStatus.Failure;
         }
 
         try
@@ -59,7 +59,7 @@ internal static class WindowHost
             catch (FileNotFoundException e)
             {
                 session.Log.Error($"cannot load the fonts: {e.Message}");
-                return HostStartException.Failure;
+                return ExitStatus.Failure;
             }
 
             using (fonts)
@@ -131,17 +131,17 @@ internal static class WindowHost
         {
             session.Log.Error($"cannot save the screenshot '{screenshotPath}': {e.Message}");
             session.Finish("the screenshot failed");
-            return HostStartException.Failure;
+            return ExitStatus.Failure;
         }
         catch (Exception e)
         {
             session.Fail(e);
             session.Finish("an error");
-            return HostStartException.Failure;
+            return ExitStatus.Failure;
         }
 
         session.Finish(reason);
-        return 0;
+        return ExitStatus.Done;
     }
 
     /// <summary>The window's frame rate and size as the host last set them.</summary>

@@ -57,8 +57,6 @@ public sealed class InputRecordingWriter : IDisposable
         }
     }
 
-    public void Flush() => writer.Flush();
-
     public void Dispose() => writer.Dispose();
 
     private static void RequireToken(string value, string name)
