@@ -1,3 +1,4 @@
+using System.Globalization;
 using Raylib_cs;
 
 namespace Skyvane.Desktop;
@@ -67,7 +68,7 @@ internal static class WindowHost
                 var measurer = new RaylibTextMeasurer(fonts.Regular);
                 session.Runtime.Ui.TextMeasurer = measurer;
                 var sample = measurer.Measure(Title, 32f);
-                session.Log.Info($"text is measured with DejaVu Sans: '{Title}' at 32 px is {sample.X:0.#}x{sample.Y:0.#} px");
+                session.Log.Info(string.Create(CultureInfo.InvariantCulture, $"text is measured with DejaVu Sans: '{Title}' at 32 px is {sample.X:0.#}x{sample.Y:0.#} px"));
                 return RunFrames(session, options.ScreenshotPath);
             }
         }
