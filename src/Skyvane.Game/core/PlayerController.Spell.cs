@@ -43,6 +43,39 @@ public sealed partial class PlayerController
         StartRoutine(SpellPulse(maxSpellRadius, SpellDuration));
     }
 
+    /// <summary>Grows the reach towards the resting radius plus 2 per counted tap.</summary>
+    public void UpdateAreaOfInfluence()
+    {
+        if (myCollider is null || tornadoAreaOfInfluenceViusal is null)
+        {
+            return;
+        }
+
+        var taps = touchCounter;
+        StartRoutine(AreaOfInfluenceChange(
+            defaultAreaOfInfluenceRadius + 2f * taps,
+            defaultVisualAreaOfInfluenceScale + 0.5f * taps,
+            timeToLerp));
+    }
+
+    partial void SetUpSpell()
+    {
+        if (spellCollider is null || spellVisual is null)
+        {
+            return;
+        }
+
+        if (myCollider is not null)
+        {
+            spellCollider.Height = myCollider.Height;
+            spellCollider.Center = myCollider.Center;
+        }
+
+        spellCollider.Radius = defaultSpellRadius;
+        defaultSpellSize = spellVisual.LocalScale;
+        maxSpellSize = new Vector3(2f * maxSpellRadius, 0.5f * maxSpellRadius, 2f * maxSpellRadius);
+    }
+
     /// <summary>The pulse: the volume grows to <paramref name="endRadius"/> and switches off, then shrinks back to rest.</summary>
     private IEnumerator SpellPulse(float endRadius, float duration)
     {
@@ -51,6 +84,9 @@ public sealed partial class PlayerController
         volume.Enabled = false;
         yield return BlendReach(volume, spellVisual!, defaultSpellRadius, defaultSpellSize, duration);
     }
+
+    private IEnumerator AreaOfInfluenceChange(float endRadius, float endScale, float duration) =>
+        BlendReach(myCollider!, tornadoAreaOfInfluenceViusal!.Transform, endRadius, new Vector3(endScale), duration);
 
     /// <summary>Blends a volume's radius and its visual's scale linearly from where they are to the end values, landing on them exactly.</summary>
     private IEnumerator BlendReach(CapsuleCollider volume, Transform visual, float endRadius, Vector3 endScale, float duration)

@@ -15,11 +15,14 @@ public static class MainScene
         MainCore.BuildStage(context);
 
         // Obstacles and pooling: the pools fill first. Map: the strip fixes the map id and places its pieces.
+        var pooler = MainObstacles.BuildPooler(context);
+        MainSceneTestArea.Build(context, pooler);
 
         // The game state restores levels and prices, the tornado restores itself, the permanent tapper starts.
         MainCore.Build(context);
 
         // Map: world progression draws the world bar. Obstacles: helper tornadoes and the tornado's spell.
+        MainObstacles.Build(context);
 
         // Last: the pause panel, and the blocker that fades out once everything has started.
         MainSceneScreens.Build(runtime);
