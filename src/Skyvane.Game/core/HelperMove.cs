@@ -64,8 +64,9 @@ public sealed class HelperMove : Component
         }
 
         var target = currentSpot.Position;
-        if (!nextSpot)
+        if (!nextSpot || controller.helperSpeed <= 0f)
         {
+            // A helper without speed holds its spot and stands.
             return;
         }
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Skyvane.Engine;
 
 /// <summary>
@@ -126,7 +125,4 @@ public static class ObstacleDesign
         new(0.95f, 0.78f, 0.7f),
         new(0.82f, 0.9f, 0.74f),
     ];
-
-    /// <summary>The windows of city blocks: a lattice texture on the facade material.</summary>
-    public static readonly Vector2 WindowLattice = new(4f, 8f);
 }
