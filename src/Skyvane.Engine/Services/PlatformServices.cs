@@ -1,0 +1,88 @@
+namespace Skyvane.Engine;
+
+/// <summary>
+/// The SDKs a build talks to, reached through the runtime: mobile ads, the web portal, analytics and the cloud
+/// services. Each is a local stand-in, made on first use from the save folder, the offline switch and the host's
+/// settings; a test or a host may put another implementation in its place before the first use. Every SDK
+/// delivers its callbacks through <see cref="MainThread"/>.
+/// </summary>
+public sealed class PlatformServices
+{
+    /// <summary>Setting: the rewarded ad unit identifier of the advertising account.</summary>
+    public const string RewardedAdUnitSetting = "ADS_REWARDED_UNIT_ID";
+
+    /// <summary>Setting: "1" or "true" makes every ad load fail.</summary>
+    public const string FailAdLoadsSetting = "ADS_FAIL_LOADS";
+
+    /// <summary>Setting: "1" or "true" makes every shown ad fail to open.</summary>
+    public const string FailAdOpeningsSetting = "ADS_FAIL_OPENINGS";
+
+    /// <summary>Setting: "1" or "true" makes every portal ad break fail.</summary>
+    public const string FailAdBreaksSetting = "PORTAL_FAIL_BREAKS";
+
+    private readonly Runtime runtime;
+    private IMobileAds? mobileAds;
+    private IPortalSdk? portal;
+    private IAnalytics? analytics;
+    private ICloudServices? cloud;
+    private AnalyticsFile? analyticsFile;
+
+    internal PlatformServices(Runtime runtime, string? saveFolder, bool offline)
+    {
+        this.runtime = runtime;
+        SaveFolder = saveFolder;
+        Offline = offline;
+        MainThread = new MainThreadQueue(runtime.Time);
+    }
+
+    /// <summary>Where the stand-ins keep their files (analytics, remote configuration, crash reports); null for none.</summary>
+    public string? SaveFolder { get; }
+
+    /// <summary>True when the services behave like a device without network.</summary>
+    public bool Offline { get; }
+
+    /// <summary>The queue through which every SDK callback reaches the main thread.</summary>
+    public MainThreadQueue MainThread { get; }
+
+    /// <summary>The wall clock of event times, fetch times and crash reports.</summary>
+    public TimeProvider Clock { get; set; } = TimeProvider.System;
+
+    /// <summary>The host's named settings (ad unit identifiers, failure switches); secrets are read from here, never built in.</summary>
+    public IReadOnlyDictionary<string, string> Settings { get; set; } = new Dictionary<string, string>();
+
+    public IMobileAds MobileAds
+    {
+        get => mobileAds ??= new LocalMobileAds(runtime)
+        {
+            FailLoads = IsSet(FailAdLoadsSetting),
+            FailOpenings = IsSet(FailAdOpeningsSetting),
+        };
+        set => mobileAds = value;
+    }
+
+    public IPortalSdk Portal
+    {
+        get => portal ??= new LocalPortal(runtime, AnalyticsFile) { FailBreaks = IsSet(FailAdBreaksSetting) };
+        set => portal = value;
+    }
+
+    public IAnalytics Analytics
+    {
+        get => analytics ??= new LocalAnalytics(AnalyticsFile);
+        set => analytics = value;
+    }
+
+    public ICloudServices Cloud
+    {
+        get => cloud ??= new LocalCloudServices(runtime, SaveFolder, Offline, Clock);
+        set => cloud = value;
+    }
+
+    /// <summary>The file the analytics and portal stand-ins append their events to.</summary>
+    public AnalyticsFile AnalyticsFile => analyticsFile ??= new AnalyticsFile(SaveFolder, Clock, runtime.Log);
+
+    /// <summary>The setting <paramref name="name"/>, or null when the host has none.</summary>
+    public string? Setting(string name) => Settings.TryGetValue(name, out var value) && !string.IsNullOrWhiteSpace(value) ? value : null;
+
+    private bool IsSet(string name) => Setting(name) is { } value && ConfigValue.TryParseBoolean(value, out var on) && on;
+}
