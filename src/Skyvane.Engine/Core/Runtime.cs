@@ -29,12 +29,13 @@ public sealed class Runtime : IDisposable
     {
         options ??= new RuntimeOptions();
         Time = new Clock();
-        Log = new Log();
+        Log = options.Log ?? new Log();
         Random = new RandomSource(options.Seed);
         Store = options.Store ?? new MemoryKeyValueStore();
         Input = new InputState();
         Screen = new ScreenInfo(options.ScreenWidth, options.ScreenHeight);
         Platform = options.Platform;
+        Settings = options.Settings;
         Routines = new RoutineRunner(this);
         Scenes = new SceneManager(this);
         Physics = new PhysicsWorld(this);
@@ -57,6 +58,9 @@ public sealed class Runtime : IDisposable
 
     /// <summary>The build platform the scenes are made for ("mobile", "portal", ...).</summary>
     public string Platform { get; }
+
+    /// <summary>The host's launch settings (save folder, offline).</summary>
+    public LaunchSettings Settings { get; }
 
     public RoutineRunner Routines { get; }
 
