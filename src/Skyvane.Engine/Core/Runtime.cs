@@ -41,7 +41,7 @@ public sealed class Runtime : IDisposable
         Physics = new PhysicsWorld(this);
         Tweens = new TweenRunner(this);
         Ui = new UiSystem(this);
-        Services = new PlatformServices(this, null, false);
+        Services = new PlatformServices(this);
     }
 
     public Clock Time { get; }

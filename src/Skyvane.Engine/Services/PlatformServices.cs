@@ -2,9 +2,9 @@ namespace Skyvane.Engine;
 
 /// <summary>
 /// The SDKs a build talks to, reached through the runtime: mobile ads, the web portal, analytics and the cloud
-/// services. Each is a local stand-in, made on first use from the save folder, the offline switch and the host's
-/// settings; a test or a host may put another implementation in its place before the first use. Every SDK
-/// delivers its callbacks through <see cref="MainThread"/>.
+/// services. Each is a local stand-in, made on first use from the runtime's <see cref="LaunchSettings"/> (save
+/// folder, offline switch, service settings); a test or a host may put another implementation in its place before
+/// the first use. Every SDK delivers its callbacks through <see cref="MainThread"/>.
 /// </summary>
 public sealed class PlatformServices
 {
@@ -27,28 +27,23 @@ public sealed class PlatformServices
     private ICloudServices? cloud;
     private AnalyticsFile? analyticsFile;
 
-    internal PlatformServices(Runtime runtime, string? saveFolder, bool offline)
+    internal PlatformServices(Runtime runtime)
     {
         this.runtime = runtime;
-        SaveFolder = saveFolder;
-        Offline = offline;
         MainThread = new MainThreadQueue(runtime.Time);
     }
 
     /// <summary>Where the stand-ins keep their files (analytics, remote configuration, crash reports); null for none.</summary>
-    public string? SaveFolder { get; }
+    public string? SaveFolder => runtime.Settings.SaveFolder;
 
     /// <summary>True when the services behave like a device without network.</summary>
-    public bool Offline { get; }
+    public bool Offline => runtime.Settings.Offline;
 
     /// <summary>The queue through which every SDK callback reaches the main thread.</summary>
     public MainThreadQueue MainThread { get; }
 
     /// <summary>The wall clock of event times, fetch times and crash reports.</summary>
     public TimeProvider Clock { get; set; } = TimeProvider.System;
-
-    /// <summary>The host's named settings (ad unit identifiers, failure switches); secrets are read from here, never built in.</summary>
-    public IReadOnlyDictionary<string, string> Settings { get; set; } = new Dictionary<string, string>();
 
     public IMobileAds MobileAds
     {
@@ -81,8 +76,8 @@ public sealed class PlatformServices
     /// <summary>The file the analytics and portal stand-ins append their events to.</summary>
     public AnalyticsFile AnalyticsFile => analyticsFile ??= new AnalyticsFile(SaveFolder, Clock, runtime.Log);
 
-    /// <summary>The setting <paramref name="name"/>, or null when the host has none.</summary>
-    public string? Setting(string name) => Settings.TryGetValue(name, out var value) && !string.IsNullOrWhiteSpace(value) ? value : null;
+    /// <summary>The service setting <paramref name="name"/>, or null when the host has none; secrets are read from here, never built in.</summary>
+    public string? Setting(string name) => runtime.Settings.Services.TryGetValue(name, out var value) && !string.IsNullOrWhiteSpace(value) ? value : null;
 
     private bool IsSet(string name) => Setting(name) is { } value && ConfigValue.TryParseBoolean(value, out var on) && on;
 }
