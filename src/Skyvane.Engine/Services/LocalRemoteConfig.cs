@@ -141,7 +141,11 @@ public sealed class LocalRemoteConfig : IRemoteConfig
         {
             try
             {
-                json = File.Exists(path) ? File.ReadAllText(path, Encoding.UTF8) : null;
+                json = File.ReadAllText(path, Encoding.UTF8);
+            }
+            catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+            {
+                json = null;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
