@@ -1,4 +1,3 @@
-using System.Numerics;
 using Skyvane.Engine;
 
 /// <summary>
@@ -50,19 +49,10 @@ public static class BootServices
         var screen = owner.CreateChild<RectTransform>("LoadingScreen");
         screen.AddComponent<Canvas>().SortOrder = AdsDesign.LoadingSortOrder;
         var scaler = screen.AddComponent<CanvasScaler>();
-        scaler.ReferenceResolution = AdsDesign.LoadingReferenceResolution;
+        scaler.ReferenceResolution = UiKit.ReferenceResolution;
         scaler.MatchWidthOrHeight = 0.5f;
-        screen.AddComponent<Image>().Color = AdsDesign.LoadingBackground;
-
-        var label = (RectTransform)screen.CreateChild<RectTransform>("Label").Transform;
-        label.AnchorMin = Vector2.Zero;
-        label.AnchorMax = Vector2.One;
-        label.SizeDelta = Vector2.Zero;
-        var text = label.GameObject.AddComponent<Text>();
-        text.Content = AdsDesign.LoadingText;
-        text.FontSize = AdsDesign.LoadingFontSize;
-        text.Color = AdsDesign.LoadingTextColor;
-        text.RaycastTarget = false;
+        UiKit.Image((RectTransform)screen.Transform, AdsDesign.LoadingBackground);
+        UiKit.Label(UiKit.Stretched(screen.Transform, "Label"), AdsDesign.LoadingText, UiStyle.TitleFontSize, UiStyle.PanelText);
         return screen;
     }
 }

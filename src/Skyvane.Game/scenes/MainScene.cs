@@ -8,6 +8,7 @@ public static class MainScene
 {
     public static void Build(Runtime runtime)
     {
+        MainServices.Build(runtime);
         UiKit.EventSystem(runtime);
         runtime.CreateObject("DataController").AddComponent<DataController>();
         MainSceneScreens.Build(runtime);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Skyvane.Engine;
 
 /// <summary>Designer values of the rewards and ads: the boot loading screen and the free-upgrade promotion.</summary>
@@ -9,14 +8,7 @@ public static class AdsDesign
 
     public static readonly Color LoadingBackground = new(0.09f, 0.12f, 0.2f);
 
-    public static readonly Color LoadingTextColor = new(0.92f, 0.94f, 1f);
-
     public const string LoadingText = "Loading...";
-
-    public const float LoadingFontSize = 72f;
-
-    /// <summary>The layout size the loading screen is made for; it scales with the screen.</summary>
-    public static readonly Vector2 LoadingReferenceResolution = new(1080f, 1920f);
 
     /// <summary>The loading screen covers the game's canvases while "Main" comes up.</summary>
     public const int LoadingSortOrder = 20000;

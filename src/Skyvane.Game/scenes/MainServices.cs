@@ -1,0 +1,16 @@
+using Skyvane.Engine;
+
+/// <summary>
+/// The analytics back end of "Main" for the build platform. It comes first in the scene, so that the game state
+/// already finds it when it is enabled and reports the start of gameplay, and it goes last when the scene unloads.
+/// </summary>
+public static class MainServices
+{
+    public static AnalyticsManager Build(Runtime runtime)
+    {
+        var analytics = runtime.CreateObject("AnalyticsManager");
+        return runtime.Platform == DestroyByScriptingDefineSymbols.PortalPlatform
+            ? analytics.AddComponent<PortalAnalytics>()
+            : analytics.AddComponent<MobileAnalytics>();
+    }
+}
