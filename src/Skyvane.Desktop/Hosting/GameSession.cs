@@ -61,8 +61,7 @@ internal sealed class GameSession : IDisposable
         log.AddSink(consoleLog);
         log.AddSink(fileLog);
 
-        // LEAD: the one line to swap for the durable store: store = new FileKeyValueStore(SaveFolderPath, log);
-        store = new MemoryKeyValueStore();
+        store = new FileKeyValueStore(SaveFolderPath, log);
 
         Runtime = new Runtime(new RuntimeOptions
         {

@@ -5,10 +5,10 @@ using Skyvane.Engine;
 /// <summary>The rewards of "Main": the reward button on the heads-up display and the rewarded-ad confirmation dialog.</summary>
 public static class MainRewards
 {
-    public static void Build(Runtime runtime, RectTransform hud, Autocliker autocliker)
+    public static void Build(MainSceneContext context)
     {
-        BuildRewardButton(hud, autocliker);
-        BuildConfirmation(runtime);
+        BuildRewardButton(context.Hud, context.RewardAutoclicker);
+        BuildConfirmation(context.Runtime);
     }
 
     /// <summary>The reward button: background, title, draining icon, level text and the claim button, top to bottom.</summary>
