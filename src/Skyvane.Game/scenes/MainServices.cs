@@ -6,11 +6,16 @@ using Skyvane.Engine;
 /// </summary>
 public static class MainServices
 {
-    public static AnalyticsManager Build(Runtime runtime)
+    public static void Build(Runtime runtime)
     {
         var analytics = runtime.CreateObject("AnalyticsManager");
-        return runtime.Platform == DestroyByScriptingDefineSymbols.PortalPlatform
-            ? analytics.AddComponent<PortalAnalytics>()
-            : analytics.AddComponent<MobileAnalytics>();
+        if (runtime.Platform == DestroyByScriptingDefineSymbols.PortalPlatform)
+        {
+            analytics.AddComponent<PortalAnalytics>();
+        }
+        else
+        {
+            analytics.AddComponent<MobileAnalytics>();
+        }
     }
 }
