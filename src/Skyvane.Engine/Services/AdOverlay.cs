@@ -33,20 +33,25 @@ public sealed class AdOverlay : Component
     /// <summary>Seconds left on the countdown.</summary>
     public float Remaining { get; private set; }
 
+    /// <summary>True once the countdown has ended.</summary>
     public bool IsComplete { get; private set; }
 
+    /// <summary>True once the overlay was closed; its objects go at the end of that frame.</summary>
     public bool IsClosed { get; private set; }
 
     /// <summary>When true the overlay closes itself as soon as the countdown ends.</summary>
     public bool CloseWhenComplete { get; private set; }
 
+    /// <summary>The ad's title at the top of its panel.</summary>
     public Text Title { get; private set; } = null!;
 
+    /// <summary>The seconds left, then the label of a completed ad.</summary>
     public Text Countdown { get; private set; } = null!;
 
     /// <summary>The ad's body; a tap on it raises <see cref="Clicked"/>.</summary>
     public Button Body { get; private set; } = null!;
 
+    /// <summary>The control that closes the overlay at any time.</summary>
     public Button CloseButton { get; private set; } = null!;
 
     /// <summary>

@@ -11,6 +11,7 @@ namespace Skyvane.Engine;
 /// </summary>
 public sealed class AnalyticsFile
 {
+    /// <summary>The file's name in the save folder.</summary>
     public const string FileName = "analytics.jsonl";
 
     private static readonly JsonWriterOptions WriterOptions = new() { Indented = false };
@@ -21,6 +22,7 @@ public sealed class AnalyticsFile
     private Utf8JsonWriter? writer;
     private bool failing;
 
+    /// <summary>Events go to <paramref name="folder"/> (nowhere when null), stamped by <paramref name="clock"/>; write failures go to <paramref name="log"/>.</summary>
     public AnalyticsFile(string? folder, TimeProvider clock, Log log)
     {
         Path = folder is null ? null : System.IO.Path.Combine(folder, FileName);

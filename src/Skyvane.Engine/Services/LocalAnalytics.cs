@@ -9,11 +9,13 @@ public sealed class LocalAnalytics : IAnalytics
     private readonly AnalyticsFile file;
     private List<(string Name, AnalyticsParameter[] Parameters)>? early = [];
 
+    /// <summary>A stand-in writing to <paramref name="file"/>.</summary>
     public LocalAnalytics(AnalyticsFile file)
     {
         this.file = file;
     }
 
+    /// <summary>True once <see cref="Initialize"/> has run.</summary>
     public bool IsInitialized => early is null;
 
     public void Initialize()

@@ -5,6 +5,7 @@ public sealed class LocalCloudServices : ICloudServices
 {
     private readonly Runtime runtime;
 
+    /// <summary>The services of <paramref name="runtime"/>, with their files in <paramref name="folder"/>; <paramref name="offline"/> makes every fetch fail.</summary>
     public LocalCloudServices(Runtime runtime, string? folder, bool offline, TimeProvider clock)
     {
         this.runtime = runtime;

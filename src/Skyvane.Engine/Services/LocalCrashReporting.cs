@@ -13,6 +13,7 @@ public sealed class LocalCrashReporting : ICrashReporting
     private readonly string? folder;
     private readonly TimeProvider clock;
 
+    /// <summary>Reports go to <paramref name="folder"/>; without one none are made.</summary>
     public LocalCrashReporting(Runtime runtime, string? folder, TimeProvider clock)
     {
         this.runtime = runtime;

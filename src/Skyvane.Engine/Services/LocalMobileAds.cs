@@ -15,6 +15,7 @@ public sealed class LocalMobileAds : IMobileAds
     private readonly Runtime runtime;
     private int nextResponse = 1;
 
+    /// <summary>The stand-in of <paramref name="runtime"/>; its overlays are that runtime's objects.</summary>
     public LocalMobileAds(Runtime runtime)
     {
         this.runtime = runtime;

@@ -13,6 +13,7 @@ public sealed class LocalPortal : IPortalSdk
     /// <summary>The banner strip is drawn above the game and below ad breaks.</summary>
     public const int BannerSortOrder = AdOverlay.CanvasSortOrder - 1;
 
+    /// <summary>The analytics file's names of the gameplay reports.</summary>
     public const string GameplayStartEvent = "gameplayStart";
     public const string GameplayStopEvent = "gameplayStop";
 
@@ -21,6 +22,7 @@ public sealed class LocalPortal : IPortalSdk
     private readonly List<PortalBanner> banners = [];
     private GameObject? bannerRoot;
 
+    /// <summary>The stand-in of <paramref name="runtime"/>, reporting gameplay to <paramref name="file"/>.</summary>
     public LocalPortal(Runtime runtime, AnalyticsFile file)
     {
         this.runtime = runtime;

@@ -13,6 +13,7 @@ namespace Skyvane.Engine;
 /// </summary>
 public sealed class LocalRemoteConfig : IRemoteConfig
 {
+    /// <summary>The server file's name in the save folder.</summary>
     public const string FileName = "remote-config.json";
 
     private static readonly DateTime NeverFetched = DateTime.UnixEpoch;
@@ -28,6 +29,7 @@ public sealed class LocalRemoteConfig : IRemoteConfig
     private double lastSuccessAt = double.NegativeInfinity;
     private string? lastProblem;
 
+    /// <summary>The service of <paramref name="runtime"/>, whose server is the file in <paramref name="folder"/>; <paramref name="offline"/> makes every fetch fail.</summary>
     public LocalRemoteConfig(Runtime runtime, string? folder, bool offline, TimeProvider clock)
     {
         this.runtime = runtime;

@@ -29,6 +29,7 @@ public sealed class LocalRewardedAd : IRewardedAd
 
     public event Action<AdError>? OnAdFullScreenContentFailed;
 
+    /// <summary>True once its owner released the handle.</summary>
     public bool IsDestroyed { get; private set; }
 
     public bool CanShowAd() => !shown && !IsDestroyed;

@@ -45,6 +45,7 @@ public sealed class PlatformServices
     /// <summary>The wall clock of event times, fetch times and crash reports.</summary>
     public TimeProvider Clock { get; set; } = TimeProvider.System;
 
+    /// <summary>The mobile advertising SDK.</summary>
     public IMobileAds MobileAds
     {
         get => mobileAds ??= new LocalMobileAds(runtime)
@@ -55,18 +56,21 @@ public sealed class PlatformServices
         set => mobileAds = value;
     }
 
+    /// <summary>The web games portal's SDK.</summary>
     public IPortalSdk Portal
     {
         get => portal ??= new LocalPortal(runtime, AnalyticsFile) { FailBreaks = IsSet(FailAdBreaksSetting) };
         set => portal = value;
     }
 
+    /// <summary>The analytics SDK.</summary>
     public IAnalytics Analytics
     {
         get => analytics ??= new LocalAnalytics(AnalyticsFile);
         set => analytics = value;
     }
 
+    /// <summary>The cloud-service SDK: dependency check, crash reporting, remote configuration.</summary>
     public ICloudServices Cloud
     {
         get => cloud ??= new LocalCloudServices(runtime, SaveFolder, Offline, Clock);

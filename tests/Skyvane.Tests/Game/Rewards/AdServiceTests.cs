@@ -83,6 +83,7 @@ public sealed class AdServiceTests
 
         ads.ShowRewardedAd(() => rewards++, () => Assert.Fail("the mobile back end never reports a failure"));
         Assert.Null(ads.rewardedAd);
+        sdk.Showing!.Body.OnClick.Invoke();
         fixture.Seconds(sdk.AdDuration - 0.5);
         Assert.Equal(0, rewards);
         fixture.Seconds(1);
@@ -98,6 +99,7 @@ public sealed class AdServiceTests
                 "Rewarded ad full screen content opened.",
                 "Rewarded ad recorded an impression.",
                 "Rewarded ad paid 12500 USD.",
+                "Rewarded ad was clicked.",
                 "Rewarded ad loaded with response : " + ads.rewardedAd!.GetResponseInfo(),
                 "Rewarded ad full screen content closed.",
             ],
