@@ -267,6 +267,8 @@ public class Obstacle : Swallowable
     /// <summary>Puts the obstacle back to its starting state for reuse; the caller places it.</summary>
     public void TestWithParentSpawn()
     {
+        // A reused obstacle starts a new life: the shrink or tilt of its last death must not carry on.
+        StopAllRoutines();
         isDead = false;
         moneyValue = defaultMoneyValue * (BonusMultiplier / 100 + 1);
         rotationAngle = default_rotationAngle;

@@ -92,6 +92,8 @@ public sealed class ObstacleParts : Swallowable
     /// <summary>Puts the piece back at rest in its obstacle.</summary>
     public void ResetObject()
     {
+        // A piece put back rests: the delayed flight or the shrink of its last throw must not carry on.
+        StopAllRoutines();
         if (partRidigBody is not null)
         {
             partRidigBody.IsKinematic = true;

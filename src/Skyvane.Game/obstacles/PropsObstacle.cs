@@ -13,8 +13,6 @@ public sealed class PropsObstacle : Obstacle
 
     private const float ArrivalDistance = 0.4f;
 
-    private Routine? carRoutine;
-
     public bool isCar;
 
     /// <summary>True while the car drives from its start position to <see cref="targetPositon"/>.</summary>
@@ -35,6 +33,8 @@ public sealed class PropsObstacle : Obstacle
     /// <summary>Puts the prop back to its start state and switches it on; a car starts its drive again.</summary>
     public void ResetProp()
     {
+        // The drive, shrink or tilt of the prop's last life must not carry on into the new one.
+        StopAllRoutines();
         moneyValue = defaultMoneyValue + BonusMultiplier;
         rotationSpeed = default_rotationSpeed;
         health = defaultHealth;
@@ -54,10 +54,7 @@ public sealed class PropsObstacle : Obstacle
             speed = defaultSpeed;
             going = true;
             currentTargetPositon = targetPositon;
-
-            // A reset while the last drive still runs must not leave two drives on one car.
-            StopRoutine(carRoutine);
-            carRoutine = StartRoutine(CarMovement());
+            StartRoutine(CarMovement());
         }
     }
 

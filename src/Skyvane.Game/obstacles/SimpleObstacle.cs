@@ -3,6 +3,8 @@ public sealed class SimpleObstacle : Obstacle, IPooledObject
 {
     public void OnObjectSpawn()
     {
+        // Handed out again, it starts a new life: the shrink or tilt of its last death must not carry on.
+        StopAllRoutines();
         isDead = false;
         moneyValue = defaultMoneyValue + BonusMultiplier;
         health = defaultHealth;

@@ -137,6 +137,24 @@ public sealed class ObjectPoolerTests : IDisposable
         Assert.Equal(new Vector3(0f, 0f, -2f), decoration.LocalPosition);
     }
 
+    [Fact]
+    public void A_group_taken_over_while_its_obstacle_still_shrinks_keeps_it_alive_and_whole()
+    {
+        var pooler = Pooler(("quadrant", Quadrant, 1));
+        scene.Frames(1);
+        var group = pooler.SpawnFromPool("quadrant", Vector3.Zero, Quaternion.Identity)!;
+        var obstacle = group.Transform.GetChild(0).GetComponent<Obstacle>()!;
+        obstacle.TakeActiveDamage(10);
+        scene.Seconds(0.5);
+
+        pooler.SpawnFromPool("quadrant", new Vector3(0f, 0f, 30f), Quaternion.Identity);
+        scene.Seconds(1.0);
+
+        Assert.True(obstacle.GameObject.ActiveSelf);
+        Assert.False(obstacle.isDead);
+        Assert.Equal(Vector3.One, obstacle.Transform.LocalScale);
+    }
+
     private ObjectPooler Pooler(params (string Tag, Template Prefab, int Size)[] pools) =>
         scene.Build("Pooler", root =>
         {
