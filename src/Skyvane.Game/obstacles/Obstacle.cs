@@ -313,7 +313,7 @@ public class Obstacle : Swallowable
     /// <summary>The tilt routine: turns to <paramref name="endValue"/> over <paramref name="duration"/> seconds, then flips the tilt limits.</summary>
     public IEnumerator LerpRotationFunction(Quaternion endValue, float duration)
     {
-        if (size == 3)
+        if (!Tilts)
         {
             yield break;
         }
@@ -333,6 +333,9 @@ public class Obstacle : Swallowable
         maxXRotation = -maxXRotation;
         maxZRotation = -maxZRotation;
     }
+
+    /// <summary>Size-3 obstacles never tilt.</summary>
+    private bool Tilts => size != 3;
 
     /// <summary>The cash bonus now in force, 0 while no game controller is in the scene.</summary>
     protected static int BonusMultiplier => GameController.instance?.bonusMultiplier ?? 0;
@@ -361,7 +364,12 @@ public class Obstacle : Swallowable
         var z = Random.Range(0f, maxZRotation);
         var x = Random.Range(0f, maxXRotation);
         targetRotation = new Vector3(x, 0f, z);
-        StartRoutine(LerpRotationFunction(Rotation.Euler(targetRotation), TiltDuration));
+
+        // The draws are made either way; a tilt that would end at once is not started at all.
+        if (Tilts)
+        {
+            StartRoutine(LerpRotationFunction(Rotation.Euler(targetRotation), TiltDuration));
+        }
     }
 
     private void ShowHealth()
