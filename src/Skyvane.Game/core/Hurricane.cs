@@ -66,6 +66,7 @@ public sealed class Hurricane : Component
         StartRoutine(LerpXRotation(TiltChangeDuration));
     }
 
+    /// <summary>The tilt change towards the new pitch over <paramref name="duration"/> seconds.</summary>
     private IEnumerator LerpXRotation(float duration)
     {
         // One routine serves every tilt change; only a second one at the same time needs a routine of its own.
