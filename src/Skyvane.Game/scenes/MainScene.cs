@@ -9,17 +9,26 @@ public static class MainScene
 {
     public static void Build(Runtime runtime)
     {
+        // Analytics first: the game state reports the start of gameplay as soon as it is enabled.
+        MainServices.Build(runtime);
+
         var context = new MainSceneContext(runtime) { EventSystem = UiKit.EventSystem(runtime) };
 
         // The stage everything is placed in: store manager, camera, light, heads-up display.
         MainCore.BuildStage(context);
 
         // Obstacles and pooling: the pools fill first. Map: the strip fixes the map id and places its pieces.
+        var pooler = MainObstacles.BuildPooler(context);
+        MainSceneTestArea.Build(context, pooler);
 
         // The game state restores levels and prices, the tornado restores itself, the permanent tapper starts.
         MainCore.Build(context);
 
         // Map: world progression draws the world bar. Obstacles: helper tornadoes and the tornado's spell.
+        MainObstacles.Build(context);
+
+        // Rewards: the reward button on the display and the rewarded-ad confirmation dialog.
+        MainRewards.Build(context);
 
         // Last: the pause panel, and the blocker that fades out once everything has started.
         MainSceneScreens.Build(runtime);
