@@ -5,8 +5,9 @@ namespace Skyvane.Tests.Desktop;
 
 public sealed class WindowHostTests
 {
-    // The boot scene only clears to the sky so far; raise this once the scenes draw, a real frame has many colours.
-    private const int MinimumDistinctColours = 1;
+    // After three seconds the boot has handed over to "Main" and its blocker has faded: the lit map, the tornado
+    // and the display give hundreds of colours, where a blank sky or a covering blocker gives a handful.
+    private const int MinimumDistinctColours = 64;
 
     private static readonly string[] VirtualScreen = ["-a", "-s", "-screen 0 1280x1024x24"];
 
