@@ -127,6 +127,41 @@ public sealed class UiDrawGeometryTests
         Assert.Equal(screenY, point.Y, 1e-3f);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_feather_moves_every_edge_half_its_width_in_and_out_whichever_way_the_outline_winds(bool clockwise)
+    {
+        Vector2[] square = [new(0f, 0f), new(10f, 0f), new(10f, 10f), new(0f, 10f)];
+        if (clockwise)
+        {
+            Array.Reverse(square);
+        }
+
+        var inner = new Vector2[4];
+        var outer = new Vector2[4];
+        UiShapeGeometry.Offset(square, 0.5f, 2f, inner, outer);
+
+        Assert.Equal(new Rect(0.5f, 0.5f, 9f, 9f), Round(Rect.Bounding(inner)));
+        Assert.Equal(new Rect(-0.5f, -0.5f, 11f, 11f), Round(Rect.Bounding(outer)));
+    }
+
+    [Fact]
+    public void A_sharp_tip_moves_no_further_than_the_miter_limit()
+    {
+        Vector2[] sliver = [new(0f, 0f), new(100f, 0f), new(0f, 2f)];
+        var inner = new Vector2[3];
+        var outer = new Vector2[3];
+
+        UiShapeGeometry.Offset(sliver, 0.5f, 2f, inner, outer);
+
+        Assert.True(Vector2.Distance(outer[1], sliver[1]) <= 2f + 1e-4f);
+        Assert.True(Vector2.Distance(inner[1], sliver[1]) <= 2f + 1e-4f);
+    }
+
+    private static Rect Round(Rect rect) =>
+        new(MathF.Round(rect.X, 4), MathF.Round(rect.Y, 4), MathF.Round(rect.Width, 4), MathF.Round(rect.Height, 4));
+
     private static UiShapeGeometry Build(SpriteShape shape, ImageType type, FillMethod method, float amount, float cornerRadius = 0.25f, float width = Width)
     {
         var geometry = new UiShapeGeometry();
