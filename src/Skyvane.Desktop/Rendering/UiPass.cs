@@ -16,9 +16,18 @@ internal sealed unsafe class UiPass
     /// <summary>Pixels between the lines of a text, as Raylib measures and draws them.</summary>
     public const float LineSpacing = 2f;
 
+    /// <summary>Width in pixels over which a shape's edge fades out, in place of multisampling.</summary>
+    private const float Feather = 1f;
+
+    // Miters at sharp corners (a triangle's tip) are held to this many feather widths.
+    private const float MaximumMiter = 2.5f;
+
     private readonly List<UiDrawCommand> commands = [];
     private readonly List<int> lineStarts = [];
     private readonly UiShapeGeometry geometry = new();
+    private readonly Vector2[] corners = new Vector2[UiShapeGeometry.MaximumCorners];
+    private readonly Vector2[] inner = new Vector2[UiShapeGeometry.MaximumCorners];
+    private readonly Vector2[] outer = new Vector2[UiShapeGeometry.MaximumCorners];
     private readonly Font font;
     private readonly Vector2 solid;
     private readonly ShaderProgram shader;
@@ -71,28 +80,82 @@ internal sealed unsafe class UiPass
 
         var (sin, cos) = MathF.SinCos(command.Rotation * (MathF.PI / 180f));
         var color = RaylibSpace.Color(command.Color);
+
+        // The cuts between the pieces of a radial fill stay hard, or their feathers would show as seams.
+        var feathered = geometry.PieceCount == 1 && MathF.Min(command.Size.X, command.Size.Y) > 2f * Feather;
         for (var p = 0; p < geometry.PieceCount; p++)
         {
             var piece = geometry.Piece(p);
-            Rlgl.CheckRenderBatchLimit((piece.Length - 2) * 3);
-            Rlgl.SetTexture(font.Texture.Id);
-            Rlgl.Begin(DrawMode.Triangles);
-            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-            Rlgl.TexCoord2f(solid.X, solid.Y);
-            var first = UiShapeGeometry.ToScreen(piece[0], command.Center, cos, sin, screenHeight);
-            var previous = UiShapeGeometry.ToScreen(piece[1], command.Center, cos, sin, screenHeight);
-            for (var k = 2; k < piece.Length; k++)
+            for (var k = 0; k < piece.Length; k++)
             {
-                var next = UiShapeGeometry.ToScreen(piece[k], command.Center, cos, sin, screenHeight);
-                Rlgl.Vertex2f(first.X, first.Y);
-                Rlgl.Vertex2f(next.X, next.Y);
-                Rlgl.Vertex2f(previous.X, previous.Y);
-                previous = next;
+                corners[k] = UiShapeGeometry.ToScreen(piece[k], command.Center, cos, sin, screenHeight);
             }
 
-            Rlgl.End();
-            Rlgl.SetTexture(0);
+            var screen = corners.AsSpan(0, piece.Length);
+            if (feathered)
+            {
+                UiShapeGeometry.Offset(screen, Feather * 0.5f, MaximumMiter * Feather, inner, outer);
+                Fan(inner.AsSpan(0, screen.Length), color);
+                Ring(screen.Length, color);
+            }
+            else
+            {
+                Fan(screen, color);
+            }
         }
+    }
+
+    /// <summary>The convex polygon <paramref name="polygon"/> (screen pixels) as a fan of triangles in one colour.</summary>
+    private void Fan(ReadOnlySpan<Vector2> polygon, Raylib_cs.Color color)
+    {
+        Begin((polygon.Length - 2) * 3);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        for (var k = 2; k < polygon.Length; k++)
+        {
+            Rlgl.Vertex2f(polygon[0].X, polygon[0].Y);
+            Rlgl.Vertex2f(polygon[k].X, polygon[k].Y);
+            Rlgl.Vertex2f(polygon[k - 1].X, polygon[k - 1].Y);
+        }
+
+        Rlgl.End();
+    }
+
+    /// <summary>The band between the inner and outer outlines, fading from <paramref name="color"/> to nothing.</summary>
+    private void Ring(int count, Raylib_cs.Color color)
+    {
+        Begin(count * 6);
+        for (var k = 0; k < count; k++)
+        {
+            var next = (k + 1) % count;
+            Solid(inner[k], color);
+            Clear(outer[k], color);
+            Clear(outer[next], color);
+            Solid(inner[k], color);
+            Clear(outer[next], color);
+            Solid(inner[next], color);
+        }
+
+        Rlgl.End();
+    }
+
+    private void Begin(int vertices)
+    {
+        Rlgl.CheckRenderBatchLimit(vertices);
+        Rlgl.SetTexture(font.Texture.Id);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.TexCoord2f(solid.X, solid.Y);
+    }
+
+    private static void Solid(Vector2 at, Raylib_cs.Color color)
+    {
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.Vertex2f(at.X, at.Y);
+    }
+
+    private static void Clear(Vector2 at, Raylib_cs.Color color)
+    {
+        Rlgl.Color4ub(color.R, color.G, color.B, 0);
+        Rlgl.Vertex2f(at.X, at.Y);
     }
 
     private void DrawText(in UiDrawCommand command, int screenHeight)

@@ -11,10 +11,13 @@ namespace Skyvane.Desktop;
 /// </summary>
 internal sealed class UiShapeGeometry
 {
+    /// <summary>Most corners a piece has: a full circle, or a rounded rectangle, plus what two cuts add.</summary>
+    public const int MaximumCorners = 136;
+
     private const int MaximumPieces = 4;
 
-    private readonly Vector2[] outline = new Vector2[260];
-    private readonly Vector2[] scratch = new Vector2[270];
+    private readonly Vector2[] outline = new Vector2[MaximumCorners];
+    private readonly Vector2[] scratch = new Vector2[MaximumCorners];
     private readonly Vector2[][] pieces = new Vector2[MaximumPieces][];
     private readonly int[] pieceLengths = new int[MaximumPieces];
     private int outlineLength;
@@ -23,7 +26,7 @@ internal sealed class UiShapeGeometry
     {
         for (var i = 0; i < MaximumPieces; i++)
         {
-            pieces[i] = new Vector2[270];
+            pieces[i] = new Vector2[MaximumCorners];
         }
     }
 
@@ -79,6 +82,45 @@ internal sealed class UiShapeGeometry
         return new Vector2(x, screenHeight - y);
     }
 
+    /// <summary>
+    /// Moves each corner of convex <paramref name="polygon"/> (either winding) <paramref name="distance"/> pixels
+    /// inwards into <paramref name="inner"/> and as far outwards into <paramref name="outer"/>, along the bisector of
+    /// its two edges, so that every edge moves by that distance; sharp corners move at most <paramref name="maximumMiter"/>.
+    /// </summary>
+    public static void Offset(ReadOnlySpan<Vector2> polygon, float distance, float maximumMiter, Span<Vector2> inner, Span<Vector2> outer)
+    {
+        var count = polygon.Length;
+        var area = 0f;
+        for (var i = 0; i < count; i++)
+        {
+            var a = polygon[i];
+            var b = polygon[(i + 1) % count];
+            area += a.X * b.Y - b.X * a.Y;
+        }
+
+        var outwards = area >= 0f ? 1f : -1f;
+        for (var i = 0; i < count; i++)
+        {
+            var previous = polygon[(i + count - 1) % count];
+            var point = polygon[i];
+            var next = polygon[(i + 1) % count];
+            var before = EdgeNormal(previous, point, outwards);
+            var after = EdgeNormal(point, next, outwards);
+            var bisector = before + after;
+            var length = bisector.Length();
+            var shift = Vector2.Zero;
+            if (length > 1e-6f)
+            {
+                bisector /= length;
+                var miter = distance / MathF.Max(Vector2.Dot(bisector, after), 1e-3f);
+                shift = bisector * MathF.Min(miter, maximumMiter);
+            }
+
+            inner[i] = point - shift;
+            outer[i] = point + shift;
+        }
+    }
+
     /// <summary>The part of convex <paramref name="polygon"/> where dot(<paramref name="normal"/>, p) + <paramref name="offset"/> ≥ 0, written to <paramref name="output"/>; returns its corner count.</summary>
     public static int Clip(ReadOnlySpan<Vector2> polygon, Vector2 normal, float offset, Span<Vector2> output)
     {
@@ -101,6 +143,14 @@ internal sealed class UiShapeGeometry
         }
 
         return written;
+    }
+
+    /// <summary>The unit normal of the edge from <paramref name="a"/> to <paramref name="b"/> pointing out of a polygon of the given winding; zero for a point.</summary>
+    private static Vector2 EdgeNormal(Vector2 a, Vector2 b, float outwards)
+    {
+        var edge = b - a;
+        var length = edge.Length();
+        return length > 1e-6f ? new Vector2(edge.Y, -edge.X) * (outwards / length) : Vector2.Zero;
     }
 
     private void BuildOutline(SpriteShape shape, Vector2 size, float cornerRadius)
