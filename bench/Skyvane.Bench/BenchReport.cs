@@ -48,7 +48,7 @@ internal sealed class BenchReport
 
     public void Note(string text) => output.WriteLine(text);
 
-    private static double Percentile(double[] sorted, double p) => sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
+    internal static double Percentile(double[] sorted, double p) => sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
 }
 
 internal readonly record struct SampleSummary(double MedianMs, double P99Ms, double MaxMs, double BytesPerSample);

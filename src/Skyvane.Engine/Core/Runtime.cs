@@ -29,7 +29,7 @@ public sealed class Runtime : IDisposable
     {
         options ??= new RuntimeOptions();
         Time = new Clock();
-        Log = new Log();
+        Log = options.Log ?? new Log();
         Random = new RandomSource(options.Seed);
         Store = options.Store ?? new MemoryKeyValueStore();
         Input = new InputState();

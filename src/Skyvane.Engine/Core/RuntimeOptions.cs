@@ -1,9 +1,12 @@
 namespace Skyvane.Engine;
 
-/// <summary>How a runtime is set up: its seed, store, screen size and build platform.</summary>
+/// <summary>How a runtime is set up: its seed, log, store, screen size and build platform.</summary>
 public sealed class RuntimeOptions
 {
     public ulong Seed { get; init; } = 1;
+
+    /// <summary>The engine log; a new one when not given. Pass one to share it with a store made before the runtime.</summary>
+    public Log? Log { get; init; }
 
     /// <summary>The persistent store; an in-memory one when not given.</summary>
     public IKeyValueStore? Store { get; init; }

@@ -8,6 +8,8 @@ public static class MainScene
 {
     public static void Build(Runtime runtime)
     {
+        UiKit.EventSystem(runtime);
         runtime.CreateObject("DataController").AddComponent<DataController>();
+        MainSceneScreens.Build(runtime);
     }
 }

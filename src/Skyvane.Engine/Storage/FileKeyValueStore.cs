@@ -1,0 +1,181 @@
+using System.Runtime.InteropServices;
+
+namespace Skyvane.Engine;
+
+/// <summary>
+/// The durable store: values live in memory and are saved write-behind to <see cref="FileName"/> in a folder.
+/// Setting a value touches memory only; the end of a frame hands a snapshot of a changed map to a background
+/// writer, which saves the latest one, so a burst of changes costs one file write and no frame waits for the disk.
+/// The previous save is kept as <c>progress.json.bak</c>. Use it from one thread, the one that owns the log.
+/// </summary>
+public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
+{
+    /// <summary>The name of the save file inside the folder.</summary>
+    public const string FileName = "progress.json";
+
+    private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
+    private readonly string folder;
+    private readonly string path;
+    private readonly string backupPath;
+    private readonly Log log;
+    private readonly SaveFileWriter writer;
+    private bool dirty;
+    private bool disposed;
+
+    /// <summary>Loads the save in <paramref name="folder"/> (or its backup, or nothing) and starts the writer.</summary>
+    public FileKeyValueStore(string folder, Log log)
+    {
+        this.log = log;
+        this.folder = Path.GetFullPath(folder);
+        path = Path.Combine(this.folder, FileName);
+        backupPath = path + ".bak";
+        Load();
+        writer = new SaveFileWriter(this.folder, path, backupPath);
+    }
+
+    /// <summary>How many times the whole map has been written to disk successfully.</summary>
+    public int CompletedWrites => writer.CompletedWrites;
+
+    public void SetInt(string key, int value)
+    {
+        ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(values, key, out var existed);
+        if (!existed || slot != value)
+        {
+            slot = value;
+            dirty = true;
+        }
+    }
+
+    public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out var value) ? value : defaultValue;
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public void DeleteAll()
+    {
+        values.Clear();
+        dirty = true;
+    }
+
+    public void EndFrame()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (dirty)
+        {
+            Submit();
+        }
+
+        writer.ReportNews(log);
+    }
+
+    /// <summary>Writes every change durably before returning; after a failed write it tries again even without a change.</summary>
+    public void Flush()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (dirty || writer.LastWriteFailed)
+        {
+            Submit();
+        }
+
+        WaitUntilIdle();
+    }
+
+    /// <summary>Blocks until the writer has finished every snapshot handed to it, without handing over a new one.</summary>
+    public void WaitUntilIdle()
+    {
+        writer.WaitUntilIdle();
+        writer.ReportNews(log);
+    }
+
+    /// <summary>Flushes, then stops the writer thread.</summary>
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        Flush();
+        disposed = true;
+        writer.Dispose();
+    }
+
+    private void Submit()
+    {
+        writer.Submit(values);
+        dirty = false;
+    }
+
+    private void Load()
+    {
+        var main = TryLoad(path);
+        if (main == SaveState.Loaded)
+        {
+            return;
+        }
+
+        var backup = TryLoad(backupPath);
+        if (backup == SaveState.Loaded)
+        {
+            log.Warning($"Loaded progress from the backup {backupPath} because {path} was {(main == SaveState.Damaged ? "damaged" : "missing")}.");
+        }
+        else if (main == SaveState.Damaged || backup == SaveState.Damaged)
+        {
+            log.Warning($"Starting with an empty store in {folder}.");
+        }
+    }
+
+    private SaveState TryLoad(string file)
+    {
+        string? problem;
+        try
+        {
+            if (!File.Exists(file))
+            {
+                return SaveState.Missing;
+            }
+
+            problem = SaveFileFormat.TryParse(File.ReadAllBytes(file), values);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = "the file could not be read (" + e.Message + ")";
+        }
+
+        if (problem is null)
+        {
+            return SaveState.Loaded;
+        }
+
+        values.Clear();
+        log.Error($"The save file {file} is damaged: {problem}. {KeepAside(file)}");
+        return SaveState.Damaged;
+    }
+
+    /// <summary>Moves a damaged file to a name that no earlier damaged file holds, so that each one stays for inspection.</summary>
+    private static string KeepAside(string file)
+    {
+        try
+        {
+            for (var n = 1; ; n++)
+            {
+                var aside = file + ".corrupt-" + n;
+                if (!File.Exists(aside) && !Directory.Exists(aside))
+                {
+                    File.Move(file, aside, overwrite: false);
+                    return $"It was kept as {aside}.";
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"It could not be moved aside ({e.Message}).";
+        }
+    }
+
+    private enum SaveState
+    {
+        Missing,
+        Loaded,
+        Damaged,
+    }
+}

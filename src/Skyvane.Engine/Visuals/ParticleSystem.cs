@@ -1,0 +1,449 @@
+using System.Numerics;
+
+namespace Skyvane.Engine;
+
+/// <summary>
+/// A particle effect simulated by the engine every frame (after the updates, routines and tweens have moved
+/// things), so headless runs see the same particles a window draws. It emits through emission cycles of
+/// <see cref="ParticleMainModule.Duration"/> seconds, looping or once. Its random draws come from a source of its
+/// own, seeded from its creation order, so effects never change the game's draws. The particle buffer is made once
+/// and reused: a running system allocates nothing.
+/// </summary>
+public sealed class ParticleSystem : Component, IVisualListMember
+{
+    /// <summary>Standard gravity in units per second squared, scaled by <see cref="ParticleMainModule.GravityModifier"/>.</summary>
+    public const float Gravity = 9.81f;
+
+    private Particle[] particles = [];
+    private int count;
+    private RandomSource? random;
+    private bool playing;
+    private bool emitting;
+    private bool cycleStartPending;
+    private float cycleTime;
+    private double rateDue;
+    private Vector3 previousEmitterPosition;
+    private bool hasPreviousEmitterPosition;
+
+    // The emitter during the step that is running: where it came from and went to, and how long the step is.
+    private Vector3 stepStartPosition;
+    private Vector3 stepEndPosition;
+    private Matrix4x4 stepToWorld;
+    private Quaternion stepRotation;
+    private float stepLength;
+    private int listIndex = -1;
+
+    private enum Command
+    {
+        Play,
+        Stop,
+        Clear,
+    }
+
+    public ParticleMainModule Main { get; } = new();
+
+    public ParticleEmissionModule Emission { get; } = new();
+
+    public ParticleShapeModule Shape { get; } = new();
+
+    public ParticleColorOverLifetimeModule ColorOverLifetime { get; } = new();
+
+    public ParticleSizeOverLifetimeModule SizeOverLifetime { get; } = new();
+
+    /// <summary>What the renderer draws each particle with; null for its default soft dot.</summary>
+    public Material? Material { get; set; }
+
+    /// <summary>Played and not stopped; a finished one-shot system stays playing until its last particle dies.</summary>
+    public bool IsPlaying => playing;
+
+    /// <summary>Inside an emission cycle: new particles may be born.</summary>
+    public bool IsEmitting => emitting;
+
+    /// <summary>Playing, or stopped with particles still alive.</summary>
+    public bool IsAlive => playing || count > 0;
+
+    public int ParticleCount => count;
+
+    /// <summary>Seconds into the current emission cycle.</summary>
+    public float CycleTime => cycleTime;
+
+    /// <summary>The live particles, valid until the system next runs.</summary>
+    public ReadOnlySpan<Particle> Particles => particles.AsSpan(0, count);
+
+    int IVisualListMember.ListIndex
+    {
+        get => listIndex;
+        set => listIndex = value;
+    }
+
+    private RandomSource EffectRandom => random ??= new RandomSource((ulong)CreationId);
+
+    /// <summary>
+    /// Starts an emission cycle from its beginning, unless one is running already; live particles stay. With
+    /// <paramref name="withChildren"/> the systems on active descendants start too. A system on an inactive object
+    /// stays as it is.
+    /// </summary>
+    public void Play(bool withChildren = true) => Apply(Command.Play, withChildren);
+
+    /// <summary>Stops emitting; live particles finish their lives.</summary>
+    public void Stop(bool withChildren = true) => Apply(Command.Stop, withChildren);
+
+    /// <summary>Removes every live particle at once; whether the system plays does not change.</summary>
+    public void Clear(bool withChildren = true) => Apply(Command.Clear, withChildren);
+
+    /// <summary>Gives birth to <paramref name="amount"/> particles now, whether the system plays or not.</summary>
+    public void Emit(int amount)
+    {
+        EnsureCapacity();
+        BeginStep(0f);
+        for (var i = 0; i < amount; i++)
+        {
+            Spawn(cycleTime, 0f);
+        }
+
+        RefreshParticles();
+    }
+
+    protected override void OnEnable()
+    {
+        Runtime.Visuals.ParticleSystemList.Add(this);
+        if (Main.PlayOnAwake)
+        {
+            PlaySelf();
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        // An inactive effect keeps nothing: a pooled effect comes back clean.
+        Runtime.Visuals.ParticleSystemList.Remove(this);
+        playing = false;
+        emitting = false;
+        count = 0;
+    }
+
+    protected override void LateUpdate()
+    {
+        var dt = Time.DeltaTime;
+        if (!IsAlive || dt <= 0f)
+        {
+            return;
+        }
+
+        EnsureCapacity();
+        BeginStep(dt);
+        Simulate(dt);
+        if (emitting)
+        {
+            AdvanceCycle(dt);
+        }
+
+        RefreshParticles();
+        previousEmitterPosition = stepEndPosition;
+        hasPreviousEmitterPosition = true;
+        if (!emitting && count == 0)
+        {
+            playing = false;
+        }
+    }
+
+    private void Apply(Command command, bool withChildren)
+    {
+        if (withChildren)
+        {
+            ApplyToTree(Transform, command);
+        }
+        else
+        {
+            ApplySelf(command);
+        }
+    }
+
+    private static void ApplyToTree(Transform node, Command command)
+    {
+        var components = node.GameObject.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is ParticleSystem system)
+            {
+                system.ApplySelf(command);
+            }
+        }
+
+        var children = node.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].GameObject.ActiveInHierarchy)
+            {
+                ApplyToTree(children[i], command);
+            }
+        }
+    }
+
+    private void ApplySelf(Command command)
+    {
+        switch (command)
+        {
+            case Command.Play:
+                PlaySelf();
+                break;
+            case Command.Stop:
+                playing = false;
+                emitting = false;
+                break;
+            case Command.Clear:
+                count = 0;
+                break;
+        }
+    }
+
+    private void PlaySelf()
+    {
+        if (emitting || !IsActiveAndEnabled)
+        {
+            return;
+        }
+
+        playing = true;
+        emitting = true;
+        cycleStartPending = true;
+        cycleTime = 0f;
+        rateDue = 0d;
+        hasPreviousEmitterPosition = false;
+    }
+
+    private void BeginStep(float dt)
+    {
+        stepToWorld = Transform.LocalToWorld;
+        stepRotation = Transform.Rotation;
+        stepEndPosition = stepToWorld.Translation;
+        stepStartPosition = hasPreviousEmitterPosition ? previousEmitterPosition : stepEndPosition;
+        stepLength = dt;
+    }
+
+    private void EnsureCapacity()
+    {
+        var capacity = Main.MaxParticles;
+        if (particles.Length != capacity)
+        {
+            Array.Resize(ref particles, capacity);
+            count = Math.Min(count, capacity);
+        }
+    }
+
+    private void Simulate(float dt)
+    {
+        var gravity = new Vector3(0f, -Gravity * Main.GravityModifier * dt, 0f);
+        if (Main.SimulationSpace == ParticleSimulationSpace.Local)
+        {
+            gravity = Vector3.Transform(gravity, Quaternion.Conjugate(stepRotation));
+        }
+
+        // Backwards, so the last particle moved into a freed slot has already been stepped.
+        for (var i = count - 1; i >= 0; i--)
+        {
+            ref var p = ref particles[i];
+            p.RemainingLifetime -= dt;
+            if (p.RemainingLifetime <= 0f)
+            {
+                particles[i] = particles[--count];
+                continue;
+            }
+
+            p.Velocity += gravity;
+            p.SimulatedPosition += p.Velocity * dt;
+        }
+    }
+
+    private void AdvanceCycle(float dt)
+    {
+        var duration = Main.Duration;
+        var used = 0f;
+        while (true)
+        {
+            // The span is taken from the frame time itself, so rounding of the cycle time cannot lose births.
+            var from = cycleTime;
+            var span = MathF.Max(0f, MathF.Min(dt - used, duration - from));
+            var ends = from + span >= duration;
+            var to = ends ? duration : from + span;
+            EmitBetween(from, to, span, cycleStartPending, used);
+            cycleStartPending = false;
+            used += span;
+            cycleTime = to;
+            if (!ends)
+            {
+                return;
+            }
+
+            if (!Main.Looping)
+            {
+                emitting = false;
+                return;
+            }
+
+            cycleTime = 0f;
+            cycleStartPending = true;
+        }
+    }
+
+    /// <summary>
+    /// Births due in the cycle interval (<paramref name="from"/>, <paramref name="to"/>], or [from, to] at a cycle's
+    /// start; the interval lasts <paramref name="span"/> seconds and begins <paramref name="stepOffset"/> seconds into the step.
+    /// </summary>
+    private void EmitBetween(float from, float to, float span, bool includeStart, float stepOffset)
+    {
+        var emission = Emission;
+        if (!emission.Enabled)
+        {
+            return;
+        }
+
+        var rate = emission.RateOverTime;
+        if (rate > 0f)
+        {
+            rateDue += rate * (double)span;
+
+            // The tolerance keeps float frame times from losing a particle that is due exactly now.
+            while (rateDue >= 1d - 1e-6)
+            {
+                rateDue -= 1d;
+                var late = (float)(Math.Max(rateDue, 0d) / rate);
+                Spawn(MathF.Max(from, to - late), stepOffset + MathF.Max(0f, span - late));
+            }
+        }
+
+        var bursts = emission.Bursts;
+        for (var b = 0; b < bursts.Count; b++)
+        {
+            var burst = bursts[b];
+            for (var cycle = 0; cycle < burst.Cycles; cycle++)
+            {
+                var at = burst.Time + cycle * burst.Interval;
+                if ((at > from || (includeStart && at >= from)) && at <= to)
+                {
+                    for (var k = 0; k < burst.Count; k++)
+                    {
+                        Spawn(at, stepOffset + at - from);
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>One birth at cycle time <paramref name="at"/>, <paramref name="bornAt"/> seconds into the running step.</summary>
+    private void Spawn(float at, float bornAt)
+    {
+        if (count >= particles.Length)
+        {
+            return;
+        }
+
+        var main = Main;
+        var rng = EffectRandom;
+        var lifetime = main.StartLifetime.Sample(rng);
+        var speed = main.StartSpeed.Sample(rng);
+        var size = main.StartSize.Sample(rng);
+        var (localPosition, localDirection) = SampleShape(rng);
+
+        // Born during the step, the particle has already lived the rest of it.
+        var age = Math.Clamp(stepLength - bornAt, 0f, stepLength);
+        if (lifetime <= age)
+        {
+            return;
+        }
+
+        ref var p = ref particles[count++];
+        p.Lifetime = lifetime;
+        p.RemainingLifetime = lifetime - age;
+        p.StartColor = main.StartColor.Evaluate(at / main.Duration);
+        p.StartSize = size;
+        if (main.SimulationSpace == ParticleSimulationSpace.World)
+        {
+            // A moving emitter spreads one step's births along the way it came.
+            var emitterAtBirth = stepLength > 0f ? Vector3.Lerp(stepStartPosition, stepEndPosition, bornAt / stepLength) : stepEndPosition;
+            p.Velocity = Vector3.Transform(localDirection, stepRotation) * speed;
+            p.SimulatedPosition = Vector3.Transform(localPosition, stepToWorld) - stepEndPosition + emitterAtBirth + p.Velocity * age;
+        }
+        else
+        {
+            p.Velocity = localDirection * speed;
+            p.SimulatedPosition = localPosition + p.Velocity * age;
+        }
+    }
+
+    private (Vector3 Position, Vector3 Direction) SampleShape(RandomSource rng)
+    {
+        var shape = Shape;
+        if (!shape.Enabled)
+        {
+            return (Vector3.Zero, Vector3.UnitY);
+        }
+
+        switch (shape.Kind)
+        {
+            case ParticleShapeKind.Sphere:
+            case ParticleShapeKind.Hemisphere:
+            {
+                var direction = RandomDirection(rng);
+                if (shape.Kind == ParticleShapeKind.Hemisphere)
+                {
+                    direction.Y = MathF.Abs(direction.Y);
+                }
+
+                return (direction * shape.Radius * RadiusFraction(rng, shape.RadiusThickness, volume: true), direction);
+            }
+
+            case ParticleShapeKind.Circle:
+            {
+                var (sin, cos) = MathF.SinCos(rng.Value * MathF.Tau);
+                var direction = new Vector3(cos, 0f, sin);
+                return (direction * shape.Radius * RadiusFraction(rng, shape.RadiusThickness, volume: false), direction);
+            }
+
+            default:
+            {
+                var (sin, cos) = MathF.SinCos(rng.Value * MathF.Tau);
+                var outward = new Vector3(cos, 0f, sin) * RadiusFraction(rng, shape.RadiusThickness, volume: false);
+                var spread = MathF.Tan(shape.Angle * MathF.PI / 180f);
+                return (outward * shape.Radius, Vector3.Normalize(Vector3.UnitY + outward * spread));
+            }
+        }
+    }
+
+    /// <summary>The share of the radius a birth lies at: on the rim for thickness 0, spread evenly over the area (or volume) for 1.</summary>
+    private static float RadiusFraction(RandomSource rng, float thickness, bool volume)
+    {
+        if (thickness <= 0f)
+        {
+            return 1f;
+        }
+
+        var u = rng.Value;
+        return 1f - thickness * (1f - (volume ? MathF.Cbrt(u) : MathF.Sqrt(u)));
+    }
+
+    private static Vector3 RandomDirection(RandomSource rng)
+    {
+        var y = rng.Range(-1f, 1f);
+        var (sin, cos) = MathF.SinCos(rng.Value * MathF.Tau);
+        var ring = MathF.Sqrt(MathF.Max(0f, 1f - y * y));
+        return new Vector3(ring * cos, y, ring * sin);
+    }
+
+    private void RefreshParticles()
+    {
+        var local = Main.SimulationSpace == ParticleSimulationSpace.Local;
+        var colorOverLifetime = ColorOverLifetime.Enabled ? ColorOverLifetime.Color : null;
+        var sizeOverLifetime = SizeOverLifetime.Enabled ? SizeOverLifetime.Size : null;
+        for (var i = 0; i < count; i++)
+        {
+            ref var p = ref particles[i];
+            var age = p.NormalizedAge;
+            p.Color = colorOverLifetime is null ? p.StartColor : Multiply(p.StartColor, colorOverLifetime.Evaluate(age));
+            p.Size = sizeOverLifetime is null ? p.StartSize : p.StartSize * sizeOverLifetime.Evaluate(age);
+            p.Position = local ? Vector3.Transform(p.SimulatedPosition, stepToWorld) : p.SimulatedPosition;
+        }
+    }
+
+    private static Color Multiply(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
+}

@@ -1,0 +1,30 @@
+using Skyvane.Engine;
+
+/// <summary>The scene's full-screen blocker: it starts covered, fades the view in, and fades back before a scene change.</summary>
+public sealed class BlockUI : Component
+{
+    private static readonly SingletonSlot<BlockUI> Slot = new();
+
+    public CanvasGroup? canvasGroup;
+
+    /// <summary>Seconds of every blocker fade.</summary>
+    public float animTime = 0.5f;
+
+    public static BlockUI? instance => Slot.Current;
+
+    /// <summary>Fades the blocker from its current alpha to <paramref name="alpha"/>; the caller may add a delay and a completion step.</summary>
+    public Tween SetAlpha(float alpha)
+    {
+        var group = canvasGroup!;
+        return Runtime.Tweens
+            .Float(group.GameObject, () => group.Alpha, alpha, animTime, a => group.Alpha = a)
+            .SetEase(Ease.Linear);
+    }
+
+    protected override void Awake()
+    {
+        Slot.TakeLast(this);
+        canvasGroup!.Alpha = 1f;
+        SetAlpha(0f);
+    }
+}

@@ -1,0 +1,122 @@
+using System.Text;
+using Skyvane.Engine;
+
+namespace Skyvane.Tests.Engine;
+
+public sealed class StoreLoadTests : IDisposable
+{
+    private const string GoodSave = "{\n  \"playerCoins\": 77\n}\n";
+
+    private readonly StoreFolder folder = new();
+
+    public enum BackupState
+    {
+        None,
+        Good,
+        Damaged,
+    }
+
+    public static TheoryData<string, string, BackupState> DamagedFiles()
+    {
+        var damaged = new Dictionary<string, string>
+        {
+            ["empty"] = "",
+            ["truncated"] = "{\n  \"playerCoins\": 12,\n  \"tutori",
+            ["not JSON"] = "playerCoins=12",
+            ["array"] = "[1, 2, 3]",
+            ["string value"] = "{ \"playerCoins\": \"12\" }",
+            ["float value"] = "{ \"playerCoins\": 1.5 }",
+            ["huge number"] = "{ \"playerCoins\": 3000000000 }",
+        };
+        var data = new TheoryData<string, string, BackupState>();
+        foreach (var (name, content) in damaged)
+        {
+            foreach (var backup in Enum.GetValues<BackupState>())
+            {
+                data.Add(name, content, backup);
+            }
+        }
+
+        return data;
+    }
+
+    public void Dispose() => folder.Dispose();
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void A_damaged_save_is_kept_aside_and_the_store_starts_from_the_backup_or_empty(string name, string content, BackupState backup)
+    {
+        File.WriteAllText(folder.SaveFile, content);
+        if (backup != BackupState.None)
+        {
+            File.WriteAllText(folder.Backup, backup == BackupState.Good ? GoodSave : content);
+        }
+
+        var store = folder.Open();
+
+        Assert.False(File.Exists(folder.SaveFile), name);
+        Assert.Equal(content, File.ReadAllText(folder.SaveFile + ".corrupt-1"));
+        Assert.Contains(folder.SaveFile, folder.Lines.Entries.First(e => e.Level == LogLevel.Error).Message);
+        switch (backup)
+        {
+            case BackupState.Good:
+                Assert.Equal(77, store.GetInt("playerCoins"));
+                Assert.Equal(1, folder.Errors);
+                Assert.Contains(folder.Lines.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains(folder.Backup));
+                break;
+            case BackupState.Damaged:
+                Assert.False(store.HasKey("playerCoins"));
+                Assert.Equal(2, folder.Errors);
+                Assert.Equal(content, File.ReadAllText(folder.Backup + ".corrupt-1"));
+                break;
+            default:
+                Assert.False(store.HasKey("playerCoins"));
+                Assert.Equal(1, folder.Errors);
+                break;
+        }
+    }
+
+    [Fact]
+    public void A_missing_save_with_a_backup_starts_from_the_backup()
+    {
+        File.WriteAllText(folder.Backup, GoodSave);
+
+        Assert.Equal(77, folder.Open().GetInt("playerCoins"));
+        Assert.Equal(0, folder.Errors);
+    }
+
+    [Fact]
+    public void A_missing_folder_starts_empty_without_errors()
+    {
+        Directory.Delete(folder.Path);
+
+        var store = folder.Open();
+
+        Assert.False(store.HasKey("playerCoins"));
+        Assert.Empty(folder.Lines.Entries);
+    }
+
+    [Fact]
+    public void Damaged_saves_never_overwrite_one_kept_earlier()
+    {
+        File.WriteAllText(folder.SaveFile + ".corrupt-1", "first damage");
+        File.WriteAllText(folder.SaveFile, "second damage");
+
+        var store = folder.Open();
+        store.SetInt("playerCoins", 5);
+        store.Flush();
+
+        Assert.Equal("first damage", File.ReadAllText(folder.SaveFile + ".corrupt-1"));
+        Assert.Equal("second damage", File.ReadAllText(folder.SaveFile + ".corrupt-2"));
+        Assert.Equal(5, folder.Open().GetInt("playerCoins"));
+    }
+
+    [Fact]
+    public void A_save_edited_by_hand_with_a_byte_order_mark_loads()
+    {
+        File.WriteAllBytes(folder.SaveFile, [.. Encoding.UTF8.GetPreamble(), .. Encoding.UTF8.GetBytes(GoodSave)]);
+
+        Assert.Equal(77, folder.Open().GetInt("playerCoins"));
+        Assert.Equal(0, folder.Errors);
+    }
+}
