@@ -2,5 +2,33 @@ namespace Skyvane.Desktop;
 
 internal static class Program
 {
-    private static int Main() => 0;
+    private static int Main(string[] args)
+    {
+        HostOptions options;
+        try
+        {
+            options = CommandLineParser.Parse(args);
+        }
+        catch (CommandLineException e)
+        {
+            Console.Error.WriteLine($"skyvane: {e.Message} (see --help)");
+            return ExitStatus.BadInput;
+        }
+
+        if (options.ShowHelp)
+        {
+            Console.Out.Write(CommandLineParser.Usage);
+            return ExitStatus.Done;
+        }
+
+        try
+        {
+            return options.Headless ? HeadlessHost.Run(options) : WindowHost.Run(options);
+        }
+        catch (HostStartException e)
+        {
+            Console.Error.WriteLine($"skyvane: {e.Message}");
+            return e.ExitCode;
+        }
+    }
 }

@@ -35,6 +35,7 @@ public sealed class Runtime : IDisposable
         Input = new InputState();
         Screen = new ScreenInfo(options.ScreenWidth, options.ScreenHeight);
         Platform = options.Platform;
+        Settings = options.Settings;
         Routines = new RoutineRunner(this);
         Scenes = new SceneManager(this);
         Physics = new PhysicsWorld(this);
@@ -56,6 +57,9 @@ public sealed class Runtime : IDisposable
 
     /// <summary>The build platform the scenes are made for ("mobile", "portal", ...).</summary>
     public string Platform { get; }
+
+    /// <summary>The host's launch settings (save folder, offline).</summary>
+    public LaunchSettings Settings { get; }
 
     public RoutineRunner Routines { get; }
 

@@ -1,0 +1,36 @@
+# Debian packages the game and its tests need at run time, and a function that installs the missing ones.
+# Sourced by ./play, ./test and .ci/run.
+
+# Raylib opens its window through GLFW, which loads these X11 and OpenGL libraries when it starts.
+SKYVANE_WINDOW_PACKAGES=(
+    libx11-6 libx11-xcb1 libxext6 libxrender1 libxrandr2 libxi6 libxcursor1 libxinerama1 libxxf86vm1
+    libgl1 libglx-mesa0 libgl1-mesa-dri
+)
+
+# The window tests run the game on a virtual X server and drive it with xdotool.
+SKYVANE_TEST_PACKAGES=("${SKYVANE_WINDOW_PACKAGES[@]}" xvfb xauth xdotool)
+
+# Installs those of the named packages that are missing: with apt-get when running as root (the package lists
+# are updated once per run), otherwise it says what to install and carries on.
+skyvane_ensure_packages() {
+    command -v dpkg-query >/dev/null 2>&1 || return 0
+    local missing=() package
+    for package in "$@"; do
+        if ! dpkg-query -W -f='${Status}' "$package" 2>/dev/null | grep -q 'install ok installed'; then
+            missing+=("$package")
+        fi
+    done
+    if [ ${#missing[@]} -eq 0 ]; then
+        return 0
+    fi
+    if [ "$(id -u)" -ne 0 ] || ! command -v apt-get >/dev/null 2>&1; then
+        echo "skyvane: missing Debian packages: ${missing[*]} (install them with: sudo apt-get install ${missing[*]})" >&2
+        return 0
+    fi
+    echo "skyvane: installing ${missing[*]}" >&2
+    if [ -z "${SKYVANE_APT_UPDATED:-}" ]; then
+        apt-get update -qq
+        export SKYVANE_APT_UPDATED=1
+    fi
+    DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}"
+}

@@ -1,0 +1,39 @@
+namespace Skyvane.Desktop;
+
+/// <summary>How the host was asked to run, as read from the command line.</summary>
+public sealed record HostOptions
+{
+    public const string MobilePlatform = "mobile";
+    public const string PortalPlatform = "portal";
+
+    /// <summary>Run without a window, with a fixed frame time.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Stop after this many frames.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Stop after this many seconds of frame time.</summary>
+    public double? Seconds { get; init; }
+
+    /// <summary>The seed of the runtime's random source; a new one each run when absent.</summary>
+    public ulong? Seed { get; init; }
+
+    public string? SaveDirectory { get; init; }
+
+    public string Platform { get; init; } = MobilePlatform;
+
+    public bool Offline { get; init; }
+
+    /// <summary>The window (or headless screen) size; the portrait default when absent.</summary>
+    public ScreenSize? Size { get; init; }
+
+    public bool Fullscreen { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public string? RecordPath { get; init; }
+
+    public string? ReplayPath { get; init; }
+
+    public bool ShowHelp { get; init; }
+}

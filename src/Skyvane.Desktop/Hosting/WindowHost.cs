@@ -1,0 +1,191 @@
+using System.Globalization;
+using Raylib_cs;
+
+namespace Skyvane.Desktop;
+
+/// <summary>
+/// Runs the game in a resizable Raylib window: each frame reads input, follows the window size, runs the runtime's
+/// frame with the real frame time and draws. Esc never quits; F11 toggles fullscreen; closing the window quits.
+/// While the window is unfocused the game keeps running, at a lower frame rate.
+/// </summary>
+internal static class WindowHost
+{
+    private const string Title = "Skyvane";
+    private const int UnfocusedFrameRate = 20;
+    private const int FallbackFrameRate = 60;
+    private const int MinimumWidth = 180;
+    private const int MinimumHeight = 320;
+
+    /// <summary>Runs until the window closes, a limit is reached, the replay ends or a signal comes; returns the exit status.</summary>
+    public static int Run(HostOptions options)
+    {
+        using var session = new GameSession(options, DesktopFonts.TextMetrics);
+        if (DisplayCheck.FindProblem() is { } problem)
+        {
+            session.Log.Error($"cannot open a window: {problem}; --headless runs without one");
+            return ExitStatus.Failure;
+        }
+
+        var screen = session.Runtime.Screen;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow;
+        if (!session.IsReplay)
+        {
+            // A replay keeps the recorded screen sizes, so only a live window follows the player's resizing.
+            flags |= ConfigFlags.ResizableWindow;
+        }
+
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(screen.Width, screen.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            session.Log.Error("cannot open a window; --headless runs without one");
+            return ExitStatus.Failure;
+        }
+
+        try
+        {
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
+            if (options.Fullscreen)
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
+
+            DesktopFonts fonts;
+            try
+            {
+                fonts = DesktopFonts.Load();
+            }
+            catch (FileNotFoundException e)
+            {
+                session.Log.Error($"cannot load the fonts: {e.Message}");
+                return ExitStatus.Failure;
+            }
+
+            using (fonts)
+            {
+                var measurer = new RaylibTextMeasurer(fonts.Regular);
+                session.Runtime.Ui.TextMeasurer = measurer;
+                var sample = measurer.Measure(Title, 32f);
+                session.Log.Info(string.Create(CultureInfo.InvariantCulture, $"text is measured with DejaVu Sans: '{Title}' at 32 px is {sample.X:0.#}x{sample.Y:0.#} px"));
+                return RunFrames(session, options.ScreenshotPath);
+            }
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static int RunFrames(GameSession session, string? screenshotPath)
+    {
+        var runtime = session.Runtime;
+        var input = new RaylibInputAdapter();
+        var renderer = new SceneRenderer();
+        var window = new WindowState();
+        string? reason = null;
+        try
+        {
+            session.Start();
+            while (!session.IsFinished)
+            {
+                if (Raylib.WindowShouldClose())
+                {
+                    reason = "the window was closed";
+                    break;
+                }
+
+                window.KeepFrameRate();
+                if (session.IsReplay)
+                {
+                    window.FollowScreen(runtime.Screen);
+                }
+                else
+                {
+                    if (Raylib.IsKeyPressed(KeyboardKey.F11))
+                    {
+                        Raylib.ToggleBorderlessWindowed();
+                    }
+
+                    WindowState.ResizeScreen(runtime.Screen);
+                    input.Poll(runtime.Input, runtime.Screen.Width, runtime.Screen.Height);
+                }
+
+                session.RunFrame(Raylib.GetFrameTime());
+                Raylib.BeginDrawing();
+                renderer.Draw(runtime);
+                Raylib.EndDrawing();
+            }
+
+            if (screenshotPath is not null)
+            {
+                // The last frame drawn again, unchanged, and read back before it is shown.
+                Raylib.BeginDrawing();
+                renderer.Draw(runtime);
+                ScreenCapture.SavePng(screenshotPath);
+                Raylib.EndDrawing();
+                session.Log.Info($"saved the last frame to {Path.GetFullPath(screenshotPath)}");
+            }
+        }
+        catch (IOException e) when (screenshotPath is not null)
+        {
+            session.Log.Error($"cannot save the screenshot '{screenshotPath}': {e.Message}");
+            session.Finish("the screenshot failed");
+            return ExitStatus.Failure;
+        }
+        catch (Exception e)
+        {
+            session.Fail(e);
+            session.Finish("an error");
+            return ExitStatus.Failure;
+        }
+
+        session.Finish(reason);
+        return ExitStatus.Done;
+    }
+
+    /// <summary>The window's frame rate and size as the host last set them.</summary>
+    private sealed class WindowState
+    {
+        private bool? focused;
+        private int appliedWidth;
+        private int appliedHeight;
+
+        /// <summary>The runtime's screen takes the window's size (a minimised window keeps the last one).</summary>
+        public static void ResizeScreen(Engine.ScreenInfo screen)
+        {
+            var width = Raylib.GetScreenWidth();
+            var height = Raylib.GetScreenHeight();
+            if (width > 0 && height > 0)
+            {
+                screen.Resize(width, height);
+            }
+        }
+
+        /// <summary>Full rate with focus (vsync, and the monitor's rate where vsync is not honoured), a low one without.</summary>
+        public void KeepFrameRate()
+        {
+            var now = Raylib.IsWindowFocused();
+            if (now == focused)
+            {
+                return;
+            }
+
+            focused = now;
+            var refreshRate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+            Raylib.SetTargetFPS(now ? (refreshRate > 0 ? refreshRate : FallbackFrameRate) : UnfocusedFrameRate);
+        }
+
+        /// <summary>The window takes the screen size the replay runs at.</summary>
+        public void FollowScreen(Engine.ScreenInfo screen)
+        {
+            if (screen.Width != appliedWidth || screen.Height != appliedHeight)
+            {
+                appliedWidth = screen.Width;
+                appliedHeight = screen.Height;
+                Raylib.SetWindowSize(appliedWidth, appliedHeight);
+            }
+        }
+    }
+}

@@ -1,0 +1,49 @@
+namespace Skyvane.Engine;
+
+/// <summary>
+/// A recorded run: its header and every frame in order. Fed back frame by frame with the same seed, it reproduces the
+/// run exactly. On disk it is UTF-8 text, one item per line:
+/// <code>
+/// skyvane-recording 1
+/// seed 42
+/// platform mobile
+/// offline false
+/// screen 540x960
+/// text-metrics fixed-width
+/// frame 1 0.016666668
+/// down 0 270 480
+/// frame 2 0.016666668 600x900
+/// up 0 270 480
+/// key-down Space
+/// </code>
+/// A frame line holds the frame number, the frame time and, when it changed, the screen size; the input event lines
+/// after it (down, move, up with pointer id and position; key-down, key-up with a key name) belong to that frame.
+/// Numbers are invariant-culture text that reads back to the same float bits.
+/// </summary>
+public sealed class InputRecording
+{
+    /// <summary>The first line of every recording; the number is the format version.</summary>
+    public const string Signature = "skyvane-recording 1";
+
+    internal const string SeedTag = "seed";
+    internal const string PlatformTag = "platform";
+    internal const string OfflineTag = "offline";
+    internal const string ScreenTag = "screen";
+    internal const string TextMetricsTag = "text-metrics";
+    internal const string FrameTag = "frame";
+    internal const string DownTag = "down";
+    internal const string MoveTag = "move";
+    internal const string UpTag = "up";
+    internal const string KeyDownTag = "key-down";
+    internal const string KeyUpTag = "key-up";
+
+    public InputRecording(RecordingHeader header, IReadOnlyList<RecordedFrame> frames)
+    {
+        Header = header;
+        Frames = frames;
+    }
+
+    public RecordingHeader Header { get; }
+
+    public IReadOnlyList<RecordedFrame> Frames { get; }
+}

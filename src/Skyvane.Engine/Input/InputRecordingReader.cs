@@ -1,0 +1,209 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Skyvane.Engine;
+
+/// <summary>Reads a recording written by <see cref="InputRecordingWriter"/>; anything else fails with the line at fault.</summary>
+public static class InputRecordingReader
+{
+    /// <summary>Reads the recording file at <paramref name="path"/>.</summary>
+    /// <exception cref="InvalidDataException">The file is not a well-formed recording; the message names the line.</exception>
+    /// <exception cref="IOException">The file cannot be read.</exception>
+    public static InputRecording ReadFile(string path)
+    {
+        using var reader = new StreamReader(path);
+        return Read(reader);
+    }
+
+    /// <summary>Reads a whole recording from <paramref name="reader"/>.</summary>
+    /// <exception cref="InvalidDataException">The text is not a well-formed recording; the message names the line.</exception>
+    public static InputRecording Read(TextReader reader)
+    {
+        var lines = new LineSource(reader);
+        var signature = lines.Next();
+        if (signature != InputRecording.Signature)
+        {
+            throw lines.Error(signature is null
+                ? "the file is empty, not a recording"
+                : $"not a recording: expected '{InputRecording.Signature}'");
+        }
+
+        var seed = ParseSeed(lines, HeaderValue(lines, InputRecording.SeedTag));
+        var platform = HeaderValue(lines, InputRecording.PlatformTag);
+        var offline = HeaderValue(lines, InputRecording.OfflineTag) switch
+        {
+            "true" => true,
+            "false" => false,
+            var other => throw lines.Error($"offline must be true or false, not '{other}'"),
+        };
+        var (width, height) = ParseSize(lines, HeaderValue(lines, InputRecording.ScreenTag));
+        var textMetrics = HeaderValue(lines, InputRecording.TextMetricsTag);
+        var header = new RecordingHeader(seed, platform, offline, width, height, textMetrics);
+
+        var frames = new List<RecordedFrame>();
+        List<InputEvent>? events = null;
+        var deltaTime = 0f;
+        while (lines.Next() is { } line)
+        {
+            var parts = line.Split(' ');
+            if (parts[0] == InputRecording.FrameTag)
+            {
+                if (events is not null)
+                {
+                    frames.Add(new RecordedFrame(deltaTime, width, height, events));
+                }
+
+                if (parts.Length is not (3 or 4))
+                {
+                    throw lines.Error("a frame line is 'frame NUMBER TIME [WIDTHxHEIGHT]'");
+                }
+
+                if (!int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var number) || number != frames.Count + 1)
+                {
+                    throw lines.Error($"expected frame {frames.Count + 1}, found '{parts[1]}'");
+                }
+
+                deltaTime = ParseFloat(lines, parts[2]);
+                if (deltaTime < 0f)
+                {
+                    throw lines.Error($"frame time {parts[2]} is negative");
+                }
+
+                if (parts.Length == 4)
+                {
+                    (width, height) = ParseSize(lines, parts[3]);
+                }
+
+                events = [];
+            }
+            else if (events is null)
+            {
+                throw lines.Error($"'{parts[0]}' before the first frame line");
+            }
+            else
+            {
+                events.Add(ParseEvent(lines, parts));
+            }
+        }
+
+        if (events is not null)
+        {
+            frames.Add(new RecordedFrame(deltaTime, width, height, events));
+        }
+
+        return new InputRecording(header, frames);
+    }
+
+    private static InputEvent ParseEvent(LineSource lines, string[] parts)
+    {
+        switch (parts[0])
+        {
+            case InputRecording.DownTag:
+            case InputRecording.MoveTag:
+            case InputRecording.UpTag:
+                if (parts.Length != 4)
+                {
+                    throw lines.Error($"a pointer event is '{parts[0]} POINTER X Y'");
+                }
+
+                if (!int.TryParse(parts[1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var pointer))
+                {
+                    throw lines.Error($"pointer id '{parts[1]}' is not a whole number");
+                }
+
+                var position = new Vector2(ParseFloat(lines, parts[2]), ParseFloat(lines, parts[3]));
+                return parts[0] switch
+                {
+                    InputRecording.DownTag => InputEvent.PointerDown(pointer, position),
+                    InputRecording.MoveTag => InputEvent.PointerMove(pointer, position),
+                    _ => InputEvent.PointerUp(pointer, position),
+                };
+            case InputRecording.KeyDownTag:
+            case InputRecording.KeyUpTag:
+                if (parts.Length != 2)
+                {
+                    throw lines.Error($"a key event is '{parts[0]} KEY'");
+                }
+
+                var key = ParseKey(lines, parts[1]);
+                return parts[0] == InputRecording.KeyDownTag ? InputEvent.KeyDown(key) : InputEvent.KeyUp(key);
+            default:
+                throw lines.Error($"unknown line '{parts[0]}'");
+        }
+    }
+
+    private static string HeaderValue(LineSource lines, string tag)
+    {
+        var line = lines.Next();
+        if (line is null || !line.StartsWith(tag + " ", StringComparison.Ordinal) || line.Length == tag.Length + 1)
+        {
+            throw lines.Error($"expected '{tag} VALUE' in the header");
+        }
+
+        var value = line[(tag.Length + 1)..];
+        if (value.Contains(' '))
+        {
+            throw lines.Error($"{tag} must be one word, not '{value}'");
+        }
+
+        return value;
+    }
+
+    private static ulong ParseSeed(LineSource lines, string text) =>
+        ulong.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var seed)
+            ? seed
+            : throw lines.Error($"seed '{text}' is not a whole number from 0 to {ulong.MaxValue}");
+
+    private static (int Width, int Height) ParseSize(LineSource lines, string text)
+    {
+        var cross = text.IndexOf('x', StringComparison.Ordinal);
+        if (cross > 0
+            && int.TryParse(text.AsSpan(0, cross), NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(text.AsSpan(cross + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            && width > 0 && height > 0)
+        {
+            return (width, height);
+        }
+
+        throw lines.Error($"screen size '{text}' is not WIDTHxHEIGHT in whole pixels");
+    }
+
+    private static float ParseFloat(LineSource lines, string text) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value)
+            ? value
+            : throw lines.Error($"'{text}' is not a finite number");
+
+    private static Key ParseKey(LineSource lines, string text)
+    {
+        // Enum parsing also takes numbers and lists; a recording names its keys.
+        if (text.Length > 0 && char.IsAsciiLetter(text[0]) && Enum.TryParse<Key>(text, ignoreCase: false, out var key) && key != Key.None && Enum.IsDefined(key))
+        {
+            return key;
+        }
+
+        throw lines.Error($"unknown key '{text}'");
+    }
+
+    /// <summary>The lines of the text with their numbers, skipping blank ones.</summary>
+    private sealed class LineSource(TextReader reader)
+    {
+        public int Number { get; private set; }
+
+        public string? Next()
+        {
+            while (reader.ReadLine() is { } line)
+            {
+                Number++;
+                if (line.Length > 0)
+                {
+                    return line;
+                }
+            }
+
+            return null;
+        }
+
+        public InvalidDataException Error(string message) =>
+            new(Number == 0 ? message : $"line {Number}: {message}");
+    }
+}

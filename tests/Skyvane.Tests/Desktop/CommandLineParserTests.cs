@@ -1,0 +1,81 @@
+using Skyvane.Desktop;
+
+namespace Skyvane.Tests.Desktop;
+
+public sealed class CommandLineParserTests
+{
+    public static TheoryData<string, HostOptions> Accepted => new()
+    {
+        { "", new HostOptions() },
+        { "--headless --frames 600", new HostOptions { Headless = true, Frames = 600 } },
+        { "--headless --frames 0", new HostOptions { Headless = true, Frames = 0 } },
+        { "--headless --seconds 2.5", new HostOptions { Headless = true, Seconds = 2.5 } },
+        { "--seed 18446744073709551615", new HostOptions { Seed = ulong.MaxValue } },
+        { "--seed=42 --platform=portal", new HostOptions { Seed = 42, Platform = "portal" } },
+        { "--save-dir /tmp/a --offline --platform mobile", new HostOptions { SaveDirectory = "/tmp/a", Offline = true } },
+        { "--size 720x1280 --fullscreen", new HostOptions { Size = new ScreenSize(720, 1280), Fullscreen = true } },
+        { "--size 1X1", new HostOptions { Size = new ScreenSize(1, 1) } },
+        { "--screenshot shot.png --seconds 3", new HostOptions { ScreenshotPath = "shot.png", Seconds = 3 } },
+        { "--record run.txt --seed 7 --offline", new HostOptions { RecordPath = "run.txt", Seed = 7, Offline = true } },
+        { "--replay run.txt --headless --frames 10", new HostOptions { ReplayPath = "run.txt", Headless = true, Frames = 10 } },
+        { "--replay run.txt --screenshot last.png", new HostOptions { ReplayPath = "run.txt", ScreenshotPath = "last.png" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Accepted))]
+    public void Accepted_command_lines_set_the_options(string line, HostOptions expected)
+    {
+        Assert.Equal(expected, CommandLineParser.Parse(Split(line)));
+    }
+
+    [Theory]
+    [InlineData("--bogus", "unknown option '--bogus'")]
+    [InlineData("-x", "unexpected argument '-x'")]
+    [InlineData("play", "unexpected argument 'play'")]
+    [InlineData("--frames", "--frames needs a value: --frames N")]
+    [InlineData("--frames --headless", "--frames needs a value")]
+    [InlineData("--save-dir=", "--save-dir needs a value")]
+    [InlineData("--frames -1", "--frames takes a whole number of at least 0, not '-1'")]
+    [InlineData("--frames=-3", "--frames takes a whole number of at least 0, not '-3'")]
+    [InlineData("--frames 1.5", "--frames takes a whole number")]
+    [InlineData("--frames 99999999999", "--frames takes a whole number")]
+    [InlineData("--seconds abc", "--seconds takes a number of seconds")]
+    [InlineData("--seconds 1e3", "--seconds takes a number of seconds")]
+    [InlineData("--seconds NaN", "--seconds takes a number of seconds")]
+    [InlineData("--seed -5", "--seed takes a whole number from 0")]
+    [InlineData("--seed 18446744073709551616", "--seed takes a whole number from 0")]
+    [InlineData("--platform android", "--platform is 'mobile' or 'portal', not 'android'")]
+    [InlineData("--size 540", "--size takes WIDTHxHEIGHT")]
+    [InlineData("--size 0x960", "--size takes WIDTHxHEIGHT")]
+    [InlineData("--size 540x", "--size takes WIDTHxHEIGHT")]
+    [InlineData("--size 540x960x2", "--size takes WIDTHxHEIGHT")]
+    [InlineData("--size 99999x960", "--size takes WIDTHxHEIGHT")]
+    [InlineData("--headless=yes", "--headless takes no value")]
+    [InlineData("--seed 1 --seed 2", "--seed is given twice")]
+    [InlineData("--frames 10 --seconds 1", "--frames and --seconds cannot be combined: choose one limit")]
+    [InlineData("--record a --replay b", "--record and --replay cannot be combined")]
+    [InlineData("--headless --screenshot a.png", "--screenshot and --headless cannot be combined")]
+    [InlineData("--headless --fullscreen", "--fullscreen and --headless cannot be combined")]
+    [InlineData("--replay a --seed 3", "--seed and --replay cannot be combined")]
+    [InlineData("--replay a --platform portal", "--platform and --replay cannot be combined")]
+    [InlineData("--replay a --offline", "--offline and --replay cannot be combined")]
+    [InlineData("--replay a --size 10x10", "--size and --replay cannot be combined")]
+    [InlineData("--replay a --fullscreen", "--fullscreen and --replay cannot be combined")]
+    public void Bad_command_lines_say_what_is_wrong(string line, string message)
+    {
+        var error = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(Split(line)));
+        Assert.StartsWith(message, error.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', error.Message);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--frames x --help")]
+    public void Help_wins_over_everything_else(string line)
+    {
+        Assert.Equal(new HostOptions { ShowHelp = true }, CommandLineParser.Parse(Split(line)));
+    }
+
+    private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+}

@@ -1,0 +1,83 @@
+using System.Diagnostics;
+
+namespace Skyvane.Tests.Desktop;
+
+/// <summary>Runs the built host (<c>skyvane.dll</c>, copied beside the tests) as its own process, as a player would.</summary>
+internal sealed class HostProcess : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    private readonly Process process;
+    private readonly Task<string> output;
+    private readonly Task<string> errors;
+
+    private HostProcess(string fileName, IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null)
+    {
+        var start = new ProcessStartInfo(fileName)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        foreach (var argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
+        }
+
+        process = Process.Start(start) ?? throw new InvalidOperationException($"{fileName} did not start");
+        output = process.StandardOutput.ReadToEndAsync();
+        errors = process.StandardError.ReadToEndAsync();
+    }
+
+    /// <summary>The <c>dotnet</c> that runs these tests, so the host runs on the same runtime.</summary>
+    public static string Dotnet => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } path ? path : "dotnet";
+
+    public static string HostAssembly => Path.Combine(AppContext.BaseDirectory, "skyvane.dll");
+
+    public int Id => process.Id;
+
+    /// <summary>Starts <c>dotnet skyvane.dll</c> with <paramref name="arguments"/>.</summary>
+    public static HostProcess StartHost(params string[] arguments) => new(Dotnet, [HostAssembly, .. arguments]);
+
+    /// <summary>Starts any program, such as xvfb-run wrapping the host.</summary>
+    public static HostProcess Start(string fileName, params string[] arguments) => new(fileName, arguments);
+
+    /// <summary>Starts any program with extra environment variables.</summary>
+    public static HostProcess Start(string fileName, IReadOnlyDictionary<string, string> environment, params string[] arguments) =>
+        new(fileName, arguments, environment);
+
+    /// <summary>Runs the host to its end.</summary>
+    public static (int ExitCode, string Output, string Errors) RunHost(params string[] arguments)
+    {
+        using var host = StartHost(arguments);
+        return host.WaitForExit();
+    }
+
+    /// <summary>Waits for the process to end (failing the test if it takes a minute) and returns what it printed.</summary>
+    public (int ExitCode, string Output, string Errors) WaitForExit()
+    {
+        if (!process.WaitForExit(Patience))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"{process.StartInfo.FileName} {string.Join(' ', process.StartInfo.ArgumentList)} did not end within {Patience.TotalSeconds} s");
+        }
+
+        return (process.ExitCode, output.Result, errors.Result);
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited)
+        {
+            process.Kill(entireProcessTree: true);
+        }
+
+        process.Dispose();
+    }
+}

@@ -1,0 +1,97 @@
+namespace Skyvane.Tests.Desktop;
+
+public sealed class HostProcessTests
+{
+    [Fact]
+    public void A_headless_run_of_600_frames_ends_cleanly()
+    {
+        using var temp = new TempFolder();
+        var (exitCode, output, errors) = HostProcess.RunHost("--headless", "--frames", "600", "--seed", "3", "--save-dir", temp.Path);
+
+        Assert.True(exitCode == 0, errors);
+        Assert.Contains("seed 3", output, StringComparison.Ordinal);
+        Assert.Contains("stopped after 600 frames", File.ReadAllText(temp["skyvane.log"]), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Help_prints_the_usage_and_succeeds()
+    {
+        var (exitCode, output, errors) = HostProcess.RunHost("--help");
+        Assert.Equal(0, exitCode);
+        Assert.StartsWith("Usage: skyvane [options]", output, StringComparison.Ordinal);
+        Assert.Empty(errors);
+    }
+
+    [Theory]
+    [InlineData("skyvane: unknown option '--fast'", "--fast")]
+    [InlineData("skyvane: --frames needs a value", "--headless", "--frames")]
+    [InlineData("skyvane: --frames takes a whole number", "--headless", "--frames", "-2")]
+    [InlineData("skyvane: --size takes WIDTHxHEIGHT", "--size", "big")]
+    [InlineData("skyvane: --platform is 'mobile' or 'portal'", "--platform", "ios")]
+    [InlineData("skyvane: --record and --replay cannot be combined", "--record", "a", "--replay", "b")]
+    [InlineData("skyvane: --screenshot and --headless cannot be combined", "--headless", "--screenshot", "a.png")]
+    [InlineData("skyvane: cannot replay 'no-such-recording.txt'", "--headless", "--replay", "no-such-recording.txt")]
+    public void Bad_arguments_print_one_line_and_exit_with_status_2(string message, params string[] arguments)
+    {
+        using var temp = new TempFolder();
+        var (exitCode, output, errors) = HostProcess.RunHost([.. arguments, "--save-dir", temp.Path]);
+
+        Assert.Equal(2, exitCode);
+        Assert.StartsWith(message, errors, StringComparison.Ordinal);
+        Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Empty(output);
+    }
+
+    [Fact]
+    public void A_recording_that_does_not_parse_is_refused_with_status_2()
+    {
+        using var temp = new TempFolder();
+        File.WriteAllText(temp["bad.txt"], "skyvane-recording 1\nseed 5\nplatform mobile\noffline false\nscreen 540x960\ntext-metrics fixed-width\nframe 1 zero\n");
+        var (exitCode, _, errors) = HostProcess.RunHost("--headless", "--replay", temp["bad.txt"], "--save-dir", temp.Path);
+
+        Assert.Equal(2, exitCode);
+        Assert.Equal($"skyvane: cannot replay '{temp["bad.txt"]}': line 7: 'zero' is not a finite number\n", errors);
+    }
+
+    [Fact]
+    public void Sigterm_stops_an_endless_headless_run_cleanly_and_the_next_run_keeps_the_last_log()
+    {
+        using var temp = new TempFolder();
+        Assert.Equal(0, HostProcess.RunHost("--headless", "--frames", "5", "--save-dir", temp.Path).ExitCode);
+
+        using var endless = HostProcess.StartHost("--headless", "--save-dir", temp.Path);
+        // The first run's log moves aside when the second one starts, then the new log says it started.
+        WaitUntil(() => File.Exists(temp["skyvane.log.1"]) && ReadIfPresent(temp["skyvane.log"]).Contains("starting", StringComparison.Ordinal));
+        using (var kill = HostProcess.Start("kill", "-TERM", endless.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)))
+        {
+            Assert.Equal(0, kill.WaitForExit().ExitCode);
+        }
+
+        var (exitCode, _, errors) = endless.WaitForExit();
+        Assert.True(exitCode == 0, errors);
+        Assert.Contains("got SIGTERM", File.ReadAllText(temp["skyvane.log"]), StringComparison.Ordinal);
+        Assert.Contains("stopped after 5 frames", File.ReadAllText(temp["skyvane.log.1"]), StringComparison.Ordinal);
+    }
+
+    private static string ReadIfPresent(string path)
+    {
+        try
+        {
+            return File.ReadAllText(path);
+        }
+        catch (FileNotFoundException)
+        {
+            return "";
+        }
+    }
+
+    private static void WaitUntil(Func<bool> condition)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (!condition())
+        {
+            Assert.True(DateTime.UtcNow < deadline, "the host did not start within 30 s");
+            Thread.Sleep(20);
+        }
+    }
+}

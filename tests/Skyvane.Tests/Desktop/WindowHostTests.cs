@@ -1,0 +1,80 @@
+using System.Numerics;
+using Skyvane.Engine;
+
+namespace Skyvane.Tests.Desktop;
+
+public sealed class WindowHostTests
+{
+    // The boot scene only clears to the sky so far; raise this once the scenes draw, a real frame has many colours.
+    private const int MinimumDistinctColours = 1;
+
+    private static readonly string[] VirtualScreen = ["-a", "-s", "-screen 0 1280x1024x24"];
+
+    [WindowFact]
+    public void A_window_run_saves_its_last_frame_as_a_png_of_the_window_size()
+    {
+        using var temp = new TempFolder();
+        var shot = temp["shots/last.png"];
+        using var run = HostProcess.Start("xvfb-run", [.. VirtualScreen, HostProcess.Dotnet, HostProcess.HostAssembly, "--seconds", "3", "--save-dir", temp.Path, "--screenshot", shot]);
+        var (exitCode, output, errors) = run.WaitForExit();
+
+        Assert.True(exitCode == 0, output + errors);
+        var image = PngImage.Load(shot);
+        Assert.Equal((540, 960), (image.Width, image.Height));
+        var colours = image.Pixels.ToHashSet();
+        Assert.False(colours.All(colour => (colour & 0xFFFFFF00) == 0), "the frame is blank: every pixel is black");
+        Assert.True(colours.Count >= MinimumDistinctColours, $"the frame has {colours.Count} distinct colours");
+        var log = File.ReadAllText(temp["skyvane.log"]);
+        Assert.Contains("the run limit was reached", log, StringComparison.Ordinal);
+        Assert.Contains("text is measured with DejaVu Sans", log, StringComparison.Ordinal);
+    }
+
+    [WindowFact("xdotool")]
+    public void Mouse_and_keys_reach_the_game_as_recorded_events_and_escape_does_not_quit()
+    {
+        using var temp = new TempFolder();
+        var recording = temp["input.txt"];
+
+        // Buttons and keys are held for a few frames: Raylib sees a press and release within one frame as neither.
+        const string Script = """
+            set -e
+            "$DOTNET" "$HOST" --seconds 5 --save-dir "$SAVES" --record "$RECORDING" &
+            host=$!
+            window=$(timeout 30 xdotool search --sync --name '^Skyvane$' | head -n 1)
+            sleep 0.5
+            xdotool mousemove --window "$window" 100 200; sleep 0.2
+            xdotool mousedown 1; sleep 0.2
+            xdotool mousemove --window "$window" 110 190; sleep 0.2
+            xdotool mouseup 1; sleep 0.2
+            xdotool keydown Escape; sleep 0.2; xdotool keyup Escape; sleep 0.2
+            xdotool keydown space; sleep 0.2; xdotool keyup space
+            wait "$host"
+            """;
+        var environment = new Dictionary<string, string>
+        {
+            ["DOTNET"] = HostProcess.Dotnet,
+            ["HOST"] = HostProcess.HostAssembly,
+            ["SAVES"] = temp.Path,
+            ["RECORDING"] = recording,
+        };
+        using var run = HostProcess.Start("xvfb-run", environment, [.. VirtualScreen, "bash", "-c", Script]);
+        var (exitCode, output, errors) = run.WaitForExit();
+
+        Assert.True(exitCode == 0, output + errors);
+        Assert.Contains("the run limit was reached", File.ReadAllText(temp["skyvane.log"]), StringComparison.Ordinal);
+        var events = InputRecordingReader.ReadFile(recording).Frames.SelectMany(frame => frame.Events).ToList();
+        InputEvent[] expected =
+        [
+            InputEvent.PointerDown(0, new Vector2(100, 760)),
+            InputEvent.PointerMove(0, new Vector2(110, 770)),
+            InputEvent.PointerUp(0, new Vector2(110, 770)),
+            InputEvent.KeyDown(Key.Escape),
+            InputEvent.KeyUp(Key.Escape),
+            InputEvent.KeyDown(Key.Space),
+            InputEvent.PointerDown(1, new Vector2(270, 480)),
+            InputEvent.KeyUp(Key.Space),
+            InputEvent.PointerUp(1, new Vector2(270, 480)),
+        ];
+        Assert.Equal(expected, events);
+    }
+}
