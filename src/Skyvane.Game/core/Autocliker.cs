@@ -1,10 +1,116 @@
+using System.Collections;
+using System.Numerics;
 using Skyvane.Engine;
 
-// Contract: the members other subsystems use; the core loop fills in every body and adds the rest.
+/// <summary>
+/// The automatic tapper: pays a tap's coins every <see cref="timeToClick"/> seconds with a "+N" popup at a
+/// random spot, for the time a reward adds or, once started that way, without end.
+/// </summary>
 public sealed class Autocliker : Component
 {
+    public Template? clickPrefab;
+
+    /// <summary>Parent of the popups; popup positions are local to it.</summary>
+    public RectTransform? canvas;
+
+    /// <summary>Shown while a timed run goes on.</summary>
+    public GameObject? objectClicker;
+
+    /// <summary>Shows the remaining share of the timed run.</summary>
+    public Image? fillTimer;
+
+    public Vector2 range;
+    public Vector2 spawnRange;
+    public Color clickColor = Color.White;
+    public float timeToClick = 1f;
+    public bool isActive;
+    public float timer;
+    public float maxTime;
+
     /// <summary>Adds time to the timed run, starting it if none is going.</summary>
     public void AddTime(float timeToAdd)
     {
+        if (maxTime == 0f)
+        {
+            SetActive(true);
+        }
+
+        timer += timeToAdd;
+        maxTime = timer;
+    }
+
+    /// <summary>Starts tapping with no time limit.</summary>
+    public void StartClick()
+    {
+        isActive = true;
+        StartRoutine(TapRoutine());
+    }
+
+    protected override void Awake()
+    {
+        SetActive(false);
+        spawnRange = 0.5f * range;
+        spawnRange.X *= (float)Screen.Height / Screen.Width;
+    }
+
+    private void SetActive(bool active)
+    {
+        isActive = active;
+        objectClicker?.SetActive(active);
+        if (active)
+        {
+            StartRoutine(TapRoutine());
+            StartRoutine(TimerRoutine());
+        }
+    }
+
+    private IEnumerator TapRoutine()
+    {
+        var wait = new WaitForSeconds(timeToClick);
+        while (isActive)
+        {
+            AutomaticTap();
+            yield return wait;
+        }
+    }
+
+    private IEnumerator TimerRoutine()
+    {
+        while (isActive)
+        {
+            yield return WaitForEndOfFrame.Instance;
+            if (!isActive)
+            {
+                yield break;
+            }
+
+            timer -= Time.DeltaTime;
+            if (timer <= 0f)
+            {
+                timer = 0f;
+                maxTime = 0f;
+                SetActive(false);
+                yield break;
+            }
+
+            if (fillTimer is not null)
+            {
+                fillTimer.FillAmount = timer / maxTime;
+            }
+        }
+    }
+
+    private void AutomaticTap()
+    {
+        var x = Random.Range(-spawnRange.X, spawnRange.X);
+        var y = Random.Range(-spawnRange.Y, spawnRange.Y);
+        var popup = Runtime.Instantiate(clickPrefab!, canvas);
+        popup.Transform.LocalPosition = new Vector3(x, y, 0f);
+        Destroy(popup, 1f);
+
+        var player = PlayerController.instance!;
+        var amount = player.ClickEarn;
+        popup.GetComponentInChildren<ClickUI>()!.SetText(amount, clickColor);
+        player.UpdatePlayerPoints(amount);
     }
 }

@@ -2,14 +2,26 @@ using Skyvane.Engine;
 
 /// <summary>
 /// The game scene "Main". Objects are created in the order their start-up must run: the managers register
-/// when created, and their first starts follow creation order.
+/// when created, and their first starts follow creation order. Each subsystem adds its objects through one
+/// builder call here; builders share what they made through the context.
 /// </summary>
 public static class MainScene
 {
     public static void Build(Runtime runtime)
     {
-        UiKit.EventSystem(runtime);
-        runtime.CreateObject("DataController").AddComponent<DataController>();
+        var context = new MainSceneContext(runtime) { EventSystem = UiKit.EventSystem(runtime) };
+
+        // The stage everything is placed in: store manager, camera, light, heads-up display.
+        MainCore.BuildStage(context);
+
+        // Obstacles and pooling: the pools fill first. Map: the strip fixes the map id and places its pieces.
+
+        // The game state restores levels and prices, the tornado restores itself, the permanent tapper starts.
+        MainCore.Build(context);
+
+        // Map: world progression draws the world bar. Obstacles: helper tornadoes and the tornado's spell.
+
+        // Last: the pause panel, and the blocker that fades out once everything has started.
         MainSceneScreens.Build(runtime);
     }
 }

@@ -1,0 +1,27 @@
+using System.Globalization;
+using Skyvane.Engine;
+
+/// <summary>The "+N" popup shown where a tap (or an automatic tap) paid its coins.</summary>
+public sealed class ClickUI : Component
+{
+    public Text? text;
+    public Image? image;
+
+    /// <summary>The popup's own node in the interface tree.</summary>
+    public Transform? clickTransform;
+
+    /// <summary>Puts the popup behind its siblings and shows "+" and the amount.</summary>
+    public void SetText(int text)
+    {
+        clickTransform!.SetAsFirstSibling();
+        this.text!.Content = "+" + text.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>As <see cref="SetText(int)"/>, in <paramref name="color"/> for both the text and the picture.</summary>
+    public void SetText(int text, Color color)
+    {
+        SetText(text);
+        this.text!.Color = color;
+        image!.Color = color;
+    }
+}

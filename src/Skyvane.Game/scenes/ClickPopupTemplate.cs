@@ -1,0 +1,34 @@
+using System.Numerics;
+using Skyvane.Engine;
+
+/// <summary>The "+N" popup of a tap: a coin and the amount, rising and growing in over its one second of life.</summary>
+public static class ClickPopupTemplate
+{
+    public static readonly Template Template = new("ClickPopup", Build);
+
+    private static void Build(GameObject root)
+    {
+        // The body moves inside the placed root, so the animation never fights the placement. Nothing in a popup
+        // catches touches: a popup under the finger must not swallow the next tap.
+        var body = UiKit.Element(root.Transform, "Body", new Vector2(260f, 90f), Vector2.Zero);
+        var coin = UiKit.Element(body, "Coin", new Vector2(70f), Vector2.Zero, new Vector2(0f, 0.5f));
+        var image = UiKit.Image(coin, HudDesign.CoinColor, UiStyle.CircleSprite);
+        image.RaycastTarget = false;
+        var amount = UiKit.Stretched(body, "Amount");
+        amount.SizeDelta = new Vector2(-80f, 0f);
+        amount.AnchoredPosition = new Vector2(40f, 0f);
+        var text = UiKit.Label(amount, "+0", HudDesign.PopupFontSize, UiStyle.PanelText, Alignment.MiddleLeft);
+
+        var clickUi = root.AddComponent<ClickUI>();
+        clickUi.text = text;
+        clickUi.image = image;
+        clickUi.clickTransform = root.Transform;
+
+        var rise = new AnimationClip("Rise", 1f)
+            .AddTrack(AnimationCurve.EaseInOut(0f, 0f, 1f, HudDesign.PopupRise), y => body.AnchoredPosition = new Vector2(0f, y))
+            .AddUniformScale(body, new AnimationCurve(new Keyframe(0f, 0.6f), new Keyframe(0.15f, 1.1f), new Keyframe(0.3f, 1f), new Keyframe(1f, 0.9f)));
+        var controller = new AnimatorController();
+        controller.DefaultState = controller.AddState("Rise", rise);
+        root.AddComponent<Animator>().Controller = controller;
+    }
+}

@@ -1,0 +1,16 @@
+using Skyvane.Engine;
+
+/// <summary>Sets a layout group's spacing once, when it starts, by a response curve of the screen's aspect ratio.</summary>
+public sealed class SetSpacingByAspect : Component
+{
+    public LayoutGroup? layoutGroup;
+    public AnimationCurve animCurve = AnimationCurve.Constant(0f, 1f, 1f);
+    public float aspect;
+    public float multiply = 1f;
+
+    protected override void Start()
+    {
+        aspect = Screen.Aspect;
+        layoutGroup!.Spacing = animCurve.Evaluate(aspect) * multiply;
+    }
+}

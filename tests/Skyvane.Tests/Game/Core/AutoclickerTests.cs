@@ -1,0 +1,87 @@
+namespace Skyvane.Tests.Game.Core;
+
+public sealed class AutoclickerTests
+{
+    [Fact]
+    public void The_permanent_tapper_starts_with_main_taps_at_once_and_then_every_interval()
+    {
+        using var main = new MainFixture(frameTime: 0.05f);
+        main.Start(permanentTapper: true);
+        var eternal = EternalAutoclick.Instance!;
+        Assert.True(eternal.active);
+        Assert.True(eternal.sideButton!.ActiveSelf);
+        Assert.Equal(1, main.Player.playerPoints);
+        var popup = Assert.Single(main.FindAll<ClickUI>());
+        Assert.Equal(EconomyDesign.AutoTapColor, popup.text!.Color);
+        Assert.Equal(EconomyDesign.AutoTapColor, popup.image!.Color);
+
+        eternal.Active();
+        main.Seconds(10 * EconomyDesign.PermanentTapInterval - 0.1);
+        Assert.Equal(10, main.Player.playerPoints);
+        Assert.Equal(10, main.Store.GetInt("playerCoins"));
+        Assert.Equal(0, main.Player.touchCounter);
+    }
+
+    [Fact]
+    public void A_timed_run_shows_its_badge_taps_until_its_time_is_up_and_stops()
+    {
+        using var main = new MainFixture(frameTime: 0.05f);
+        main.Start();
+        var tapper = main.FindAll<Autocliker>().Single(a => a.Name == "RewardAutocliker");
+        Assert.False(tapper.objectClicker!.ActiveSelf);
+
+        tapper.AddTime(30f);
+        Assert.True(tapper.objectClicker.ActiveSelf);
+        Assert.Equal(1, main.Player.playerPoints);
+        main.Seconds(29.9);
+        var taps = main.Player.playerPoints;
+        Assert.InRange(taps, (int)(29.9f / EconomyDesign.RewardTapInterval), (int)(29.9f / EconomyDesign.RewardTapInterval) + 1);
+        Assert.True(tapper.isActive);
+
+        main.Seconds(0.2);
+        Assert.False(tapper.isActive);
+        Assert.False(tapper.objectClicker.ActiveSelf);
+        Assert.Equal((0f, 0f), (tapper.timer, tapper.maxTime));
+        var atEnd = main.Player.playerPoints;
+        main.Seconds(3);
+        Assert.Equal(atEnd, main.Player.playerPoints);
+    }
+
+    [Fact]
+    public void More_time_fills_the_timer_again()
+    {
+        using var main = new MainFixture(frameTime: 0.05f);
+        main.Start();
+        var tapper = main.FindAll<Autocliker>().Single(a => a.Name == "RewardAutocliker");
+        tapper.AddTime(30f);
+        main.Seconds(20);
+        Assert.Equal(1f / 3f, tapper.fillTimer!.FillAmount, 0.01f);
+
+        tapper.AddTime(30f);
+        Assert.Equal(40f, tapper.timer, 0.06f);
+        Assert.Equal(tapper.timer, tapper.maxTime);
+        main.Frames(1);
+        Assert.Equal(1f, tapper.fillTimer.FillAmount, 0.01f);
+    }
+
+    [Fact]
+    public void Popups_appear_inside_the_spawn_area_which_follows_the_screen_shape()
+    {
+        using var main = new MainFixture(frameTime: 0.05f);
+        main.Start();
+        var tapper = main.FindAll<Autocliker>().Single(a => a.Name == "RewardAutocliker");
+        tapper.range = new System.Numerics.Vector2(400f, 300f);
+        Assert.Equal(200f * 960f / 540f, main.FindAll<Autocliker>().Single(a => a.Name == "PermanentAutocliker").spawnRange.X, 1e-3f);
+
+        tapper.AddTime(2f);
+        main.Seconds(1.9);
+        var popups = main.FindAll<ClickUI>();
+        Assert.Equal((int)(1f / EconomyDesign.RewardTapInterval), popups.Count);
+        foreach (var popup in popups)
+        {
+            var local = popup.clickTransform!.LocalPosition;
+            Assert.InRange(local.X, -tapper.spawnRange.X, tapper.spawnRange.X);
+            Assert.InRange(local.Y, -tapper.spawnRange.Y, tapper.spawnRange.Y);
+        }
+    }
+}

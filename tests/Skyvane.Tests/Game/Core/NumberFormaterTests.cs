@@ -1,0 +1,56 @@
+using System.Globalization;
+
+namespace Skyvane.Tests.Game.Core;
+
+public sealed class NumberFormaterTests
+{
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(999, "999")]
+    [InlineData(-5, "-5")]
+    [InlineData(-2_000_000, "-2000000")]
+    [InlineData(1000, "1.00k")]
+    [InlineData(1234, "1.23k")]
+    [InlineData(9999, "10.00k")]
+    [InlineData(10_000, "10.0k")]
+    [InlineData(12_345, "12.3k")]
+    [InlineData(99_999, "100.0k")]
+    [InlineData(100_000, "100k")]
+    [InlineData(999_999, "1000k")]
+    [InlineData(1_000_000, "1.00M")]
+    [InlineData(1_500_000, "1.50M")]
+    [InlineData(12_340_000, "12.3M")]
+    [InlineData(123_456_789, "123M")]
+    [InlineData(999_999_999, "1000M")]
+    [InlineData(1_000_000_000, "1.00B")]
+    [InlineData(2_000_000_000, "2.00B")]
+    [InlineData(int.MaxValue, "2.15B")]
+    public void Coins_are_shortened_by_their_range(int coin, string expected)
+    {
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        try
+        {
+            Assert.Equal(expected, NumberFormater.FormatedNumber(coin));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
+    }
+
+    [Fact]
+    public void The_decimal_separator_is_the_players_own()
+    {
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
+        try
+        {
+            Assert.Equal(("1,23k", "12,3M", "999"), (NumberFormater.FormatedNumber(1234), NumberFormater.FormatedNumber(12_340_000), NumberFormater.FormatedNumber(999)));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
+    }
+}

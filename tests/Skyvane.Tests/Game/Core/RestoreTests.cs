@@ -1,0 +1,66 @@
+using Skyvane.Engine;
+
+namespace Skyvane.Tests.Game.Core;
+
+public sealed class RestoreTests
+{
+    [Fact]
+    public void A_restart_brings_back_the_coins_the_levels_and_what_they_did_and_the_pending_second_screen()
+    {
+        using var main = new MainFixture();
+        main.Start();
+        main.Player.UpdatePlayerPoints(1000);
+        main.Row(PowerUpType.Size).HandleClick();
+        main.Row(PowerUpType.WindForce).HandleClick();
+        main.Row(PowerUpType.Click).HandleClick();
+        main.TapTornado(4);
+        main.Seconds(1);
+        var coins = main.Player.playerPoints;
+        var camera = main.Player.myCamera!.Transform.Position;
+        var scale = main.Player.Transform.LocalScale;
+
+        main.Start();
+
+        Assert.Equal(coins, main.Player.playerPoints);
+        Assert.Equal(NumberFormater.FormatedNumber(coins), main.Player.playerPointsText!.Content);
+        Assert.Equal([1, 1, 0, 0, 1], main.Controller.powerUpLevel);
+        Assert.Equal([40, 60, 60, 45, 30], main.Controller.powerUpMoneyValues);
+        Assert.Equal(("LVL 1", "60"), (main.Find<UIController>().powerUpValueText[1].Content, main.Find<UIController>().powerUpBuyButtonText[1].Content));
+        Assert.Equal(camera, main.Player.myCamera!.Transform.Position);
+        Assert.Equal(scale, main.Player.Transform.LocalScale);
+        Assert.Equal(2, main.Player.strength);
+        Assert.Equal(2, main.Player.ClickEarn);
+        Assert.Equal(1, main.Store.GetInt("tutorialPhase"));
+        Assert.True(main.Controller.tutorialIsOn);
+    }
+
+    [Fact]
+    public void Damaged_levels_are_brought_into_range_once_with_a_line_each()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt("tutorialPhase", 2);
+        store.SetInt("powerUpLevel_0", -3);
+        store.SetInt("powerUpLevel_1", 99);
+        store.SetInt("powerUpLevel_2", 2);
+        store.SetInt("powerUpLevel_3", int.MaxValue);
+        store.SetInt("powerUpLevel_4", int.MinValue);
+        using var main = new MainFixture(store);
+        main.Start();
+
+        var max = EconomyDesign.MaxLevels;
+        Assert.Equal([0, max[1], 2, max[3], 0], main.Controller.powerUpLevel);
+        Assert.Equal([0, max[1], 2, max[3], 0], Enumerable.Range(0, 5).Select(i => store.GetInt("powerUpLevel_" + i)));
+        Assert.Equal(4, main.Log.Entries.Count(e => e.Level == LogLevel.Warning && e.Message.StartsWith("Stored level ", StringComparison.Ordinal)));
+        Assert.True(main.Log.Contains("Stored level 99 of power up 1 is outside 0 to " + max[1] + "; using " + max[1]));
+        Assert.All(main.Controller.powerUpMoneyValues, price => Assert.True(price > 0));
+        Assert.Equal(100 * max[3], main.Controller.bonusMultiplier);
+        Assert.Equal(1, main.Player.ClickEarn);
+        Assert.Equal((0, 1f), (main.Player.size, main.Player.Transform.LocalScale.X));
+        var ui = main.Find<UIController>();
+        Assert.Equal(("MAX LVL", "LVL " + max[1]), (ui.powerUpBuyButtonText[1].Content, ui.powerUpValueText[1].Content));
+
+        main.Start();
+        Assert.DoesNotContain(main.Log.Entries, e => e.Level == LogLevel.Error);
+        Assert.Equal(4, main.Log.Entries.Count(e => e.Message.StartsWith("Stored level ", StringComparison.Ordinal)));
+    }
+}

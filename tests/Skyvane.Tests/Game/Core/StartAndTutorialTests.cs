@@ -1,0 +1,139 @@
+using Skyvane.Engine;
+
+namespace Skyvane.Tests.Game.Core;
+
+public sealed class StartAndTutorialTests
+{
+    [Fact]
+    public void A_first_start_writes_the_three_keys_and_fades_in_the_first_screen()
+    {
+        using var main = new MainFixture();
+        main.Start();
+
+        Assert.Equal(0, main.Store.GetInt("tutorialPhase", -1));
+        Assert.Equal(0, main.Store.GetInt("powerUpLevel_0", -1));
+        Assert.Equal(0, main.Store.GetInt("playerCoins", -1));
+        var tutorial = main.Find<TutorialController>();
+        Assert.True(main.Controller.tutorialIsOn);
+        Assert.Equal("Tap to earn coins", tutorial.dialogText!.Content);
+        Assert.Equal("0", main.Player.playerPointsText!.Content);
+        Assert.Equal((0, 0, 1), (main.Player.playerPoints, main.Player.size, main.Player.strength));
+
+        main.Seconds(0.6);
+        Assert.Equal(1f, tutorial.tutorialCanvasGroup!.Alpha);
+        Assert.False(tutorial.tutorialCanvasGroup.BlocksRaycasts);
+    }
+
+    [Fact]
+    public void The_fourth_tap_ends_the_first_step_and_every_tap_pays()
+    {
+        using var main = new MainFixture();
+        main.Start();
+        main.Seconds(0.6);
+        var group = main.Find<TutorialController>().tutorialCanvasGroup!;
+        var before = main.Player.playerPoints;
+
+        main.TapTornado(3);
+        Assert.Equal(0, main.Store.GetInt("tutorialPhase"));
+        Assert.Equal(1f, group.Alpha);
+
+        main.TapTornado();
+        Assert.Equal(1, main.Store.GetInt("tutorialPhase"));
+        Assert.False(main.Controller.tutorialIsOn);
+        main.Seconds(0.6);
+        Assert.Equal(0f, group.Alpha);
+        Assert.Equal(4, main.Player.playerPoints - before);
+    }
+
+    [Fact]
+    public void After_a_restart_in_phase_zero_no_screen_shows_but_four_taps_still_count()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt("tutorialPhase", 0);
+        store.SetInt("powerUpLevel_0", 0);
+        using var main = new MainFixture(store);
+        main.Start();
+        main.Seconds(0.6);
+        Assert.False(main.Controller.tutorialIsOn);
+        Assert.Equal(0f, main.Find<TutorialController>().tutorialCanvasGroup!.Alpha);
+
+        main.TapTornado(4);
+        Assert.Equal(1, store.GetInt("tutorialPhase"));
+    }
+
+    [Fact]
+    public void In_phase_one_the_second_screen_shows_once_when_the_balance_reaches_the_size_price()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt("tutorialPhase", 1);
+        store.SetInt("powerUpLevel_0", 0);
+        using var main = new MainFixture(store);
+        main.Start();
+        var tutorial = main.Find<TutorialController>();
+        var price = main.Controller.powerUpMoneyValues[0];
+
+        main.Player.UpdatePlayerPoints(price - 1 - main.Player.playerPoints);
+        Assert.False(main.Controller.tutorialIsOn);
+        main.Player.UpdatePlayerPoints(1);
+        Assert.True(main.Controller.tutorialIsOn);
+        Assert.Equal("Buy upgrades for your Hurricane", tutorial.dialogText!.Content);
+        Assert.Equal(((RectTransform)main.Row(PowerUpType.Size).button!.Transform).Position, tutorial.hand!.Position);
+
+        main.Seconds(0.6);
+        main.Player.UpdatePlayerPoints(5);
+        Assert.Equal(1f, tutorial.tutorialCanvasGroup!.Alpha);
+        Assert.Equal(1, store.GetInt("tutorialPhase"));
+    }
+
+    [Fact]
+    public void Buying_while_the_second_screen_is_up_finishes_the_tutorial_and_buying_before_it_does_not()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt("tutorialPhase", 1);
+        store.SetInt("powerUpLevel_0", 0);
+        using var main = new MainFixture(store);
+        main.Start();
+        var click = main.Row(PowerUpType.Click);
+        main.Player.UpdatePlayerPoints(main.Controller.powerUpMoneyValues[(int)PowerUpType.Click] - main.Player.playerPoints);
+        main.Frames(1);
+        main.Click(click.button!);
+        Assert.Equal(1, main.Controller.powerUpLevel[(int)PowerUpType.Click]);
+        Assert.Equal(1, store.GetInt("tutorialPhase"));
+
+        main.Player.UpdatePlayerPoints(main.Controller.powerUpMoneyValues[0]);
+        Assert.True(main.Controller.tutorialIsOn);
+        main.Frames(1);
+        main.Click(main.Row(PowerUpType.Size).button!);
+        Assert.Equal(2, store.GetInt("tutorialPhase"));
+        Assert.False(main.Controller.tutorialIsOn);
+    }
+
+    [Fact]
+    public void A_restart_in_phase_one_with_enough_coins_shows_the_second_screen_again()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt("tutorialPhase", 1);
+        store.SetInt("powerUpLevel_0", 0);
+        store.SetInt("playerCoins", 500);
+        using var main = new MainFixture(store);
+        main.Start();
+        Assert.True(main.Controller.tutorialIsOn);
+        Assert.Equal(TutorialController.SecondText, main.Find<TutorialController>().dialogText!.Content);
+    }
+
+    [Fact]
+    public void The_first_size_level_takes_fifteen_to_twenty_five_taps_at_three_taps_a_second()
+    {
+        using var main = new MainFixture();
+        main.Start(permanentTapper: true);
+        var taps = 0;
+        while (main.Player.playerPoints < main.Controller.powerUpMoneyValues[0])
+        {
+            main.TapTornado();
+            taps++;
+            main.Frames(18);
+        }
+
+        Assert.InRange(taps, 15, 25);
+    }
+}
