@@ -20,6 +20,7 @@ public static class MainScene
         MainCore.Build(context);
 
         // Map: world progression draws the world bar. Obstacles: helper tornadoes and the tornado's spell.
+        MainWorlds.Build(context);
 
         // Last: the pause panel, and the blocker that fades out once everything has started.
         MainSceneScreens.Build(runtime);

@@ -1,0 +1,60 @@
+using Skyvane.Engine;
+
+/// <summary>
+/// The chain of worlds in numbers: the price of leaving each world, the Size levels that fill the world bar, the
+/// end animation of a move and the flight of the transition scene.
+/// </summary>
+public static class WorldDesign
+{
+    /// <summary>
+    /// Coins to leave world i; the last entry is the price of every later world. One entry per world multiplier of
+    /// the upgrade prices, so both lists end at the same world.
+    /// </summary>
+    public static readonly int[] Prices = [6_000, 60_000, 400_000, 2_500_000, 12_000_000];
+
+    /// <summary>The Size level that fills the bar in worlds 0 to 3; the last entry serves every later world.</summary>
+    public static readonly int[] MaxSizeLevel = [8, 10, 11, 12, 13];
+
+    /// <summary>The Size level at which the bar shows up in world 0, and from which it counts there.</summary>
+    public const int LevelToApears = 2;
+
+    /// <summary>The tornado's uniform scale at the end of the move, and the seconds it takes to grow to it.</summary>
+    public const float FinalPlayerScale = 6f;
+
+    public const float FinalAnimTime = 2f;
+
+    /// <summary>Pictures of the worlds, by map id: farm, city, suburbs, forest.</summary>
+    public static readonly Color[] WorldIconColors =
+    [
+        new(0.55f, 0.75f, 0.3f),
+        new(0.55f, 0.6f, 0.7f),
+        new(0.95f, 0.6f, 0.45f),
+        new(0.2f, 0.5f, 0.25f),
+    ];
+
+    public static readonly string[] WorldNames = ["Farm", "City", "Suburbs", "Forest"];
+
+    // The transition scene: the old map at z 0, the new one further on, the flight between them.
+    public const float OldMapZ = 0f;
+
+    public const float NewMapZ = 110f;
+
+    public const float FlightStartDelay = 0.8f;
+
+    public const float FlightTime = 3.2f;
+
+    public const Ease FlightEase = Ease.InOutSine;
+
+    public const float SwellDelay = 1f;
+
+    public const float SwellTime = 1.1f;
+
+    public const Ease SwellEase = Ease.OutQuad;
+
+    public const float SwellScale = 1.8f;
+
+    public const float DelayToMain = 0.9f;
+
+    /// <summary>Snow of world 2: flakes per second over the play area.</summary>
+    public const float SnowRate = 60f;
+}
