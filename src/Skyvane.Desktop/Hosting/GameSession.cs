@@ -71,7 +71,12 @@ internal sealed class GameSession : IDisposable
             ScreenWidth = header.ScreenWidth,
             ScreenHeight = header.ScreenHeight,
             Platform = header.Platform,
-            Settings = new LaunchSettings { SaveFolder = SaveFolderPath, Offline = header.Offline },
+            Settings = new LaunchSettings
+            {
+                SaveFolder = SaveFolderPath,
+                Offline = header.Offline,
+                Services = ServiceEnvironment.Read(Environment.GetEnvironmentVariables()),
+            },
         });
 
         // Watched before the first line is logged, so anything that waits for that line may signal the run.
@@ -150,8 +155,15 @@ internal sealed class GameSession : IDisposable
         SecondsRun += deltaTime;
     }
 
-    /// <summary>Logs the error that stopped the game.</summary>
-    public void Fail(Exception error) => Log.Error($"the game stopped on an error: {error}");
+    /// <summary>Logs the error that stopped the game and hands it to crash reporting, which writes its report before the process ends.</summary>
+    public void Fail(Exception error)
+    {
+        Log.Error($"the game stopped on an error: {error}");
+        if (Runtime.Services.Cloud.CrashReporting.ReportUncaughtException(error) is { } report)
+        {
+            Log.Error($"crash report written to {report}");
+        }
+    }
 
     /// <summary>Ends the run: every component hears the quit, the store is flushed and the recording closed.</summary>
     public void Finish(string? reason = null)

@@ -1,6 +1,6 @@
 namespace Skyvane.Engine;
 
-/// <summary>What the host was started with that scenes and services may read: the save folder and the offline switch.</summary>
+/// <summary>What the host was started with that scenes and services may read: the save folder, the offline switch and the services' settings.</summary>
 public sealed class LaunchSettings
 {
     /// <summary>The folder of the save, the log and the service files; null for a runtime without one (tests, benchmarks).</summary>
@@ -8,4 +8,7 @@ public sealed class LaunchSettings
 
     /// <summary>True when the game should behave like a device without network.</summary>
     public bool Offline { get; init; }
+
+    /// <summary>Named settings of the service SDKs (ad unit identifiers, failure switches; see <see cref="PlatformServices"/>), kept out of the code and the logs.</summary>
+    public IReadOnlyDictionary<string, string> Services { get; init; } = new Dictionary<string, string>();
 }

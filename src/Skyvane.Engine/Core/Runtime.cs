@@ -5,7 +5,7 @@ namespace Skyvane.Engine;
 /// <summary>
 /// One running engine: the scene graph, the component lifecycle and the frame loop. Each frame runs, in order:
 /// input; fixed steps (fixed updates, rigid bodies, triggers); per-frame updates in creation order; routines,
-/// delayed calls and tweens; late updates and end-of-frame routines; deferred work (destroys, scene loads, the
+/// delayed calls, service callbacks and tweens; late updates and end-of-frame routines; deferred work (destroys, scene loads, the
 /// store's write-behind). Drawing is the host's, after <see cref="Frame"/> returns.
 /// </summary>
 public sealed class Runtime : IDisposable
@@ -41,6 +41,7 @@ public sealed class Runtime : IDisposable
         Physics = new PhysicsWorld(this);
         Tweens = new TweenRunner(this);
         Ui = new UiSystem(this);
+        Services = new PlatformServices(this);
     }
 
     public Clock Time { get; }
@@ -70,6 +71,9 @@ public sealed class Runtime : IDisposable
     public TweenRunner Tweens { get; }
 
     public UiSystem Ui { get; }
+
+    /// <summary>The ad, portal, analytics and cloud SDKs, and the queue that brings their callbacks to the main thread.</summary>
+    public PlatformServices Services { get; }
 
     public bool IsDisposed { get; private set; }
 
@@ -231,6 +235,7 @@ public sealed class Runtime : IDisposable
 
         // 4. Routines, delayed calls, tweens.
         Routines.ResumeFrame();
+        Services.MainThread.Drain();
         Tweens.Update(Time.DeltaTime);
 
         // 5. Late updates and end-of-frame routines.

@@ -6,6 +6,7 @@ public static class BootScene
     public static void Build(Runtime runtime)
     {
         var loader = runtime.CreateObject("GameLoader").AddComponent<GameLoader>();
-        loader.toLoad = 0;
+        loader.maxWaitSeconds = ServicesDesign.BootServiceTimeout;
+        loader.toLoad = BootServices.Build(runtime);
     }
 }

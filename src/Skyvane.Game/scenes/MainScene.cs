@@ -9,6 +9,9 @@ public static class MainScene
 {
     public static void Build(Runtime runtime)
     {
+        // Analytics first: the game state reports the start of gameplay as soon as it is enabled.
+        MainServices.Build(runtime);
+
         var context = new MainSceneContext(runtime) { EventSystem = UiKit.EventSystem(runtime) };
 
         // The stage everything is placed in: store manager, camera, light, heads-up display.
@@ -21,6 +24,9 @@ public static class MainScene
 
         // Map: world progression draws the world bar. Obstacles: helper tornadoes and the tornado's spell.
         MainWorlds.Build(context);
+
+        // Rewards: the reward button on the display and the rewarded-ad confirmation dialog.
+        MainRewards.Build(context);
 
         // Last: the pause panel, and the blocker that fades out once everything has started.
         MainSceneScreens.Build(runtime);

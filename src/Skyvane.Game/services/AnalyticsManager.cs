@@ -1,6 +1,10 @@
+using System.Collections;
 using Skyvane.Engine;
 
-// Contract: the members other subsystems use; the services subsystem fills in every body and adds the rest.
+/// <summary>
+/// The analytics facade gameplay code reports through. One back end lives in a running game; every report has an
+/// empty base version, so a back end implements only the reports it sends. The facade created last is the one in use.
+/// </summary>
 public abstract class AnalyticsManager : Component
 {
     private static readonly SingletonSlot<AnalyticsManager> Slot = new();
@@ -25,5 +29,17 @@ public abstract class AnalyticsManager : Component
 
     public virtual void ClickInRewardedAd(string rewardType)
     {
+    }
+
+    protected override void Awake()
+    {
+        Slot.TakeLast(this);
+        StartRoutine(Initialize());
+    }
+
+    /// <summary>Starts the back end's SDK; runs when the facade is created.</summary>
+    protected virtual IEnumerator Initialize()
+    {
+        yield return null;
     }
 }

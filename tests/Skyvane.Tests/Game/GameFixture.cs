@@ -4,15 +4,24 @@ namespace Skyvane.Tests.Game;
 
 /// <summary>
 /// The game's scenes on a headless runtime with an in-memory store, stepped with a fixed frame time.
-/// A test can fill the store before loading a scene, and restart a scene on the same store.
+/// A test can fill the store before loading a scene, and restart a scene on the same store; launch settings
+/// give the services a save folder or the offline switch.
 /// </summary>
 internal sealed class GameFixture : IDisposable
 {
-    public GameFixture(string platform = "mobile", MemoryKeyValueStore? store = null, float frameTime = 1f / 60f, ulong seed = 1)
+    public GameFixture(string platform = "mobile", MemoryKeyValueStore? store = null, float frameTime = 1f / 60f, ulong seed = 1, LaunchSettings? settings = null)
     {
         Store = store ?? new MemoryKeyValueStore();
         FrameTime = frameTime;
-        Runtime = new Runtime(new RuntimeOptions { Store = Store, Platform = platform, Seed = seed, ScreenWidth = 540, ScreenHeight = 960 });
+        Runtime = new Runtime(new RuntimeOptions
+        {
+            Store = Store,
+            Platform = platform,
+            Seed = seed,
+            ScreenWidth = 540,
+            ScreenHeight = 960,
+            Settings = settings ?? new LaunchSettings(),
+        });
         Log = new MemoryLogSink();
         Runtime.Log.AddSink(Log);
         GameScenes.Register(Runtime);

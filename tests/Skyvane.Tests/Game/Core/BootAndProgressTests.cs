@@ -62,7 +62,7 @@ public sealed class BootAndProgressTests
     [Fact]
     public void A_boot_that_waits_for_nothing_goes_straight_to_main()
     {
-        using var fixture = new GameFixture();
+        using var fixture = new GameFixture(platform: "portal");
         fixture.Load(GameScenes.Boot);
         fixture.Frames(2);
         Assert.Equal(GameScenes.Main, fixture.Runtime.Scenes.ActiveScene.Name);
