@@ -48,6 +48,9 @@ public sealed class WorldProgressionManager : Component
     /// <summary>A badge on the free button; it stays hidden.</summary>
     public GameObject? freeButtonAdIcon;
 
+    /// <summary>The main scene's input dispatcher, removed by the move.</summary>
+    public EventSystem? eventSystem;
+
     /// <summary>The world number, set from the store when the manager is created and raised by the move.</summary>
     public int currentWorld;
 
@@ -109,7 +112,7 @@ public sealed class WorldProgressionManager : Component
             mainCanvasGroup.Interactable = false;
         }
 
-        RemoveInputDispatchers();
+        RemoveInputDispatcher();
         for (var slot = 0; slot < ResetSlots; slot++)
         {
             DataController.instance?.SavePowerUpLevel(slot, 0);
@@ -255,14 +258,13 @@ public sealed class WorldProgressionManager : Component
         Runtime.Scenes.LoadScene(GameScenes.Map);
     }
 
-    /// <summary>Switches off the interface's input dispatchers, so that no control of this scene reacts any more.</summary>
-    private void RemoveInputDispatchers()
+    /// <summary>Removes the scene's input dispatcher, switched off at once, so that no control of this scene reacts any more.</summary>
+    private void RemoveInputDispatcher()
     {
-        var dispatchers = new List<EventSystem>();
-        Runtime.FindObjectsOfType(dispatchers);
-        for (var i = 0; i < dispatchers.Count; i++)
+        if (eventSystem is not null)
         {
-            dispatchers[i].Enabled = false;
+            eventSystem.Enabled = false;
+            Destroy(eventSystem.GameObject);
         }
     }
 

@@ -87,6 +87,7 @@ public static class MainWorlds
         manager.toActiveOnActiveButton = [paidGroup, freeGroup];
         manager.nextWorldButton = nextWorld;
         manager.freeButtonAdIcon = adBadge.GameObject;
+        manager.eventSystem = context.EventSystem;
         manager.snowParticle = BuildSnow(runtime);
         return manager;
     }
