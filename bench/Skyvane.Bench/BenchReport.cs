@@ -14,23 +14,29 @@ internal sealed class BenchReport
     }
 
     /// <summary>Runs <paramref name="warmup"/> untimed samples, then times <paramref name="samples"/> samples of <paramref name="body"/>.</summary>
-    public SampleSummary Measure(string label, int warmup, int samples, Action body)
+    public SampleSummary Measure(string label, int warmup, int samples, Action body) => Measure(label, warmup, samples, NoSetup, body);
+
+    /// <summary>As <see cref="Measure(string, int, int, Action)"/>, with <paramref name="setup"/> run untimed before each sample.</summary>
+    public SampleSummary Measure(string label, int warmup, int samples, Action setup, Action body)
     {
         for (var i = 0; i < warmup; i++)
         {
+            setup();
             body();
         }
 
         var times = new double[samples];
-        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        long allocated = 0;
         for (var i = 0; i < samples; i++)
         {
+            setup();
+            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             body();
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            allocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         }
 
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         Array.Sort(times);
         var summary = new SampleSummary(
             Percentile(times, 0.5),
@@ -47,6 +53,8 @@ internal sealed class BenchReport
             $"{label,-48} median {summary.MedianMs,8:0.0000} ms   p99 {summary.P99Ms,8:0.0000} ms   max {summary.MaxMs,8:0.0000} ms   alloc {summary.BytesPerSample,10:0.#} B/sample"));
 
     public void Note(string text) => output.WriteLine(text);
+
+    private static readonly Action NoSetup = static () => { };
 
     internal static double Percentile(double[] sorted, double p) => sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
 }

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Skyvane.Engine;
 
-// Contract: the members other subsystems use; the obstacles subsystem fills in every body and adds the rest.
+/// <summary>
+/// Tag-keyed pools of ready-made objects. Every copy is created once when the pooler starts; a request hands out
+/// the copy handed out longest ago, placed and reset, whether or not its last user still shows it.
+/// </summary>
 public sealed class ObjectPooler : Component
 {
     private static readonly SingletonSlot<ObjectPooler> Slot = new();
@@ -9,8 +12,74 @@ public sealed class ObjectPooler : Component
     /// <summary>False until every pool has been filled.</summary>
     public bool canSpawn;
 
+    /// <summary>The pools, filled in this order.</summary>
+    public List<Pool> pools = [];
+
+    public Dictionary<string, Queue<GameObject>> poolDictionary = new(StringComparer.Ordinal);
+
     public static ObjectPooler? instance => Slot.Current;
 
+    protected override void Awake()
+    {
+        if (!Slot.KeepFirst(this))
+        {
+            Destroy(GameObject);
+        }
+    }
+
+    protected override void Start()
+    {
+        if (IsDestroyed)
+        {
+            // A duplicate that removed itself in Awake fills nothing.
+            return;
+        }
+
+        poolDictionary = new Dictionary<string, Queue<GameObject>>(pools.Count, StringComparer.Ordinal);
+        for (var i = 0; i < pools.Count; i++)
+        {
+            var pool = pools[i];
+            if (pool.prefab is null || pool.size < 1 || poolDictionary.ContainsKey(pool.tag))
+            {
+                // An empty ring could hand nothing out and a second ring of one tag would never be reached.
+                Log.Error("Pool with tag " + pool.tag + " is not usable: it needs a template, a size of at least 1 and a tag of its own");
+                continue;
+            }
+
+            var queue = new Queue<GameObject>(pool.size);
+            for (var n = 0; n < pool.size; n++)
+            {
+                var copy = Runtime.Instantiate(pool.prefab);
+                copy.SetActive(false);
+                queue.Enqueue(copy);
+            }
+
+            poolDictionary.Add(pool.tag, queue);
+        }
+
+        canSpawn = true;
+    }
+
     /// <summary>Hands out the next object of <paramref name="tag"/>, placed and reset, or null.</summary>
-    public GameObject? SpawnFromPool(string tag, Vector3 position, Quaternion rotation) => null;
+    public GameObject? SpawnFromPool(string tag, Vector3 position, Quaternion rotation)
+    {
+        if (!canSpawn)
+        {
+            return null;
+        }
+
+        if (!poolDictionary.TryGetValue(tag, out var queue))
+        {
+            Log.Warning("Pool with tag " + tag + "doesnt exist");
+            return null;
+        }
+
+        var objectToSpawn = queue.Dequeue();
+        objectToSpawn.SetActive(true);
+        objectToSpawn.Transform.Position = position;
+        objectToSpawn.Transform.Rotation = rotation;
+        objectToSpawn.GetComponent<IPooledObject>()?.OnObjectSpawn();
+        queue.Enqueue(objectToSpawn);
+        return objectToSpawn;
+    }
 }

@@ -1,8 +1,97 @@
-// Contract: the members other subsystems use; the obstacles subsystem fills in every body and adds the rest.
+using System.Collections;
+using System.Numerics;
+using Skyvane.Engine;
+
+/// <summary>
+/// An obstacle fixed to a map piece and reset with it. A car prop drives along its own backward axis between its
+/// start position and <see cref="targetPositon"/>, turning half round at each end.
+/// </summary>
 public sealed class PropsObstacle : Obstacle
 {
-    /// <summary>Puts the prop back to its start state and switches it on.</summary>
+    /// <summary>A half turn about y, relative to the parent.</summary>
+    private static readonly Quaternion HalfTurn = new(0f, 1f, 0f, 0f);
+
+    private const float ArrivalDistance = 0.4f;
+
+    public bool isCar;
+
+    /// <summary>True while the car drives from its start position to <see cref="targetPositon"/>.</summary>
+    public bool going = true;
+
+    /// <summary>The far end of the drive, in the prop's parent coordinates.</summary>
+    public Vector3 targetPositon;
+
+    public Vector3 currentTargetPositon;
+
+    public float defaultSpeed = 10f;
+
+    public float speed;
+
+    /// <summary>The last measured distance to <see cref="currentTargetPositon"/>.</summary>
+    public float myDistance;
+
+    /// <summary>Puts the prop back to its start state and switches it on; a car starts its drive again.</summary>
     public void ResetProp()
     {
+        // The drive, shrink or tilt of the prop's last life must not carry on into the new one.
+        StopAllRoutines();
+        moneyValue = defaultMoneyValue + BonusMultiplier;
+        rotationSpeed = default_rotationSpeed;
+        health = defaultHealth;
+        var player = GameController.instance?.playerController;
+        if (player is not null && health <= player.strength)
+        {
+            HideHealthBar();
+        }
+
+        Transform.LocalPosition = startLocalPosition;
+        Transform.LocalRotation = startLocalRotation;
+        Transform.LocalScale = startLocalScale;
+        isDead = false;
+        GameObject.SetActive(true);
+        if (isCar)
+        {
+            speed = defaultSpeed;
+            going = true;
+            currentTargetPositon = targetPositon;
+            StartRoutine(CarMovement());
+        }
+    }
+
+    /// <summary>The car's drive: a leg towards <see cref="currentTargetPositon"/>, a half turn at its end, then the next leg.</summary>
+    public IEnumerator CarMovement()
+    {
+        while (true)
+        {
+            myDistance = Vector3.Distance(Transform.LocalPosition, currentTargetPositon);
+            var moved = false;
+            while (myDistance > ArrivalDistance)
+            {
+                // Measured before this step's move, so the arrival test lags one step behind the car.
+                myDistance = Vector3.Distance(Transform.LocalPosition, currentTargetPositon);
+                Transform.Translate(new Vector3(0f, 0f, -speed * Time.DeltaTime));
+                moved = true;
+                yield return null;
+            }
+
+            if (going)
+            {
+                currentTargetPositon = startLocalPosition;
+                Transform.LocalRotation = HalfTurn;
+                going = false;
+            }
+            else
+            {
+                currentTargetPositon = targetPositon;
+                Transform.LocalRotation = Quaternion.Identity;
+                going = true;
+            }
+
+            if (!moved)
+            {
+                // Both ends within the arrival distance: turn once a frame instead of spinning in place forever.
+                yield return null;
+            }
+        }
     }
 }

@@ -26,7 +26,8 @@ public static class MainTornado
         center.Transform.LocalPosition = new Vector3(0f, TornadoDesign.CenterHeight, 0f);
 
         var (visualRoot, upgradeRoot, visuals) = BuildFunnel(tornado);
-        var bounce = BuildBounceAnimator(visualRoot);
+        var tapReach = tornado.AddComponent<TutorialTapReach>();
+        var bounce = BuildBounceAnimator(visualRoot, tapReach);
         var upgrade = BuildUpgradeAnimator(upgradeRoot, visuals);
 
         var ring = BuildReachRing(tornado);
@@ -78,6 +79,7 @@ public static class MainTornado
         player.winds = winds;
         player.visualController = visuals;
         player.visualTornadoAnim = bounce;
+        tapReach.player = player;
         player.visualUpgradeTornadoAnim = upgrade;
         player.tornadoCenter = center.Transform;
         player.clickInstance = ClickPopupTemplate.Template;
@@ -146,10 +148,11 @@ public static class MainTornado
     }
 
     /// <summary>A quick squash of the funnel on "BounceTrigger", once per tap.</summary>
-    private static Animator BuildBounceAnimator(GameObject visual)
+    private static Animator BuildBounceAnimator(GameObject visual, TutorialTapReach tapReach)
     {
         var bounce = new AnimationClip("Bounce", 0.25f)
-            .AddUniformScale(visual.Transform, new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.1f, 1.1f), new Keyframe(0.25f, 1f)));
+            .AddUniformScale(visual.Transform, new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.1f, 1.1f), new Keyframe(0.25f, 1f)))
+            .AddEvent(0f, tapReach.OnTapBounce);
         var controller = new AnimatorController();
         controller.AddTrigger(PlayerController.BounceTrigger);
         var idle = controller.AddState(IdleState);

@@ -28,7 +28,8 @@ internal sealed class MainFixture : IDisposable
 
     /// <summary>
     /// Loads "Main" and runs its first frame, in which every manager starts. Without <paramref name="permanentTapper"/>
-    /// the permanent tapper is kept from starting, so that tests can count coins exactly.
+    /// the permanent tapper is kept from starting, so that tests can count coins exactly; the game is halted after
+    /// the first frame, so that no obstacle on the map pays either.
     /// </summary>
     public void Start(bool permanentTapper = false)
     {
@@ -39,6 +40,7 @@ internal sealed class MainFixture : IDisposable
         }
 
         Game.Frames(1);
+        Controller.gameIsRunning = false;
     }
 
     public void Frames(int count) => Game.Frames(count);

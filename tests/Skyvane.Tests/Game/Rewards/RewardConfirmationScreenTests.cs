@@ -103,6 +103,9 @@ public sealed class RewardConfirmationScreenTests
         fixture.Until(() => fixture.Runtime.Scenes.ActiveScene.Name == GameScenes.Main);
         EternalAutoclick.Instance!.active = true;
         fixture.Frames(1);
+
+        // Halted, the map's obstacles take no damage and pay nothing into the balance the tests read.
+        GameController.instance!.gameIsRunning = false;
         return fixture;
     }
 

@@ -1,0 +1,13 @@
+/// <summary>A pooled obstacle with a light reset when handed out: alive, coin value and health.</summary>
+public sealed class SimpleObstacle : Obstacle, IPooledObject
+{
+    public void OnObjectSpawn()
+    {
+        // Handed out again, it starts a new life: the shrink or tilt of its last death must not carry on.
+        StopAllRoutines();
+        isDead = false;
+        moneyValue = defaultMoneyValue + BonusMultiplier;
+        health = defaultHealth;
+        ResetHealthBar();
+    }
+}
