@@ -89,6 +89,13 @@ public static class MainWorlds
         manager.freeButtonAdIcon = adBadge.GameObject;
         manager.eventSystem = context.EventSystem;
         manager.snowParticle = BuildSnow(runtime);
+
+        // The map pieces' entry triggers react to the tornado's centre, so it carries a small volume of its own.
+        if (context.Player.tornadoCenter is { } center && center.GameObject.GetComponent<Collider>() is null)
+        {
+            center.GameObject.AddComponent<SphereCollider>().Radius = MapDesign.TornadoCenterRadius;
+        }
+
         return manager;
     }
 

@@ -45,13 +45,18 @@ public static class MapDesign
 
     public const int SmallPoolSize = MaxSmallSlots * PiecesOnStrip;
 
+    /// <summary>Distance across between the landmarks beside the laid-out band (two rows of them per piece).</summary>
+    public const float SurroundingsSpacing = 22f;
+
     /// <summary>Distance a prop car drives along its road before it turns back.</summary>
     public const float RoadDrive = PieceLength - 10f;
 
     /// <summary>Distance a parked-lot car drives inside its quadrant.</summary>
     public const float LotDrive = CellSize - 4f;
 
-    /// <summary>The piece's entry trigger: how deep it is along z and how high.</summary>
+    /// <summary>The piece's entry trigger across the tornado's lane: its width, its depth along z and its height.</summary>
+    public const float EntryTriggerWidth = 6f;
+
     public const float EntryTriggerDepth = 2f;
 
     public const float EntryTriggerHeight = 20f;

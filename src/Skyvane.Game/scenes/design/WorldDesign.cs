@@ -10,10 +10,10 @@ public static class WorldDesign
     /// Coins to leave world i; the last entry is the price of every later world. One entry per world multiplier of
     /// the upgrade prices, so both lists end at the same world.
     /// </summary>
-    public static readonly int[] Prices = [6_000, 60_000, 400_000, 2_500_000, 12_000_000];
+    public static readonly int[] Prices = [3_000, 8_000, 25_000, 40_000, 60_000];
 
     /// <summary>The Size level that fills the bar in worlds 0 to 3; the last entry serves every later world.</summary>
-    public static readonly int[] MaxSizeLevel = [8, 10, 11, 12, 13];
+    public static readonly int[] MaxSizeLevel = [8, 9, 10, 10, 10];
 
     /// <summary>The Size level at which the bar shows up in world 0, and from which it counts there.</summary>
     public const int LevelToApears = 2;

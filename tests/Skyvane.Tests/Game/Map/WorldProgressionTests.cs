@@ -144,6 +144,39 @@ public sealed class WorldProgressionTests
     }
 
     [Fact]
+    public void The_move_grows_the_tornado_then_covers_the_screen_and_opens_the_transition_scene()
+    {
+        using var main = StartIn(0, 8, coins: 150);
+        main.Seconds(1);
+        var tornado = main.Player.Transform;
+
+        Manager.NextWorldButton(true);
+        main.Seconds(Manager.finalAnimTime * 0.5);
+        Assert.InRange(tornado.LocalScale.X, 1.1f, Manager.finalPlayerScale - 0.1f);
+        Assert.Equal(GameScenes.Main, main.Runtime.Scenes.ActiveScene.Name);
+
+        main.Game.Until(() => main.Runtime.Scenes.ActiveScene.Name == GameScenes.Map, 600);
+        Assert.Equal(0, main.Store.GetInt("playerCoins"));
+    }
+
+    [Fact]
+    public void After_a_move_the_next_main_scene_starts_at_size_zero_with_an_empty_bar_in_the_new_world()
+    {
+        using var main = StartIn(0, 8, coins: 150);
+        main.Seconds(0.5);
+        Manager.NextWorldButton(false);
+        main.Game.Until(() => main.Runtime.Scenes.ActiveScene.Name == GameScenes.Map, 600);
+        main.Game.Until(() => main.Runtime.Scenes.ActiveScene.Name == GameScenes.Main, 1200);
+        Assert.Equal((0, 0), (main.Store.GetInt("playerCoins"), main.Store.GetInt("powerUpLevel_0")));
+        main.Frames(2);
+
+        Assert.Equal(0, main.Controller.powerUpLevel[0]);
+        Assert.Equal(0f, Manager.fill!.FillAmount);
+        Assert.Equal(1f, Manager.worldProgressionCanvasGroup!.Alpha, 3);
+        Assert.Equal(1, GameController.instance!.currentMapId);
+    }
+
+    [Fact]
     public void The_free_button_moves_on_without_coins_and_takes_nothing()
     {
         using var main = StartIn(2, 11, coins: 0);
