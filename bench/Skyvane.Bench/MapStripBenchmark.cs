@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Skyvane.Ads;
 using Skyvane.Engine;
 
 namespace Skyvane.Bench;
@@ -6,8 +7,11 @@ namespace Skyvane.Bench;
 /// <summary>
 /// Frames of "Main" with the whole strip in play: four pieces, every slot of their layouts filled from the pools,
 /// props and cars running, the tornado eating what it meets. Normal frames and recycle frames (a piece moved to the
-/// front and laid out again) are timed apart. A warm normal frame should allocate nothing; frames that pay coins are
-/// counted apart, because the balance label is rebuilt when its number changes.
+/// front and laid out again) are timed apart. A second run of each world keeps the tornado from harming anything,
+/// the permanent tapper off, and stills the few things of other subsystems that allocate now and then (the small
+/// storms' new tilts, the pause panel's clock labels, the reward button's countdown; their own benchmarks cover
+/// them): deaths start routines and effects of the obstacles and payments rebuild the balance label, but the strip
+/// itself, its props and its cars should allocate nothing in a warm frame.
 /// </summary>
 internal sealed class MapStripBenchmark : IBenchmark
 {
@@ -19,11 +23,12 @@ internal sealed class MapStripBenchmark : IBenchmark
     {
         foreach (var world in new[] { 0, 1, 2, 3 })
         {
-            RunWorld(report, world);
+            RunWorld(report, world, harmless: false);
+            RunWorld(report, world, harmless: true);
         }
     }
 
-    private static void RunWorld(BenchReport report, int world)
+    private static void RunWorld(BenchReport report, int world, bool harmless)
     {
         var store = new MemoryKeyValueStore();
         store.SetInt("tutorialPhase", 2);
@@ -36,21 +41,34 @@ internal sealed class MapStripBenchmark : IBenchmark
         var strip = FindStrip(runtime);
         var biome = QuadrantTags.Prefixes[QuadrantTags.Biome(world % 4)];
 
+        var player = PlayerController.instance!;
+        if (harmless)
+        {
+            // Smaller than every obstacle, so nothing takes damage; and no automatic taps.
+            EternalAutoclick.Instance!.active = true;
+            runtime.Frame(FrameTime);
+            player.size = -100;
+            Still<Hurricane>(runtime);
+            Still<TimerDebug>(runtime);
+            Still<FixedADButton>(runtime);
+        }
+
         // Warm up through a few recycles, so every piece has been laid out again at least once.
         for (var i = 0; i < 3000; i++)
         {
             runtime.Frame(FrameTime);
         }
 
-        var normal = new List<double>();
-        var recycles = new List<double>();
-        long normalBytes = 0, coinBytes = 0, recycleBytes = 0;
-        int normalAllocating = 0, coinFrames = 0;
-        var player = PlayerController.instance!;
+        // Garbage of the warm-up (and of earlier runs) is collected now rather than in a timed frame.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        var normal = new List<double>(12000);
+        var recycles = new List<double>(64);
+        long normalBytes = 0, recycleBytes = 0;
+        var allocating = 0;
         for (var i = 0; i < 12000; i++)
         {
             var rear = strip.lastMapPiece;
-            var coins = player.playerPoints;
             var before = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             runtime.Frame(FrameTime);
@@ -61,22 +79,25 @@ internal sealed class MapStripBenchmark : IBenchmark
                 recycles.Add(ms);
                 recycleBytes += bytes;
             }
-            else if (player.playerPoints != coins)
-            {
-                coinFrames++;
-                coinBytes += bytes;
-            }
             else
             {
                 normal.Add(ms);
                 normalBytes += bytes;
-                normalAllocating += bytes > 0 ? 1 : 0;
+                allocating += bytes > 0 ? 1 : 0;
             }
         }
 
-        report.Line($"{biome} world, normal frames ({normal.Count})", Summary(normal, normalBytes));
-        report.Note($"    normal frames that allocated: {normalAllocating}; frames that paid coins: {coinFrames}, {(coinFrames == 0 ? 0 : coinBytes / coinFrames)} B each");
-        report.Line($"{biome} world, recycle frames ({recycles.Count})", Summary(recycles, recycleBytes));
+        var scenario = harmless ? "nothing harmed" : "tornado eating";
+        report.Line($"{biome}, {scenario}: normal frames ({normal.Count})", Summary(normal, normalBytes));
+        report.Note($"    normal frames that allocated: {allocating}");
+        report.Line($"{biome}, {scenario}: recycle frames ({recycles.Count})", Summary(recycles, recycleBytes));
+    }
+
+    private static void Still<T>(Runtime runtime) where T : Component
+    {
+        var found = new List<T>();
+        runtime.FindObjectsOfType(found, includeInactive: true);
+        found.ForEach(component => component.Enabled = false);
     }
 
     private static MapContainer FindStrip(Runtime runtime)
