@@ -138,4 +138,21 @@ public sealed class StripTests
         Assert.InRange(layout.mapSelected, 9, 10);
         Assert.True(layout.Envs_Parent!.GetChild(layout.mapSelected).GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void A_queue_of_one_map_id_keeps_the_map_id_through_its_advances()
+    {
+        using var strip = new StripFixture(world: 2);
+        strip.Strip.visualizableMaps = 1;
+        strip.Start();
+        for (var recycles = 0; recycles < 4;)
+        {
+            var rear = strip.Strip.lastMapPiece;
+            strip.Game.Frames(1);
+            recycles += strip.Strip.lastMapPiece != rear ? 1 : 0;
+        }
+
+        Assert.Equal([2], strip.Strip.mapList);
+        Assert.Equal(2, strip.State.currentMapId);
+    }
 }

@@ -58,6 +58,15 @@ public sealed class WorldProgressionTests
     }
 
     [Fact]
+    public void A_goal_list_too_short_for_the_world_fills_the_bar_to_its_last_goal()
+    {
+        using var main = StartIn(2, 3, goals: [4, 6]);
+        main.Seconds(0.5);
+
+        Assert.Equal(0.5f, Manager.fill!.FillAmount, 4);
+    }
+
+    [Fact]
     public void A_full_bar_at_the_start_reveals_the_next_world_controls_and_each_size_bought_reveals_them_again()
     {
         using var main = StartIn(0, 8);
