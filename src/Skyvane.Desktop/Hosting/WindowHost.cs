@@ -69,7 +69,7 @@ internal static class WindowHost
                 session.Runtime.Ui.TextMeasurer = measurer;
                 var sample = measurer.Measure(Title, 32f);
                 session.Log.Info(string.Create(CultureInfo.InvariantCulture, $"text is measured with DejaVu Sans: '{Title}' at 32 px is {sample.X:0.#}x{sample.Y:0.#} px"));
-                return RunFrames(session, options.ScreenshotPath);
+                return RunFrames(session, fonts, options.ScreenshotPath);
             }
         }
         finally
@@ -78,11 +78,22 @@ internal static class WindowHost
         }
     }
 
-    private static int RunFrames(GameSession session, string? screenshotPath)
+    private static int RunFrames(GameSession session, DesktopFonts fonts, string? screenshotPath)
     {
         var runtime = session.Runtime;
         var input = new RaylibInputAdapter();
-        var renderer = new SceneRenderer();
+        SceneRenderer renderer;
+        try
+        {
+            renderer = new SceneRenderer(fonts);
+        }
+        catch (Exception e) when (e is InvalidOperationException or FileNotFoundException)
+        {
+            session.Log.Error($"cannot set up drawing: {e.Message}");
+            return ExitStatus.Failure;
+        }
+
+        using var drawing = renderer;
         var window = new WindowState();
         string? reason = null;
         try

@@ -11,7 +11,7 @@ internal sealed class DesktopFonts : IDisposable
     /// <summary>Pixel size the glyphs are rasterised at; text is scaled from it with bilinear filtering.</summary>
     public const int AtlasFontSize = 64;
 
-    private const string RegularFile = "DejaVuSans.ttf";
+    internal const string RegularFile = "DejaVuSans.ttf";
     private const string BoldFile = "DejaVuSans-Bold.ttf";
 
     private DesktopFonts(Font regular, Font bold)

@@ -1,16 +1,161 @@
+using System.Numerics;
 using Raylib_cs;
 using Skyvane.Engine;
 
 namespace Skyvane.Desktop;
 
-/// <summary>Draws the runtime's scene into the frame the host has begun.</summary>
-internal sealed class SceneRenderer
+/// <summary>
+/// Draws the runtime's scene into the frame the host has begun: the main camera's background, the opaque meshes,
+/// then everything blended (transparent and swirling meshes, particles, trails) from back to front, then the
+/// interface on top. Without a main camera only the interface shows, over black. Needs an open window; holds GPU
+/// resources until disposed.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
 {
-    /// <summary>The sky behind everything.</summary>
-    public static readonly Raylib_cs.Color Sky = new(135, 206, 235, 255);
+    private readonly SceneShaders shaders;
+    private readonly SdfFont font;
+    private readonly TextureCache textures = new();
+    private readonly MeshPass meshes;
+    private readonly SpriteBatch sprites = new();
+    private readonly TrailSprites trails = new();
+    private readonly TransparentQueue transparent = new();
+    private readonly List<(TransparentKind Kind, int Run)> blendedRuns = [];
+    private readonly SceneLighting lighting = new();
+    private readonly UiPass ui;
+    private int frame;
+
+    /// <summary>Compiles the shaders and makes the distance-field font from the host's regular face.</summary>
+    /// <exception cref="InvalidOperationException">A shader does not compile on this driver.</exception>
+    /// <exception cref="FileNotFoundException">The font face cannot be read.</exception>
+    public SceneRenderer(DesktopFonts fonts)
+    {
+        shaders = new SceneShaders();
+        try
+        {
+            font = SdfFont.Load(Path.Combine(DesktopFonts.Folder, DesktopFonts.RegularFile), fonts.Regular);
+        }
+        catch
+        {
+            shaders.Dispose();
+            throw;
+        }
+
+        meshes = new MeshPass(textures);
+        ui = new UiPass(font, shaders.Interface);
+    }
+
+    /// <summary>What the last frame drew.</summary>
+    public RenderStats Stats { get; private set; }
 
     public void Draw(Runtime runtime)
     {
-        Raylib.ClearBackground(Sky);
+        frame++;
+        var camera = Engine.Camera.Main(runtime);
+        if (camera is null)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Stats = default;
+        }
+        else
+        {
+            Raylib.ClearBackground(RaylibSpace.Color(camera.BackgroundColor with { A = 1f }));
+            DrawScene(runtime, new RenderView(camera));
+        }
+
+        ui.Draw(runtime);
+        Stats = Stats with { UiCommands = ui.Drawn };
+    }
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        sprites.Dispose();
+        textures.Dispose();
+        font.Dispose();
+        shaders.Dispose();
+    }
+
+    private void DrawScene(Runtime runtime, in RenderView view)
+    {
+        var visuals = runtime.Visuals;
+        transparent.Clear();
+        sprites.Clear();
+        meshes.Collect(visuals.MeshRenderers, view, frame, transparent);
+        var particles = ParticleSprites.Collect(visuals.ParticleSystems, view, textures, sprites, transparent);
+        var segments = trails.Collect(visuals.TrailRenderers, view, runtime.Time.Time, textures, sprites, transparent);
+        transparent.Sort();
+        OrderBlended();
+        GatherLights(visuals);
+
+        // Raylib's own batch holds nothing yet this frame, but it must be empty before drawing around it.
+        Rlgl.DrawRenderBatchActive();
+        meshes.Upload(view.Position);
+        sprites.Upload();
+        Stats = new RenderStats(meshes.Drawn, meshes.Triangles, meshes.Culled, meshes.OpaqueRuns, transparent.Count, meshes.BlendedRuns + sprites.RunCount, particles, segments, 0);
+
+        // The swirl's clock wraps now and then, so that float precision holds up over a long session.
+        shaders.BeginFrame(view, lighting, (float)(runtime.Time.Time % 3600d));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableColorBlend();
+        meshes.DrawOpaque(shaders);
+
+        Rlgl.EnableColorBlend();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.DisableDepthMask();
+        for (var i = 0; i < blendedRuns.Count; i++)
+        {
+            var (kind, run) = blendedRuns[i];
+            if (kind == TransparentKind.Mesh)
+            {
+                meshes.DrawBlended(shaders, run);
+            }
+            else
+            {
+                shaders.Sprite.Use();
+                Rlgl.DisableBackfaceCulling();
+                sprites.Draw(run);
+                Rlgl.EnableBackfaceCulling();
+            }
+        }
+
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableShader();
+    }
+
+    /// <summary>Lays the sorted blended things out in draw order, joining neighbours that can share a draw call.</summary>
+    private void OrderBlended()
+    {
+        blendedRuns.Clear();
+        var previousKind = TransparentKind.Mesh;
+        var previousRun = -1;
+        for (var i = 0; i < transparent.Count; i++)
+        {
+            var item = transparent[i];
+            var joinable = item.Kind == previousKind ? previousRun : -1;
+            var run = item.Kind == TransparentKind.Mesh ? meshes.Order(item.Index, joinable) : sprites.Order(item.Index, joinable);
+            if (run != joinable)
+            {
+                blendedRuns.Add((item.Kind, run));
+            }
+
+            (previousKind, previousRun) = (item.Kind, run);
+        }
+    }
+
+    private void GatherLights(SceneVisuals visuals)
+    {
+        var ambient = visuals.AmbientColor;
+        lighting.Ambient = new Vector3(ambient.R, ambient.G, ambient.B);
+        lighting.Clear();
+        var lights = visuals.Lights;
+        for (var i = 0; i < lights.Count; i++)
+        {
+            var light = lights[i];
+            var color = light.Color;
+            var direction = RaylibSpace.Mirror(light.Transform.Forward);
+            lighting.Add(direction, new Vector3(color.R, color.G, color.B) * light.Intensity);
+        }
     }
 }

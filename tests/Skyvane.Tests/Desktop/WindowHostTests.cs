@@ -5,8 +5,11 @@ namespace Skyvane.Tests.Desktop;
 
 public sealed class WindowHostTests
 {
-    // The boot scene only clears to the sky so far; raise this once the scenes draw, a real frame has many colours.
-    private const int MinimumDistinctColours = 1;
+    // A frame of "Main" has lit and textured meshes, the blended funnel, particles and smoothed text: thousands of colours.
+    private const int MinimumDistinctColours = 500;
+
+    // No single colour (the sky, the ground, a panel) may fill this share of the frame.
+    private const double MaximumShareOfOneColour = 0.6;
 
     private static readonly string[] VirtualScreen = ["-a", "-s", "-screen 0 1280x1024x24"];
 
@@ -24,6 +27,8 @@ public sealed class WindowHostTests
         var colours = image.Pixels.ToHashSet();
         Assert.False(colours.All(colour => (colour & 0xFFFFFF00) == 0), "the frame is blank: every pixel is black");
         Assert.True(colours.Count >= MinimumDistinctColours, $"the frame has {colours.Count} distinct colours");
+        var commonest = image.Pixels.GroupBy(colour => colour).Max(group => group.Count());
+        Assert.True(commonest < MaximumShareOfOneColour * image.Pixels.Length, $"one colour fills {commonest} of {image.Pixels.Length} pixels");
         var log = File.ReadAllText(temp["skyvane.log"]);
         Assert.Contains("the run limit was reached", log, StringComparison.Ordinal);
         Assert.Contains("text is measured with DejaVu Sans", log, StringComparison.Ordinal);

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Skyvane.Desktop;
+
+/// <summary>Where a frame is seen from, in Raylib space: the camera's axes, its matrices and its frustum.</summary>
+internal readonly struct RenderView
+{
+    public RenderView(Engine.Camera camera)
+    {
+        var transform = camera.Transform;
+        Camera = RaylibSpace.Camera(transform.Position, transform.Rotation, camera.FieldOfView);
+        Position = Camera.Position;
+        Forward = Vector3.Normalize(Camera.Target - Camera.Position);
+        Right = Vector3.Normalize(Vector3.Cross(Forward, Camera.Up));
+        Up = Vector3.Cross(Right, Forward);
+        var near = MathF.Max(camera.NearClipPlane, 1e-3f);
+        var far = MathF.Max(camera.FarClipPlane, near * 2f);
+        ViewProjection = RaylibSpace.View(Camera) * RaylibSpace.Perspective(camera.FieldOfView, camera.Aspect, near, far);
+        Frustum = new ViewFrustum(ViewProjection);
+    }
+
+    public Camera3D Camera { get; }
+
+    public Vector3 Position { get; }
+
+    /// <summary>The unit direction the camera looks along.</summary>
+    public Vector3 Forward { get; }
+
+    /// <summary>The unit direction to the right of the picture.</summary>
+    public Vector3 Right { get; }
+
+    /// <summary>The unit direction to the top of the picture.</summary>
+    public Vector3 Up { get; }
+
+    /// <summary>World to clip space, row-vector convention.</summary>
+    public Matrix4x4 ViewProjection { get; }
+
+    public ViewFrustum Frustum { get; }
+
+    /// <summary>How far in front of the camera <paramref name="point"/> lies, along its view direction.</summary>
+    public float Depth(Vector3 point) => Vector3.Dot(point - Position, Forward);
+}

@@ -1,0 +1,155 @@
+using System.Numerics;
+
+namespace Skyvane.Desktop;
+
+/// <summary>The scene's compiled programs and their uniform locations; needs an open window.</summary>
+internal sealed class SceneShaders : IDisposable
+{
+    /// <summary>Most directional lights a surface is lit by; more are left out.</summary>
+    public const int MaximumLights = 4;
+
+    private const string Version = "#version 330\n";
+    private const string Textured = "#define TEXTURED\n";
+
+    private readonly List<ShaderProgram> programs = [];
+    private readonly SurfaceProgram plain;
+    private readonly SurfaceProgram textured;
+    private readonly int noiseViewProjection;
+    private readonly int noiseTime;
+    private readonly int noiseBaseColor;
+    private readonly int noiseColor;
+    private readonly int spriteViewProjection;
+
+    public SceneShaders()
+    {
+        try
+        {
+            plain = new SurfaceProgram(Load("surface", Version + ShaderSources.SurfaceVertex, Version + ShaderSources.SurfaceFragment));
+            textured = new SurfaceProgram(Load("textured surface", Version + Textured + ShaderSources.SurfaceVertex, Version + Textured + ShaderSources.SurfaceFragment));
+            Noise = Load("noise", ShaderSources.NoiseVertex, ShaderSources.NoiseFragment);
+            Sprite = Load("sprite", ShaderSources.SpriteVertex, ShaderSources.SpriteFragment);
+            Interface = Load("interface", null, ShaderSources.InterfaceFragment);
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
+
+        noiseViewProjection = Noise.Location("viewProjection");
+        noiseTime = Noise.Location("time");
+        noiseBaseColor = Noise.Location("materialColor");
+        noiseColor = Noise.Location("noiseColor");
+        spriteViewProjection = Sprite.Location("viewProjection");
+
+        // Every program that samples a texture takes it from unit 0.
+        BindTextureUnit(textured.Program);
+        BindTextureUnit(Noise);
+        BindTextureUnit(Sprite);
+    }
+
+    /// <summary>The animated swirl.</summary>
+    public ShaderProgram Noise { get; }
+
+    /// <summary>Particles and trails.</summary>
+    public ShaderProgram Sprite { get; }
+
+    /// <summary>The interface's texts and shapes, used through Raylib's batch.</summary>
+    public ShaderProgram Interface { get; }
+
+    /// <summary>Sets what stays the same for a frame: the camera, the light and the swirl's clock.</summary>
+    public void BeginFrame(in RenderView view, SceneLighting lighting, float time)
+    {
+        plain.BeginFrame(view, lighting);
+        textured.BeginFrame(view, lighting);
+        Noise.Use();
+        ShaderProgram.Set(noiseViewProjection, view.ViewProjection);
+        ShaderProgram.Set(noiseTime, time);
+        Sprite.Use();
+        ShaderProgram.Set(spriteViewProjection, view.ViewProjection);
+    }
+
+    /// <summary>Makes a surface program current for a lit or unlit, one- or two-sided, textured or plain material of <paramref name="color"/>.</summary>
+    public void UseSurface(bool lit, bool doubleSided, bool withTexture, Vector4 color) =>
+        (withTexture ? textured : plain).Use(lit, doubleSided, color);
+
+    /// <summary>Makes the swirl program current for a material of <paramref name="color"/> swirling in <paramref name="swirl"/>.</summary>
+    public void UseNoise(Vector4 color, Vector4 swirl)
+    {
+        Noise.Use();
+        ShaderProgram.Set(noiseBaseColor, color);
+        ShaderProgram.Set(noiseColor, swirl);
+    }
+
+    public void Dispose()
+    {
+        foreach (var program in programs)
+        {
+            program.Dispose();
+        }
+
+        programs.Clear();
+    }
+
+    private ShaderProgram Load(string name, string? vertex, string fragment)
+    {
+        var program = ShaderProgram.Load(name, vertex, fragment);
+        programs.Add(program);
+        return program;
+    }
+
+    private static void BindTextureUnit(ShaderProgram program)
+    {
+        program.Use();
+        ShaderProgram.Set(program.Location("mainTexture"), 0);
+    }
+
+    /// <summary>A surface program and its uniforms.</summary>
+    private sealed class SurfaceProgram
+    {
+        private readonly int viewProjection;
+        private readonly int materialColor;
+        private readonly int lit;
+        private readonly int doubleSided;
+        private readonly int camera;
+        private readonly int ambient;
+        private readonly int lightCount;
+        private readonly int lightDirections;
+        private readonly int lightColors;
+
+        public SurfaceProgram(ShaderProgram program)
+        {
+            Program = program;
+            viewProjection = program.Location("viewProjection");
+            materialColor = program.Location("materialColor");
+            lit = program.Location("lit");
+            doubleSided = program.Location("doubleSided");
+            camera = program.Location("cameraPosition");
+            ambient = program.Location("ambientColor");
+            lightCount = program.Location("lightCount");
+            lightDirections = program.Location("lightDirections");
+            lightColors = program.Location("lightColors");
+        }
+
+        public ShaderProgram Program { get; }
+
+        public void BeginFrame(in RenderView view, SceneLighting lighting)
+        {
+            Program.Use();
+            ShaderProgram.Set(viewProjection, view.ViewProjection);
+            ShaderProgram.Set(camera, view.Position);
+            ShaderProgram.Set(ambient, lighting.Ambient);
+            ShaderProgram.Set(lightCount, lighting.Count);
+            ShaderProgram.Set(lightDirections, lighting.Directions);
+            ShaderProgram.Set(lightColors, lighting.Colors);
+        }
+
+        public void Use(bool isLit, bool isDoubleSided, Vector4 color)
+        {
+            Program.Use();
+            ShaderProgram.Set(lit, isLit ? 1 : 0);
+            ShaderProgram.Set(doubleSided, isDoubleSided ? 1 : 0);
+            ShaderProgram.Set(materialColor, color);
+        }
+    }
+}

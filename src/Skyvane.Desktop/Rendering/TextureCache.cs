@@ -1,0 +1,68 @@
+using Raylib_cs;
+using Skyvane.Engine;
+
+namespace Skyvane.Desktop;
+
+/// <summary>GPU textures for the engine's textures, painted and uploaded on first use and kept by reference until shutdown.</summary>
+internal sealed unsafe class TextureCache : IDisposable
+{
+    private readonly Dictionary<Engine.Texture, uint> textures = new(ReferenceEqualityComparer.Instance);
+    private uint softDot;
+
+    /// <summary>Raylib's one white pixel: the texture of materials without one.</summary>
+    public static uint White => Rlgl.GetTextureIdDefault();
+
+    /// <summary>A white soft round spot: what particles show without a texture of their own.</summary>
+    public uint SoftDot => softDot != 0 ? softDot : softDot = Upload(TexturePainter.Paint(TexturePattern.SoftDot, Engine.Color.White));
+
+    /// <summary>The GPU texture of <paramref name="texture"/>, or the white pixel for none.</summary>
+    public uint Get(Engine.Texture? texture)
+    {
+        if (texture is null)
+        {
+            return White;
+        }
+
+        if (!textures.TryGetValue(texture, out var id))
+        {
+            id = Upload(TexturePainter.Paint(texture.Pattern, texture.Tint));
+            textures.Add(texture, id);
+        }
+
+        return id;
+    }
+
+    public void Dispose()
+    {
+        foreach (var id in textures.Values)
+        {
+            Rlgl.UnloadTexture(id);
+        }
+
+        textures.Clear();
+        if (softDot != 0)
+        {
+            Rlgl.UnloadTexture(softDot);
+            softDot = 0;
+        }
+    }
+
+    private static uint Upload(Raylib_cs.Color[] pixels)
+    {
+        uint id;
+        fixed (Raylib_cs.Color* data = pixels)
+        {
+            id = Rlgl.LoadTexture(data, TexturePainter.Size, TexturePainter.Size, PixelFormat.UncompressedR8G8B8A8, 1);
+        }
+
+        var mipmaps = 1;
+        Rlgl.GenTextureMipmaps(id, TexturePainter.Size, TexturePainter.Size, PixelFormat.UncompressedR8G8B8A8, &mipmaps);
+
+        // Smooth at any distance and repeating, as texture coordinates beyond 0..1 expect.
+        Rlgl.TextureParameters(id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_MIP_LINEAR);
+        Rlgl.TextureParameters(id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+        Rlgl.TextureParameters(id, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_REPEAT);
+        Rlgl.TextureParameters(id, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_REPEAT);
+        return id;
+    }
+}

@@ -1,0 +1,90 @@
+using Skyvane.Engine;
+
+namespace Skyvane.Desktop;
+
+/// <summary>Paints the pictures of textures that ship none, from their tint and pattern, as square RGBA pixels from the top row down.</summary>
+internal static class TexturePainter
+{
+    /// <summary>Edge length of every painted texture, in pixels.</summary>
+    public const int Size = 64;
+
+    private const float ShadeFactor = 0.72f;
+    private const int CheckerCells = 4;
+    private const int StripeBands = 8;
+
+    public static Raylib_cs.Color[] Paint(TexturePattern pattern, Color tint)
+    {
+        var pixels = new Raylib_cs.Color[Size * Size];
+        var shade = new Color(tint.R * ShadeFactor, tint.G * ShadeFactor, tint.B * ShadeFactor, tint.A);
+        for (var y = 0; y < Size; y++)
+        {
+            for (var x = 0; x < Size; x++)
+            {
+                pixels[y * Size + x] = RaylibSpace.Color(Texel(pattern, tint, shade, x, y));
+            }
+        }
+
+        return pixels;
+    }
+
+    private static Color Texel(TexturePattern pattern, Color tint, Color shade, int x, int y)
+    {
+        switch (pattern)
+        {
+            case TexturePattern.Checker:
+            {
+                var cell = Size / CheckerCells;
+                return ((x / cell) + (y / cell)) % 2 == 0 ? tint : shade;
+            }
+
+            case TexturePattern.Stripes:
+                return (y / (Size / StripeBands)) % 2 == 0 ? tint : shade;
+
+            case TexturePattern.Noise:
+                return Color.Lerp(shade, tint, Speckle(x, y));
+
+            case TexturePattern.SoftDot:
+            {
+                // Full in the middle, fading smoothly to nothing at the rim.
+                var dx = (x + 0.5f) / Size * 2f - 1f;
+                var dy = (y + 0.5f) / Size * 2f - 1f;
+                var fade = Math.Clamp(1f - (dx * dx + dy * dy), 0f, 1f);
+                return tint.WithAlpha(tint.A * fade * fade);
+            }
+
+            default:
+                return tint;
+        }
+    }
+
+    /// <summary>Blotchy value noise that tiles across the texture's edges, 0 to 1.</summary>
+    private static float Speckle(int x, int y)
+    {
+        var coarse = Lattice(x, y, 8);
+        var fine = Lattice(x, y, 4);
+        return Math.Clamp(coarse * 0.65f + fine * 0.35f, 0f, 1f);
+    }
+
+    private static float Lattice(int x, int y, int cell)
+    {
+        var cells = Size / cell;
+        var cx = x / cell;
+        var cy = y / cell;
+        var fx = Smooth((x % cell + 0.5f) / cell);
+        var fy = Smooth((y % cell + 0.5f) / cell);
+        var a = Hash(cx % cells, cy % cells);
+        var b = Hash((cx + 1) % cells, cy % cells);
+        var c = Hash(cx % cells, (cy + 1) % cells);
+        var d = Hash((cx + 1) % cells, (cy + 1) % cells);
+        return a + (b - a) * fx + (c - a) * fy + (a - b - c + d) * fx * fy;
+    }
+
+    private static float Smooth(float t) => t * t * (3f - 2f * t);
+
+    private static float Hash(int x, int y)
+    {
+        var h = (uint)(x * 374761393 + y * 668265263);
+        h = (h ^ (h >> 13)) * 1274126177u;
+        return ((h ^ (h >> 16)) & 0xFFFF) / 65535f;
+    }
+}
