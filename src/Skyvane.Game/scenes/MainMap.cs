@@ -53,8 +53,8 @@ public static class MainMap
     /// </summary>
     private static GradientColorController BuildTrail(GameObject trail)
     {
-        var dust = Emitter(trail, "Dust", MapDesign.TrailRate, MapDesign.TrailLifetime, MapDesign.TrailSize, 3f, 25f);
-        var inside = Emitter(trail, "InsideTrail", MapDesign.TrailInsideRate, MapDesign.TrailInsideLifetime, MapDesign.TrailInsideSize, 1.2f, 10f);
+        var dust = Emitter(trail, "Dust", MapDesign.TrailRate, MapDesign.TrailLifetime, MapDesign.TrailSize, MapDesign.TrailRadius, MapDesign.TrailSpread);
+        var inside = Emitter(trail, "InsideTrail", MapDesign.TrailInsideRate, MapDesign.TrailInsideLifetime, MapDesign.TrailInsideSize, MapDesign.TrailInsideRadius, MapDesign.TrailInsideSpread);
         var colors = dust.GameObject.AddComponent<GradientColorController>();
         colors.myInsideTrailParticle = inside;
         colors.brownColor = MapDesign.TrailBrown;

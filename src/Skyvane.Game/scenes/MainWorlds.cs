@@ -8,69 +8,46 @@ using Skyvane.Engine;
 /// </summary>
 public static class MainWorlds
 {
-    public static readonly Vector2 BarSize = new(640f, 54f);
-
-    /// <summary>Where the bar sits, below the balance and the double-money badge, from the top of the screen.</summary>
-    public const float BarY = -300f;
-
-    public static readonly Vector2 ButtonSize = new(420f, 140f);
-
-    public const float ButtonsY = -440f;
-
-    public static readonly Color BarBack = new(0.08f, 0.1f, 0.16f, 0.85f);
-
-    public static readonly Color BarFill = new(0.3f, 0.82f, 0.4f);
-
-    public static readonly Color PaidFace = new(0.98f, 0.72f, 0.16f);
-
-    public static readonly Color FreeFace = new(0.3f, 0.62f, 0.98f);
-
-    public const string PaidCaption = "Next world";
-
-    public const string FreeCaption = "Free travel";
-
-    public const string BarCaption = "World progress";
-
     /// <summary>Builds the manager and its display; <paramref name="context"/> must hold the display and the tornado.</summary>
     public static WorldProgressionManager Build(MainSceneContext context)
     {
         var runtime = context.Runtime;
         var hud = context.Hud;
 
-        var barRoot = UiKit.Element(hud, "WorldProgress", new Vector2(BarSize.X + 140f, 130f), new Vector2(0f, BarY), new Vector2(0.5f, 1f));
+        var barRoot = UiKit.Element(hud, "WorldProgress", new Vector2(WorldDesign.BarSize.X + 140f, 110f), WorldDesign.BarPosition, new Vector2(0.5f, 1f));
         var barGroup = UiKit.Group(barRoot, 0f, interactive: false);
-        var caption = UiKit.Element(barRoot, "Caption", new Vector2(BarSize.X, 44f), new Vector2(60f, 0f), new Vector2(0.5f, 1f));
-        UiKit.Label(caption, BarCaption, 34f, UiStyle.PanelText);
-        var bar = UiKit.Element(barRoot, "Bar", BarSize, new Vector2(60f, 16f), new Vector2(0.5f, 0f));
-        UiKit.Image(bar, BarBack, UiStyle.RoundedSprite).RaycastTarget = false;
+        var caption = UiKit.Element(barRoot, "Caption", new Vector2(WorldDesign.BarSize.X, 44f), new Vector2(60f, 0f), new Vector2(0.5f, 1f));
+        UiKit.Label(caption, WorldDesign.BarCaption, 34f, UiStyle.PanelText);
+        var bar = UiKit.Element(barRoot, "Bar", WorldDesign.BarSize, new Vector2(60f, 16f), new Vector2(0.5f, 0f));
+        UiKit.Image(bar, WorldDesign.BarBack, UiStyle.RoundedSprite).RaycastTarget = false;
         var fillRect = UiKit.Stretched(bar, "Fill");
-        var fill = UiKit.Image(fillRect, BarFill, UiStyle.RoundedSprite);
+        var fill = UiKit.Image(fillRect, WorldDesign.BarFill, UiStyle.RoundedSprite);
         fill.RaycastTarget = false;
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
 
-        var iconRect = UiKit.Element(barRoot, "WorldIcon", new Vector2(110f), new Vector2(0f, 0f), new Vector2(0f, 0f));
+        var iconRect = UiKit.Element(barRoot, "WorldIcon", new Vector2(100f), new Vector2(0f, 5f), new Vector2(0f, 0f));
         var iconImage = UiKit.Image(iconRect, Color.White, WorldIcons[0]);
         iconImage.RaycastTarget = false;
         var icon = iconRect.GameObject.AddComponent<DisplayWorldIcon>();
         icon.iconImage = iconImage;
         icon.iconSprites = WorldIcons;
 
-        var paidRoot = UiKit.Element(hud, "NextWorld", ButtonSize, new Vector2(-ButtonSize.X * 0.5f - 20f, ButtonsY), new Vector2(0.5f, 1f));
+        var paidRoot = UiKit.Element(hud, "NextWorld", WorldDesign.ButtonSize, WorldDesign.PaidPosition, new Vector2(0.5f, 1f));
         var paidGroup = UiKit.Group(paidRoot, 0f, interactive: false);
         var nextWorld = paidRoot.GameObject.AddComponent<NextWorldButton>();
-        var paid = UiKit.Button(paidRoot, "Pay", "", ButtonSize, Vector2.Zero, PaidFace, nextWorld.HandleClick);
-        UiKit.Label(UiKit.Element(paid.RectTransform, "Caption", new Vector2(ButtonSize.X, 60f), new Vector2(0f, -12f), new Vector2(0.5f, 1f)), PaidCaption, 40f, UiStyle.ButtonText);
-        var coin = UiKit.Element(paid.RectTransform, "Coin", new Vector2(46f), new Vector2(-80f, 22f), new Vector2(0.5f, 0f));
+        var paid = UiKit.Button(paidRoot, "Pay", "", WorldDesign.ButtonSize, Vector2.Zero, WorldDesign.PaidFace, nextWorld.HandleClick);
+        UiKit.Label(UiKit.Element(paid.RectTransform, "Caption", new Vector2(WorldDesign.ButtonSize.X, 56f), new Vector2(0f, -10f), new Vector2(0.5f, 1f)), WorldDesign.PaidCaption, 38f, UiStyle.ButtonText);
+        var coin = UiKit.Element(paid.RectTransform, "Coin", new Vector2(44f), new Vector2(-70f, 18f), new Vector2(0.5f, 0f));
         UiKit.Image(coin, HudDesign.CoinColor, UiStyle.CircleSprite).RaycastTarget = false;
-        var price = UiKit.Label(UiKit.Element(paid.RectTransform, "Price", new Vector2(220f, 56f), new Vector2(40f, 18f), new Vector2(0.5f, 0f)), "0", 44f, UiStyle.ButtonText);
+        var price = UiKit.Label(UiKit.Element(paid.RectTransform, "Price", new Vector2(180f, 54f), new Vector2(30f, 14f), new Vector2(0.5f, 0f)), "0", 42f, UiStyle.ButtonText);
         nextWorld.priceText = price;
         nextWorld.button = paid;
 
-        var freeRoot = UiKit.Element(hud, "FreeWorld", ButtonSize, new Vector2(ButtonSize.X * 0.5f + 20f, ButtonsY), new Vector2(0.5f, 1f));
+        var freeRoot = UiKit.Element(hud, "FreeWorld", WorldDesign.ButtonSize, WorldDesign.FreePosition, new Vector2(0.5f, 1f));
         var freeGroup = UiKit.Group(freeRoot, 0f, interactive: false);
-        UiKit.Button(freeRoot, "Free", FreeCaption, ButtonSize, Vector2.Zero, FreeFace, nextWorld.HandleAdClick);
+        UiKit.Button(freeRoot, "Free", WorldDesign.FreeCaption, WorldDesign.ButtonSize, Vector2.Zero, WorldDesign.FreeFace, nextWorld.HandleAdClick);
         var adBadge = UiKit.Element(freeRoot, "AdBadge", new Vector2(70f, 50f), new Vector2(10f, 10f), new Vector2(1f, 1f));
         UiKit.Image(adBadge, HudDesign.HighlightColor, UiStyle.RoundedSprite).RaycastTarget = false;
         UiKit.Label(UiKit.Stretched(adBadge, "Label"), "AD", 30f, UiStyle.ButtonText);

@@ -8,11 +8,6 @@ using Skyvane.Engine;
 /// </summary>
 public static class MapScene
 {
-    /// <summary>Height of the flight and how far behind and above the tornado the camera rides.</summary>
-    public const float FlightHeight = 6f;
-
-    public static readonly Vector3 CameraOffset = new(0f, 38f, -34f);
-
     public static void Build(Runtime runtime)
     {
         var sun = runtime.CreateObject("Sun");
@@ -30,21 +25,21 @@ public static class MapScene
         controller.lastPosition = WorldDesign.NewMapZ;
 
         var target = runtime.CreateObject("FlightTarget");
-        target.Transform.Position = new Vector3(0f, FlightHeight, WorldDesign.NewMapZ);
+        target.Transform.Position = new Vector3(0f, WorldDesign.FlightHeight, WorldDesign.NewMapZ);
 
         var tornado = runtime.CreateObject("Tornado");
-        tornado.Transform.Position = new Vector3(0f, FlightHeight, WorldDesign.OldMapZ);
+        tornado.Transform.Position = new Vector3(0f, WorldDesign.FlightHeight, WorldDesign.OldMapZ);
         var storm = tornado.CreateChild("Hurricane");
         BuildFunnel(storm.Transform);
 
         var cameraObject = tornado.CreateChild("Main Camera");
         cameraObject.Tag = Camera.MainCameraTag;
-        cameraObject.Transform.LocalPosition = CameraOffset;
+        cameraObject.Transform.LocalPosition = WorldDesign.FlightCameraOffset;
         cameraObject.Transform.LookAt(tornado.Transform.Position, Vector3.UnitY);
         var camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = 55f;
+        camera.FieldOfView = WorldDesign.FlightCameraFieldOfView;
         camera.FarClipPlane = 1000f;
-        camera.BackgroundColor = new Color(0.53f, 0.75f, 0.93f);
+        camera.BackgroundColor = WorldDesign.FlightSky;
 
         var flight = tornado.AddComponent<TornadoMap>();
         flight.target = target.Transform;
@@ -68,7 +63,7 @@ public static class MapScene
         {
             var (radius, height, _) = TornadoDesign.Layers[i];
             var layer = storm.GameObject.CreateChild("Layer" + (i + 1)).Transform;
-            layer.LocalPosition = new Vector3(0f, height * 0.5f - FlightHeight * 0.5f, 0f);
+            layer.LocalPosition = new Vector3(0f, height * 0.5f - WorldDesign.FlightHeight * 0.5f, 0f);
             layer.LocalRotation = Rotation.Euler(180f, 0f, 0f);
             var renderer = layer.GameObject.AddComponent<MeshRenderer>();
             renderer.Mesh = Primitives.Cone(radius, height, 32);

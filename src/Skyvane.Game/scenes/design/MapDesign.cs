@@ -71,18 +71,29 @@ public static class MapDesign
     public static readonly Color TrailInsideGray = new(0.4f, 0.41f, 0.44f, 1f);
     public static readonly Color TrailInsideFinal = new(0.85f, 0.85f, 0.85f, 1f);
 
-    /// <summary>The trail emitters: particles per second, lifetime and size of the outer dust and the inner trail.</summary>
+    /// <summary>
+    /// The trail emitters of the outer dust and the inner trail: particles per second, lifetime, size, the radius at
+    /// the tornado's foot they rise from, and how far (degrees) they spread as they fall behind.
+    /// </summary>
     public const float TrailRate = 40f;
 
     public const float TrailLifetime = 2.4f;
 
     public const float TrailSize = 2.2f;
 
+    public const float TrailRadius = 3f;
+
+    public const float TrailSpread = 25f;
+
     public const float TrailInsideRate = 30f;
 
     public const float TrailInsideLifetime = 1.6f;
 
     public const float TrailInsideSize = 1.2f;
+
+    public const float TrailInsideRadius = 1.2f;
+
+    public const float TrailInsideSpread = 10f;
 
     /// <summary>Seconds of one emission cycle of the trails; the gradients run over it.</summary>
     public const float TrailCycle = 3f;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Skyvane.Engine;
 
 /// <summary>
@@ -34,7 +35,37 @@ public static class WorldDesign
 
     public static readonly string[] WorldNames = ["Farm", "City", "Suburbs", "Forest"];
 
-    // The transition scene: the old map at z 0, the new one further on, the flight between them.
+    // The world bar and the next-world buttons on the display, in canvas units of the reference screen.
+    public static readonly Vector2 BarSize = new(500f, 50f);
+
+    /// <summary>
+    /// Where the bar and the next-world buttons sit: below the balance and the double-money badge, a little left of
+    /// the middle, clear of the reward panel on the right; positions of their top edges from the top of the screen.
+    /// </summary>
+    public static readonly Vector2 BarPosition = new(-110f, -300f);
+
+    public static readonly Vector2 ButtonSize = new(300f, 130f);
+
+    public static readonly Vector2 PaidPosition = new(-270f, -430f);
+
+    public static readonly Vector2 FreePosition = new(50f, -430f);
+
+    public static readonly Color BarBack = new(0.08f, 0.1f, 0.16f, 0.85f);
+
+    public static readonly Color BarFill = new(0.3f, 0.82f, 0.4f);
+
+    public static readonly Color PaidFace = new(0.98f, 0.72f, 0.16f);
+
+    public static readonly Color FreeFace = new(0.3f, 0.62f, 0.98f);
+
+    public const string PaidCaption = "Next world";
+
+    public const string FreeCaption = "Free travel";
+
+    public const string BarCaption = "World progress";
+
+    // The transition scene: the old map at z 0, the new one further on, the flight between them, the camera riding
+    // behind and above the tornado.
     public const float OldMapZ = 0f;
 
     public const float NewMapZ = 110f;
@@ -54,6 +85,14 @@ public static class WorldDesign
     public const float SwellScale = 1.8f;
 
     public const float DelayToMain = 0.9f;
+
+    public const float FlightHeight = 6f;
+
+    public static readonly Vector3 FlightCameraOffset = new(0f, 38f, -34f);
+
+    public const float FlightCameraFieldOfView = 55f;
+
+    public static readonly Color FlightSky = new(0.53f, 0.75f, 0.93f);
 
     /// <summary>Snow of world 2: flakes per second over the play area.</summary>
     public const float SnowRate = 60f;
