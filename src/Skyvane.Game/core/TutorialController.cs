@@ -20,12 +20,17 @@ public sealed class TutorialController : Component
     /// <summary>The upgrade button the second screen points at.</summary>
     public Transform? upgradeButtonTransform;
 
+    // The second screen's hand follows the button: the upgrade panel may still be sliding open when the screen
+    // comes up (a restart with enough coins shows it during the start-up), and the list may be scrolled.
+    private bool followsButton;
+
     public static TutorialController? instance => Slot.Current;
 
     /// <summary>The first screen: tap to earn coins.</summary>
     public void FirstTutorialFunction()
     {
         StartRoutine(Fade(1f, FadeSeconds, true));
+        followsButton = false;
         dialogRect!.AnchoredPosition = new Vector2(0f, 500f);
         hand!.AnchoredPosition = new Vector2(22f, 20f);
         dialogText!.Content = FirstText;
@@ -36,12 +41,17 @@ public sealed class TutorialController : Component
     {
         StartRoutine(Fade(1f, FadeSeconds, true));
         hand!.Position = upgradeButtonTransform!.Position;
+        followsButton = true;
         dialogRect!.AnchoredPosition = new Vector2(0f, 150f);
         dialogText!.Content = SecondText;
     }
 
     /// <summary>Fades the tutorial layer out.</summary>
-    public void ResumeTutorialScreen() => StartRoutine(Fade(0f, FadeSeconds, false));
+    public void ResumeTutorialScreen()
+    {
+        followsButton = false;
+        StartRoutine(Fade(0f, FadeSeconds, false));
+    }
 
     /// <summary>Completes the second step when an upgrade row was used while the second screen is up.</summary>
     public void SecondTutorialUpgradeBuyed()
@@ -58,6 +68,14 @@ public sealed class TutorialController : Component
         if (!Slot.KeepFirst(this))
         {
             Destroy(GameObject);
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        if (followsButton)
+        {
+            hand!.Position = upgradeButtonTransform!.Position;
         }
     }
 

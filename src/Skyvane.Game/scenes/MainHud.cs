@@ -166,6 +166,10 @@ public static class MainHud
 
         var buy = UiKit.Button(row, "Buy", "", new Vector2(280f, 116f), new Vector2(-20f, 0f), HudDesign.BuyColor, rowButton.HandleClick, new Vector2(1f, 0.5f));
         var buyRect = (RectTransform)buy.Transform;
+
+        // A centred pivot: the button's position, where the tutorial hand points, is the middle of its face.
+        buyRect.Pivot = new Vector2(0.5f, 0.5f);
+        buyRect.AnchoredPosition = new Vector2(-20f - buyRect.SizeDelta.X * 0.5f, 0f);
         var coin = UiKit.Element(buyRect, "Coin", new Vector2(56f), new Vector2(20f, 0f), new Vector2(0f, 0.5f));
         Decoration(coin, HudDesign.CoinColor, UiStyle.CircleSprite);
         ui.powerUpBuyButtonText[index] = UiKit.Label(Inset(buyRect, "Price", new Padding(84f, 12f, 0f, 0f)), "0", 46f, UiStyle.ButtonText);
