@@ -20,8 +20,11 @@ public sealed class TutorialController : Component
     /// <summary>The upgrade button the second screen points at.</summary>
     public Transform? upgradeButtonTransform;
 
+    /// <summary>The control that opens the upgrade panel; the hand points there while the panel is closed.</summary>
+    public Transform? openUpgradesTransform;
+
     // The second screen's hand follows the button: the upgrade panel may still be sliding open when the screen
-    // comes up (a restart with enough coins shows it during the start-up), and the list may be scrolled.
+    // comes up (a restart with enough coins shows it during the start-up), may be closed, or its list scrolled.
     private bool followsButton;
 
     public static TutorialController? instance => Slot.Current;
@@ -75,8 +78,30 @@ public sealed class TutorialController : Component
     {
         if (followsButton)
         {
-            hand!.Position = upgradeButtonTransform!.Position;
+            hand!.Position = HandTarget();
         }
+    }
+
+    /// <summary>
+    /// The upgrade button's position, or, while the button is off the screen, the top edge of the control that opens
+    /// its panel: that control lies along the bottom of the screen, and the hand hangs below its fingertip.
+    /// </summary>
+    private Vector3 HandTarget()
+    {
+        var button = upgradeButtonTransform!;
+        if (openUpgradesTransform is not RectTransform tab || button is not RectTransform rect)
+        {
+            return button.Position;
+        }
+
+        var screen = new Rect(0f, 0f, Runtime.Screen.Width, Runtime.Screen.Height);
+        if (screen.Contains(rect.ScreenRect.Center))
+        {
+            return button.Position;
+        }
+
+        var tabRect = tab.ScreenRect;
+        return new Vector3(tabRect.Center.X, tabRect.Max.Y, 0f);
     }
 
     private IEnumerator Fade(float end, float duration, bool active)
