@@ -19,7 +19,7 @@ internal static class OverlayBuilder
         root.AddComponent<Canvas>().SortOrder = sortOrder;
         var scaler = root.AddComponent<CanvasScaler>();
         scaler.ReferenceResolution = ReferenceResolution;
-        scaler.MatchWidthOrHeight = 0.5f;
+        scaler.ScreenMatchMode = ScreenMatchMode.Expand;
         if (withInput)
         {
             root.AddComponent<EventSystem>();

@@ -10,6 +10,7 @@ public sealed class CanvasScaler : UiBehaviour
 {
     private Vector2 referenceResolution = new(1080f, 1920f);
     private float matchWidthOrHeight;
+    private ScreenMatchMode screenMatchMode;
 
     /// <summary>The screen size the layout was made for, in canvas units.</summary>
     public Vector2 ReferenceResolution
@@ -38,6 +39,17 @@ public sealed class CanvasScaler : UiBehaviour
         }
     }
 
+    /// <summary>Whether the scale blends width and height by <see cref="MatchWidthOrHeight"/> or keeps the whole reference on screen.</summary>
+    public ScreenMatchMode ScreenMatchMode
+    {
+        get => screenMatchMode;
+        set
+        {
+            screenMatchMode = value;
+            Runtime.Ui.MarkLayoutDirty();
+        }
+    }
+
     protected override void OnEnable() => Runtime.Ui.MarkLayoutDirty();
 
     protected override void OnDisable() => Runtime.Ui.MarkLayoutDirty();
@@ -45,6 +57,11 @@ public sealed class CanvasScaler : UiBehaviour
     /// <summary>Screen pixels per canvas unit on a screen of <paramref name="screenSize"/> pixels.</summary>
     public float ScaleFor(Vector2 screenSize)
     {
+        if (screenMatchMode == ScreenMatchMode.Expand)
+        {
+            return MathF.Min(screenSize.X / referenceResolution.X, screenSize.Y / referenceResolution.Y);
+        }
+
         var widthLog = MathF.Log2(screenSize.X / referenceResolution.X);
         var heightLog = MathF.Log2(screenSize.Y / referenceResolution.Y);
         return MathF.Pow(2f, widthLog + (heightLog - widthLog) * matchWidthOrHeight);

@@ -20,12 +20,20 @@ public sealed class TutorialController : Component
     /// <summary>The upgrade button the second screen points at.</summary>
     public Transform? upgradeButtonTransform;
 
+    /// <summary>The control that opens the upgrade panel; the hand points there while the panel is closed.</summary>
+    public Transform? openUpgradesTransform;
+
+    // The second screen's hand follows the button: the upgrade panel may still be sliding open when the screen
+    // comes up (a restart with enough coins shows it during the start-up), may be closed, or its list scrolled.
+    private bool followsButton;
+
     public static TutorialController? instance => Slot.Current;
 
     /// <summary>The first screen: tap to earn coins.</summary>
     public void FirstTutorialFunction()
     {
         StartRoutine(Fade(1f, FadeSeconds, true));
+        followsButton = false;
         dialogRect!.AnchoredPosition = new Vector2(0f, 500f);
         hand!.AnchoredPosition = new Vector2(22f, 20f);
         dialogText!.Content = FirstText;
@@ -36,12 +44,17 @@ public sealed class TutorialController : Component
     {
         StartRoutine(Fade(1f, FadeSeconds, true));
         hand!.Position = upgradeButtonTransform!.Position;
+        followsButton = true;
         dialogRect!.AnchoredPosition = new Vector2(0f, 150f);
         dialogText!.Content = SecondText;
     }
 
     /// <summary>Fades the tutorial layer out.</summary>
-    public void ResumeTutorialScreen() => StartRoutine(Fade(0f, FadeSeconds, false));
+    public void ResumeTutorialScreen()
+    {
+        followsButton = false;
+        StartRoutine(Fade(0f, FadeSeconds, false));
+    }
 
     /// <summary>Completes the second step when an upgrade row was used while the second screen is up.</summary>
     public void SecondTutorialUpgradeBuyed()
@@ -59,6 +72,36 @@ public sealed class TutorialController : Component
         {
             Destroy(GameObject);
         }
+    }
+
+    protected override void LateUpdate()
+    {
+        if (followsButton)
+        {
+            hand!.Position = HandTarget();
+        }
+    }
+
+    /// <summary>
+    /// The upgrade button's position, or, while the button is off the screen, the top edge of the control that opens
+    /// its panel: that control lies along the bottom of the screen, and the hand hangs below its fingertip.
+    /// </summary>
+    private Vector3 HandTarget()
+    {
+        var button = upgradeButtonTransform!;
+        if (openUpgradesTransform is not RectTransform tab || button is not RectTransform rect)
+        {
+            return button.Position;
+        }
+
+        var screen = new Rect(0f, 0f, Runtime.Screen.Width, Runtime.Screen.Height);
+        if (screen.Contains(rect.ScreenRect.Center))
+        {
+            return button.Position;
+        }
+
+        var tabRect = tab.ScreenRect;
+        return new Vector3(tabRect.Center.X, tabRect.Max.Y, 0f);
     }
 
     private IEnumerator Fade(float end, float duration, bool active)

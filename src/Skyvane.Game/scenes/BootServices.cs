@@ -50,7 +50,7 @@ public static class BootServices
         screen.AddComponent<Canvas>().SortOrder = AdsDesign.LoadingSortOrder;
         var scaler = screen.AddComponent<CanvasScaler>();
         scaler.ReferenceResolution = UiKit.ReferenceResolution;
-        scaler.MatchWidthOrHeight = 0.5f;
+        scaler.ScreenMatchMode = ScreenMatchMode.Expand;
         UiKit.Image((RectTransform)screen.Transform, AdsDesign.LoadingBackground);
         UiKit.Label(UiKit.Stretched(screen.Transform, "Label"), AdsDesign.LoadingText, UiStyle.TitleFontSize, UiStyle.PanelText);
         return screen;

@@ -28,9 +28,10 @@ public static class MainHud
         context.Popups = UiKit.Stretched(hud, "Popups");
         context.PermanentTapperBadge = BuildTapperBadge(hud, "PermanentAutoclick", 0f, withFill: false).Badge;
         (context.RewardTapperBadge, context.RewardTapperFill) = BuildTapperBadge(hud, "RewardAutoclick", 1f, withFill: true);
-        BuildUpgradePanel(context);
+        var openUpgrades = BuildUpgradePanel(context);
         context.Tutorial = BuildTutorial(context.Overlay);
         context.Tutorial.upgradeButtonTransform = context.UpgradeRows[(int)PowerUpType.Size].button!.Transform;
+        context.Tutorial.openUpgradesTransform = openUpgrades.Transform;
     }
 
     /// <summary>The coin balance at the top of the screen; its background follows the width of the number.</summary>
@@ -75,14 +76,16 @@ public static class MainHud
         return (badge.GameObject, fill);
     }
 
-    private static void BuildUpgradePanel(MainSceneContext context)
+    /// <summary>The upgrade panel and, returned, the tab under it that opens it again.</summary>
+    private static Button BuildUpgradePanel(MainSceneContext context)
     {
         var hud = context.Hud;
         var upgradeHud = hud.GameObject.CreateChild("UpgradeHUD").AddComponent<UpgradeHUD>();
         context.UpgradeHud = upgradeHud;
 
         // Under the panel: the tab that opens it again once it was closed.
-        UiKit.Button(hud, "OpenUpgrades", "Upgrades", new Vector2(420f, 120f), new Vector2(0f, 24f), UiStyle.PanelBackground, () => upgradeHud.OpenCloseHUD(true), new Vector2(0.5f, 0f));
+        var openUpgrades = UiKit.Button(hud, "OpenUpgrades", "Upgrades", new Vector2(420f, 120f), new Vector2(0f, 24f), UiStyle.PanelBackground, () => upgradeHud.OpenCloseHUD(true), new Vector2(0.5f, 0f));
+        CentrePivot((RectTransform)openUpgrades.Transform);
 
         var panel = UiKit.Element(hud, "UpgradePanel", new Vector2(1040f, HudDesign.PanelHeight), new Vector2(0f, ClosedY), new Vector2(0.5f, 0f));
         UiKit.Image(panel, UiStyle.PanelBackground, UiStyle.RoundedSprite);
@@ -126,6 +129,7 @@ public static class MainHud
         upgradeHud.animator = BuildPanelAnimator(panel);
         context.UiController = ui;
         context.UpgradeRows = rows;
+        return openUpgrades;
     }
 
     /// <summary>Slides the panel open or closed on the triggers "OpenCanvas" and "CloseCanvas", from whatever state; it starts by sliding open.</summary>
@@ -166,6 +170,7 @@ public static class MainHud
 
         var buy = UiKit.Button(row, "Buy", "", new Vector2(280f, 116f), new Vector2(-20f, 0f), HudDesign.BuyColor, rowButton.HandleClick, new Vector2(1f, 0.5f));
         var buyRect = (RectTransform)buy.Transform;
+        CentrePivot(buyRect);
         var coin = UiKit.Element(buyRect, "Coin", new Vector2(56f), new Vector2(20f, 0f), new Vector2(0f, 0.5f));
         Decoration(coin, HudDesign.CoinColor, UiStyle.CircleSprite);
         ui.powerUpBuyButtonText[index] = UiKit.Label(Inset(buyRect, "Price", new Padding(84f, 12f, 0f, 0f)), "0", 46f, UiStyle.ButtonText);
@@ -231,6 +236,17 @@ public static class MainHud
         tutorial.dialogText = text;
         tutorial.hand = hand;
         return tutorial;
+    }
+
+    /// <summary>
+    /// Moves the pivot of a point-anchored element to its middle without moving the element: the position of the
+    /// buttons the tutorial hand points at is then the middle of their face.
+    /// </summary>
+    private static void CentrePivot(RectTransform rect)
+    {
+        var shift = (new Vector2(0.5f, 0.5f) - rect.Pivot) * rect.SizeDelta;
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.AnchoredPosition += shift;
     }
 
     /// <summary>A picture that only decorates: touches go through it to whatever lies beneath.</summary>

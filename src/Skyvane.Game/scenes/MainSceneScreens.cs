@@ -47,7 +47,14 @@ public static class MainSceneScreens
         var clear = canvas.GameObject.AddComponent<ClarProgress>();
         UiKit.Button(panel, "Resume", "Resume", new Vector2(600f, 130f), new Vector2(0f, 0f), UiStyle.ButtonFace, manager.Hide);
         UiKit.Button(panel, "Restart", "Restart world", new Vector2(600f, 130f), new Vector2(0f, -170f), UiStyle.ButtonFaceMuted, play.ButtonPressed);
-        var reset = UiKit.Button(panel, "ResetProgress", "Erase all progress", new Vector2(600f, 130f), new Vector2(0f, -340f), UiStyle.ButtonFaceDanger, clear.ClearSave);
+
+        // Erasing cannot be undone and sits right under "Restart world": it takes a second tap.
+        var erase = canvas.GameObject.AddComponent<ConfirmByTappingTwice>();
+        erase.confirmText = ScreenDesign.EraseConfirmText;
+        erase.window = ScreenDesign.EraseConfirmSeconds;
+        erase.action = clear.ClearSave;
+        var reset = UiKit.Button(panel, "ResetProgress", "Erase all progress", new Vector2(600f, 130f), new Vector2(0f, -340f), UiStyle.ButtonFaceDanger, erase.Press);
+        erase.caption = reset.GameObject.GetComponentInChildren<Text>();
 
         // Web portals keep progress themselves; the erase control only exists in the phone build.
         var portalOnly = reset.GameObject.AddComponent<DestroyByScriptingDefineSymbols>();

@@ -4,7 +4,7 @@ using Skyvane.Engine;
 /// <summary>Small builders for the interface parts every scene makes: canvases, panels, labels and buttons.</summary>
 public static class UiKit
 {
-    /// <summary>The reference size the interface is designed for (a portrait phone); it scales to any window.</summary>
+    /// <summary>The reference size the interface is designed for (a portrait phone); it scales to fit whole in any window.</summary>
     public static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
 
     /// <summary>A screen canvas drawn above every canvas with a lower <paramref name="sortOrder"/>.</summary>
@@ -14,7 +14,7 @@ public static class UiKit
         root.AddComponent<Canvas>().SortOrder = sortOrder;
         var scaler = root.AddComponent<CanvasScaler>();
         scaler.ReferenceResolution = ReferenceResolution;
-        scaler.MatchWidthOrHeight = 0.5f;
+        scaler.ScreenMatchMode = ScreenMatchMode.Expand;
         return (RectTransform)root.Transform;
     }
 

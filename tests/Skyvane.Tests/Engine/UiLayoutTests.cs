@@ -43,6 +43,20 @@ public sealed class UiLayoutTests
         Assert.Equal(0.5f, ui.Canvas.ScaleFactor);
     }
 
+    [Theory]
+    [InlineData(1280, 720, 0.375f)]
+    [InlineData(1080, 2400, 1f)]
+    [InlineData(540, 960, 0.5f)]
+    public void An_expanding_scaler_keeps_the_whole_reference_on_any_screen(int width, int height, float scale)
+    {
+        using var ui = new UiFixture(width, height);
+        ui.Root.GameObject.GetComponent<CanvasScaler>()!.ScreenMatchMode = ScreenMatchMode.Expand;
+
+        var canvas = ui.Root.Rect;
+        Assert.Equal(scale, ui.Canvas.ScaleFactor, 4);
+        Assert.True(canvas.Width >= 1080f - 0.01f && canvas.Height >= 1920f - 0.01f, $"canvas {canvas}");
+    }
+
     [Fact]
     public void Children_follow_a_parent_that_is_resized_and_scaled()
     {

@@ -86,6 +86,49 @@ public sealed class StartAndTutorialTests
     }
 
     [Fact]
+    public void After_a_restart_in_phase_one_with_enough_coins_the_hand_follows_the_size_button_as_the_panel_opens()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt("tutorialPhase", 1);
+        store.SetInt("powerUpLevel_0", 0);
+        store.SetInt("playerCoins", 1000);
+        using var main = new MainFixture(store);
+        main.Start();
+        main.Seconds(1);
+
+        var tutorial = main.Find<TutorialController>();
+        Assert.True(main.Controller.tutorialIsOn);
+        var button = ((RectTransform)main.Row(PowerUpType.Size).button!.Transform).ScreenRect;
+        var hand = new System.Numerics.Vector2(tutorial.hand!.Position.X, tutorial.hand.Position.Y);
+        Assert.True(new Rect(0f, 0f, main.Runtime.Screen.Width, main.Runtime.Screen.Height).Contains(button.Center));
+        Assert.True(System.Numerics.Vector2.Distance(button.Center, hand) < 1f, $"hand at {hand}, button at {button}");
+    }
+
+    [Fact]
+    public void With_the_upgrade_panel_closed_the_hand_points_at_the_tab_that_opens_it()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt("tutorialPhase", 1);
+        store.SetInt("powerUpLevel_0", 0);
+        using var main = new MainFixture(store);
+        main.Start();
+        var hud = main.Find<UpgradeHUD>();
+        hud.OpenCloseHUD(false);
+        main.Seconds(1);
+        main.Player.UpdatePlayerPoints(main.Controller.powerUpMoneyValues[0]);
+        main.Frames(1);
+
+        var tutorial = main.Find<TutorialController>();
+        var tab = ((RectTransform)tutorial.openUpgradesTransform!).ScreenRect;
+        var hand = new System.Numerics.Vector2(tutorial.hand!.Position.X, tutorial.hand.Position.Y);
+        Assert.True(System.Numerics.Vector2.Distance(new System.Numerics.Vector2(tab.Center.X, tab.Max.Y), hand) < 1f, $"hand at {hand}, tab at {tab}");
+
+        hud.OpenCloseHUD(true);
+        main.Seconds(1);
+        Assert.Equal(((RectTransform)main.Row(PowerUpType.Size).button!.Transform).Position, tutorial.hand.Position);
+    }
+
+    [Fact]
     public void Buying_while_the_second_screen_is_up_finishes_the_tutorial_and_buying_before_it_does_not()
     {
         var store = new MemoryKeyValueStore();

@@ -88,4 +88,39 @@ public sealed class ScreensTests
             Assert.Equal(present, buttons.Exists(b => b.GameObject.Name == "ResetProgress"));
         }
     }
+
+    [Fact]
+    public void Erasing_the_progress_takes_a_second_tap_within_the_confirmation_window()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt("playerCoins", 500);
+        store.SetInt("tutorialPhase", 2);
+        using var fixture = new GameFixture(store: store, frameTime: 0.1f);
+        fixture.Load(GameScenes.Main);
+        fixture.Seconds(1);
+        fixture.Find<PauseManager>().Show();
+        var buttons = new List<Button>();
+        fixture.Runtime.FindObjectsOfType(buttons);
+        var erase = (RectTransform)buttons.Single(b => b.GameObject.Name == "ResetProgress").Transform;
+        var caption = erase.GameObject.GetComponentInChildren<Text>()!;
+        void TapErase()
+        {
+            var point = erase.ScreenRect.Center;
+            fixture.Runtime.Input.Enqueue(InputEvent.PointerDown(0, point));
+            fixture.Frames(1);
+            fixture.Runtime.Input.Enqueue(InputEvent.PointerUp(0, point));
+            fixture.Frames(1);
+        }
+
+        TapErase();
+        Assert.Equal((ScreenDesign.EraseConfirmText, 2), (caption.Content, store.GetInt("tutorialPhase")));
+        fixture.Seconds(ScreenDesign.EraseConfirmSeconds + 0.2);
+        Assert.Equal("Erase all progress", caption.Content);
+
+        TapErase();
+        TapErase();
+        fixture.Frames(2);
+        Assert.Equal(0, store.GetInt("tutorialPhase", -1));
+        Assert.InRange(store.GetInt("playerCoins", -1), 0, 499);
+    }
 }
