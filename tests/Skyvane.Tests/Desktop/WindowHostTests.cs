@@ -40,19 +40,20 @@ public sealed class WindowHostTests
         using var temp = new TempFolder();
         var recording = temp["input.txt"];
 
-        // Buttons and keys are held for a few frames: Raylib sees a press and release within one frame as neither.
+        // Buttons and keys are held for many frames: Raylib sees a press and release within one frame as neither, and
+        // the input starts once "Main" is built, since the frame that builds it is a long one.
         const string Script = """
             set -e
-            "$DOTNET" "$HOST" --seconds 5 --save-dir "$SAVES" --record "$RECORDING" &
+            "$DOTNET" "$HOST" --seconds 12 --save-dir "$SAVES" --record "$RECORDING" &
             host=$!
             window=$(timeout 30 xdotool search --sync --name '^Skyvane$' | head -n 1)
-            sleep 0.5
-            xdotool mousemove --window "$window" 100 200; sleep 0.2
-            xdotool mousedown 1; sleep 0.2
-            xdotool mousemove --window "$window" 110 190; sleep 0.2
-            xdotool mouseup 1; sleep 0.2
-            xdotool keydown Escape; sleep 0.2; xdotool keyup Escape; sleep 0.2
-            xdotool keydown space; sleep 0.2; xdotool keyup space
+            sleep 4
+            xdotool mousemove --window "$window" 100 200; sleep 0.6
+            xdotool mousedown 1; sleep 0.6
+            xdotool mousemove --window "$window" 110 190; sleep 0.6
+            xdotool mouseup 1; sleep 0.6
+            xdotool keydown Escape; sleep 0.6; xdotool keyup Escape; sleep 0.6
+            xdotool keydown space; sleep 0.6; xdotool keyup space
             wait "$host"
             """;
         var environment = new Dictionary<string, string>
