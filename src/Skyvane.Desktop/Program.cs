@@ -23,7 +23,9 @@ internal static class Program
 
         try
         {
-            return options.Headless ? HeadlessHost.Run(options) : WindowHost.Run(options);
+            return options.Benchmark is { } frames ? BenchmarkHost.Run(options, frames, Console.Out)
+                : options.Headless ? HeadlessHost.Run(options)
+                : WindowHost.Run(options);
         }
         catch (HostStartException e)
         {

@@ -27,6 +27,7 @@ internal static class CommandLineParser
         new("--screenshot", "FILE", "save the last frame as a PNG image at FILE (window only)", static (o, _, v) => o with { ScreenshotPath = v }),
         new("--record", "FILE", "write every frame's time and input, with the seed and platform, to FILE", static (o, _, v) => o with { RecordPath = v }),
         new("--replay", "FILE", "run the frames of a recording with its seed, platform and screen sizes", static (o, _, v) => o with { ReplayPath = v }),
+        new("--benchmark", "N", "with --headless: play a fresh game for N frames with scripted taps and print the cost of a frame", static (o, name, v) => o with { Benchmark = Count(name, v) }),
     ];
 
     private static readonly Conflict[] Conflicts =
@@ -40,6 +41,11 @@ internal static class CommandLineParser
         new("--offline", "--replay", "a replay keeps the recording's offline setting"),
         new("--size", "--replay", "a replay runs at the recording's screen sizes"),
         new("--fullscreen", "--replay", "a replay runs at the recording's screen sizes"),
+        new("--benchmark", "--frames", "a benchmark runs its own number of frames"),
+        new("--benchmark", "--seconds", "a benchmark runs its own number of frames"),
+        new("--benchmark", "--record", "a benchmark plays scripted taps"),
+        new("--benchmark", "--replay", "a benchmark plays scripted taps"),
+        new("--benchmark", "--save-dir", "a benchmark plays a fresh game kept in memory"),
     ];
 
     private delegate HostOptions Apply(HostOptions options, string name, string value);
@@ -114,6 +120,11 @@ internal static class CommandLineParser
             {
                 throw new CommandLineException($"{conflict.First} and {conflict.Second} cannot be combined: {conflict.Reason}");
             }
+        }
+
+        if (options.Benchmark is not null && !options.Headless)
+        {
+            throw new CommandLineException("--benchmark needs --headless: it measures the simulation without drawing");
         }
 
         return options;

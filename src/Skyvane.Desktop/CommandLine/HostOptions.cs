@@ -35,5 +35,8 @@ public sealed record HostOptions
 
     public string? ReplayPath { get; init; }
 
+    /// <summary>Play "Main" headless for this many measured frames and print what a frame costs.</summary>
+    public int? Benchmark { get; init; }
+
     public bool ShowHelp { get; init; }
 }

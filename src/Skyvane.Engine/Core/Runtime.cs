@@ -606,14 +606,21 @@ public sealed class Runtime : IDisposable
     private void RunTimedDestroys()
     {
         var now = Time.Time;
+        var anyGone = false;
         for (var i = timedDestroys.Count - 1; i >= 0; i--)
         {
             var (target, due) = timedDestroys[i];
             if (due <= now || !target.IsAlive)
             {
-                timedDestroys.RemoveAt(i);
                 Destroy(target);
+                anyGone = true;
             }
+        }
+
+        // One pass drops every entry whose object is gone, instead of shifting the list once per entry.
+        if (anyGone)
+        {
+            timedDestroys.RemoveAll(IsGonePredicate);
         }
     }
 
@@ -644,10 +651,15 @@ public sealed class Runtime : IDisposable
             return;
         }
 
-        // Disable the whole subtree first, then tell every awoken component it is destroyed.
+        // Disable the whole subtree first, then tell every awoken component it is destroyed. Only an object
+        // without a parent is in a list of roots.
+        if (target.Transform.Parent is null)
+        {
+            Scenes.ActiveScene.Roots.Remove(target);
+            persistentRoots.Remove(target);
+        }
+
         target.Transform.DetachFromParentForDestroy();
-        Scenes.ActiveScene.Roots.Remove(target);
-        persistentRoots.Remove(target);
         hookScratch.Clear();
         Teardown(target, hookScratch);
         for (var i = 0; i < hookScratch.Count; i++)
@@ -701,6 +713,8 @@ public sealed class Runtime : IDisposable
     }
 
     private static readonly Predicate<Component> IsDestroyedPredicate = static c => c.IsDestroyed;
+
+    private static readonly Predicate<(GameObject Target, double Due)> IsGonePredicate = static entry => !entry.Target.IsAlive;
 
     private static void CollectAwoken(List<GameObject> roots, List<Component> results)
     {

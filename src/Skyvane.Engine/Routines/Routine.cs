@@ -14,9 +14,12 @@ public sealed class Routine
         Stack.Add(body);
     }
 
-    internal Component Owner { get; }
+    internal Component Owner { get; private set; }
 
-    internal string? Key { get; }
+    internal string? Key { get; private set; }
+
+    /// <summary>Counts the runs of a reused record; a wait queued by an earlier run does not resume a later one.</summary>
+    internal int Run { get; private set; }
 
     internal RoutineWait Wait { get; set; }
 
@@ -44,5 +47,20 @@ public sealed class Routine
         Stopped = true;
         IsDone = true;
         Owner.routines?.Remove(this);
+    }
+
+    /// <summary>Makes the record of a finished or stopped run the record of a new run of <paramref name="body"/>.</summary>
+    internal void Restart(Component owner, IEnumerator body, string? key)
+    {
+        Stop();
+        Owner = owner;
+        Key = key;
+        Run++;
+        Stack.Clear();
+        Stack.Add(body);
+        Condition = null;
+        Awaited = null;
+        Stopped = false;
+        IsDone = false;
     }
 }

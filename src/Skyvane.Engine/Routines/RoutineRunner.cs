@@ -9,10 +9,10 @@ namespace Skyvane.Engine;
 public sealed class RoutineRunner
 {
     private readonly Runtime runtime;
-    private List<Routine> frameWaits = [];
-    private List<Routine> frameSpare = [];
-    private List<Routine> endOfFrameWaits = [];
-    private List<Routine> endOfFrameSpare = [];
+    private List<Waiting> frameWaits = [];
+    private List<Waiting> frameSpare = [];
+    private List<Waiting> endOfFrameWaits = [];
+    private List<Waiting> endOfFrameSpare = [];
 
     internal RoutineRunner(Runtime runtime)
     {
@@ -24,7 +24,7 @@ public sealed class RoutineRunner
 
     internal Routine Start(Component owner, IEnumerator body, string? key)
     {
-        var routine = new Routine(owner, body, key);
+        var routine = RecordFor(owner, body, key);
         if (!owner.GameObject.ActiveInHierarchy || owner.IsDestroyed)
         {
             runtime.Log.Warning($"Routine could not be started because '{owner.GameObject.Name}' is inactive");
@@ -35,6 +35,27 @@ public sealed class RoutineRunner
         (owner.routines ??= []).Add(routine);
         Step(routine);
         return routine;
+    }
+
+    /// <summary>A new record, or for a reusable body the record of its last run, rewound.</summary>
+    private static Routine RecordFor(Component owner, IEnumerator body, string? key)
+    {
+        if (body is not ReusableRoutine reusable)
+        {
+            return new Routine(owner, body, key);
+        }
+
+        if (reusable.Record is { } record)
+        {
+            record.Restart(owner, body, key);
+        }
+        else
+        {
+            reusable.Record = new Routine(owner, body, key);
+        }
+
+        reusable.Reset();
+        return reusable.Record;
     }
 
     internal void StopAll(Component owner)
@@ -100,15 +121,16 @@ public sealed class RoutineRunner
         var now = runtime.Time.Time;
         for (var i = 0; i < processing.Count; i++)
         {
-            var routine = processing[i];
-            if (routine.Stopped || routine.Owner.IsDestroyed)
+            var waiting = processing[i];
+            var routine = waiting.Routine;
+            if (!waiting.IsCurrent || routine.Owner.IsDestroyed)
             {
                 continue;
             }
 
             if (routine.WaitFrame >= frame || !IsReady(routine, now))
             {
-                frameWaits.Add(routine);
+                frameWaits.Add(waiting);
                 continue;
             }
 
@@ -125,10 +147,10 @@ public sealed class RoutineRunner
         endOfFrameWaits = endOfFrameSpare;
         for (var i = 0; i < processing.Count; i++)
         {
-            var routine = processing[i];
-            if (!routine.Stopped && !routine.Owner.IsDestroyed)
+            var waiting = processing[i];
+            if (waiting.IsCurrent && !waiting.Routine.Owner.IsDestroyed)
             {
-                Step(routine);
+                Step(waiting.Routine);
             }
         }
 
@@ -148,6 +170,7 @@ public sealed class RoutineRunner
 
     private void Step(Routine routine)
     {
+        var run = routine.Run;
         while (!routine.Stopped)
         {
             var top = routine.Stack[^1];
@@ -163,7 +186,8 @@ public sealed class RoutineRunner
                 return;
             }
 
-            if (routine.Stopped)
+            // Stopped, or a reusable body started over from inside its own step: that start has queued it.
+            if (routine.Stopped || routine.Run != run)
             {
                 return;
             }
@@ -186,26 +210,26 @@ public sealed class RoutineRunner
             {
                 case null:
                     routine.Wait = RoutineWait.NextFrame;
-                    frameWaits.Add(routine);
+                    frameWaits.Add(new Waiting(routine));
                     return;
                 case WaitForSeconds seconds:
                     routine.Wait = RoutineWait.Seconds;
                     routine.ResumeAt = runtime.Time.Time + seconds.Seconds;
-                    frameWaits.Add(routine);
+                    frameWaits.Add(new Waiting(routine));
                     return;
                 case WaitForTime time:
                     routine.Wait = RoutineWait.Seconds;
                     routine.ResumeAt = time.At;
-                    frameWaits.Add(routine);
+                    frameWaits.Add(new Waiting(routine));
                     return;
                 case WaitForEndOfFrame:
                     routine.Wait = RoutineWait.EndOfFrame;
-                    endOfFrameWaits.Add(routine);
+                    endOfFrameWaits.Add(new Waiting(routine));
                     return;
                 case WaitUntil until:
                     routine.Wait = RoutineWait.Condition;
                     routine.Condition = until;
-                    frameWaits.Add(routine);
+                    frameWaits.Add(new Waiting(routine));
                     return;
                 case IEnumerator nested:
                     routine.Stack.Add(nested);
@@ -218,13 +242,24 @@ public sealed class RoutineRunner
 
                     routine.Wait = RoutineWait.Routine;
                     routine.Awaited = other;
-                    frameWaits.Add(routine);
+                    frameWaits.Add(new Waiting(routine));
                     return;
                 default:
                     routine.Wait = RoutineWait.NextFrame;
-                    frameWaits.Add(routine);
+                    frameWaits.Add(new Waiting(routine));
                     return;
             }
         }
+    }
+
+    /// <summary>A routine in a wait list, with the run that queued it.</summary>
+    private readonly struct Waiting(Routine routine)
+    {
+        public Routine Routine { get; } = routine;
+
+        private int Run { get; } = routine.Run;
+
+        /// <summary>The run that queued the wait is still going: not stopped, not replaced by a later run.</summary>
+        public bool IsCurrent => !Routine.Stopped && Routine.Run == Run;
     }
 }

@@ -6,8 +6,9 @@ namespace Skyvane.Engine;
 /// A particle effect simulated by the engine every frame (after the updates, routines and tweens have moved
 /// things), so headless runs see the same particles a window draws. It emits through emission cycles of
 /// <see cref="ParticleMainModule.Duration"/> seconds, looping or once. Its random draws come from a source of its
-/// own, seeded from its creation order, so effects never change the game's draws. The particle buffer is made once
-/// and reused: a running system allocates nothing.
+/// own, seeded from its creation order, so effects never change the game's draws. The particle buffer comes from
+/// the runtime's spare buffers and goes back to them when the system is disabled: a running system allocates
+/// nothing, and neither does the buffer of a short-lived effect made again and again.
 /// </summary>
 public sealed class ParticleSystem : Component, IVisualListMember
 {
@@ -15,6 +16,8 @@ public sealed class ParticleSystem : Component, IVisualListMember
     public const float Gravity = 9.81f;
 
     private Particle[] particles = [];
+    private ParticleColorOverLifetimeModule? colorOverLifetime;
+    private ParticleSizeOverLifetimeModule? sizeOverLifetime;
     private int count;
     private RandomSource? random;
     private bool playing;
@@ -46,9 +49,10 @@ public sealed class ParticleSystem : Component, IVisualListMember
 
     public ParticleShapeModule Shape { get; } = new();
 
-    public ParticleColorOverLifetimeModule ColorOverLifetime { get; } = new();
+    // Made when first asked for: most effects never use them.
+    public ParticleColorOverLifetimeModule ColorOverLifetime => colorOverLifetime ??= new();
 
-    public ParticleSizeOverLifetimeModule SizeOverLifetime { get; } = new();
+    public ParticleSizeOverLifetimeModule SizeOverLifetime => sizeOverLifetime ??= new();
 
     /// <summary>What the renderer draws each particle with; null for its default soft dot.</summary>
     public Material? Material { get; set; }
@@ -115,11 +119,14 @@ public sealed class ParticleSystem : Component, IVisualListMember
 
     protected override void OnDisable()
     {
-        // An inactive effect keeps nothing: a pooled effect comes back clean.
-        Runtime.Visuals.ParticleSystemList.Remove(this);
+        // An inactive effect keeps nothing, not even its buffer: a pooled effect comes back clean.
+        var visuals = Runtime.Visuals;
+        visuals.ParticleSystemList.Remove(this);
         playing = false;
         emitting = false;
         count = 0;
+        visuals.ParticleBuffers.Give(particles);
+        particles = [];
     }
 
     protected override void LateUpdate()
@@ -226,8 +233,12 @@ public sealed class ParticleSystem : Component, IVisualListMember
         var capacity = Main.MaxParticles;
         if (particles.Length != capacity)
         {
-            Array.Resize(ref particles, capacity);
+            var buffers = Runtime.Visuals.ParticleBuffers;
+            var buffer = buffers.Take(capacity);
             count = Math.Min(count, capacity);
+            particles.AsSpan(0, count).CopyTo(buffer);
+            buffers.Give(particles);
+            particles = buffer;
         }
     }
 
@@ -433,8 +444,8 @@ public sealed class ParticleSystem : Component, IVisualListMember
     private void RefreshParticles()
     {
         var local = Main.SimulationSpace == ParticleSimulationSpace.Local;
-        var colorOverLifetime = ColorOverLifetime.Enabled ? ColorOverLifetime.Color : null;
-        var sizeOverLifetime = SizeOverLifetime.Enabled ? SizeOverLifetime.Size : null;
+        var colorOverLifetime = this.colorOverLifetime is { Enabled: true } colorModule ? colorModule.Color : null;
+        var sizeOverLifetime = this.sizeOverLifetime is { Enabled: true } sizeModule ? sizeModule.Size : null;
         for (var i = 0; i < count; i++)
         {
             ref var p = ref particles[i];

@@ -40,4 +40,6 @@ public sealed class SceneVisuals
     internal VisualList<ParticleSystem> ParticleSystemList { get; } = new();
 
     internal VisualList<TrailRenderer> TrailRendererList { get; } = new();
+
+    internal ParticleBufferPool ParticleBuffers { get; } = new();
 }

@@ -31,6 +31,8 @@ public sealed class Hurricane : Component
     /// <summary>True while no tilt change is under way.</summary>
     public bool canLerpXRotation = true;
 
+    private TiltRoutine? tilt;
+
     protected override void Start()
     {
         randomCounter = Random.Range(0f, maxXRotationTimer);
@@ -64,18 +66,52 @@ public sealed class Hurricane : Component
         StartRoutine(LerpXRotation(TiltChangeDuration));
     }
 
-    /// <summary>Blends the present orientation towards the new pitch each frame; it is not snapped at the end.</summary>
+    /// <summary>The tilt change towards the new pitch over <paramref name="duration"/> seconds.</summary>
     private IEnumerator LerpXRotation(float duration)
     {
-        var t = 0f;
-        while (t < duration)
+        // One routine serves every tilt change; only a second one at the same time needs a routine of its own.
+        tilt ??= new TiltRoutine(this);
+        return (tilt.IsRunning ? new TiltRoutine(this) : tilt).With(duration);
+    }
+
+    /// <summary>Blends the present orientation towards the new pitch each frame; it is not snapped at the end.</summary>
+    private sealed class TiltRoutine(Hurricane storm) : ReusableRoutine
+    {
+        private float duration;
+        private float t;
+        private bool ended;
+
+        public TiltRoutine With(float seconds)
         {
-            var target = Rotation.Euler(xRotation, Transform.EulerAngles.Y, 0f);
-            Transform.Rotation = Rotation.Nlerp(Transform.Rotation, target, t / duration);
-            t += Time.DeltaTime;
-            yield return null;
+            duration = seconds;
+            return this;
         }
 
-        canLerpXRotation = true;
+        public override void Reset()
+        {
+            t = 0f;
+            ended = false;
+        }
+
+        public override bool MoveNext()
+        {
+            if (ended)
+            {
+                return false;
+            }
+
+            if (t < duration)
+            {
+                var transform = storm.Transform;
+                var target = Rotation.Euler(storm.xRotation, transform.EulerAngles.Y, 0f);
+                transform.Rotation = Rotation.Nlerp(transform.Rotation, target, t / duration);
+                t += storm.Time.DeltaTime;
+                return true;
+            }
+
+            ended = true;
+            storm.canLerpXRotation = true;
+            return false;
+        }
     }
 }

@@ -1,20 +1,69 @@
+using System.Collections;
 using Skyvane.Engine;
 
 /// <summary>
-/// The world number and the next-world prices, with the values derived from them. The progress bar and the
-/// move to the next world are added by the map subsystem.
+/// The chain of worlds: the world number and the next-world prices, the progress bar that fills with Size levels,
+/// the next-world controls it reveals when full, and the move to the next world.
 /// </summary>
 public sealed class WorldProgressionManager : Component
 {
     public const string CURRENT_WORLD_KEY = "CurrentWorld";
 
+    /// <summary>Seconds of every fade of the bar and of the next-world controls.</summary>
+    private const float FadeTime = 0.3f;
+
+    /// <summary>Upgrade slots the move sets back to level 0: the five upgrades and one more.</summary>
+    private const int ResetSlots = 6;
+
     private static readonly SingletonSlot<WorldProgressionManager> Slot = new();
 
-    /// <summary>The world number, set from the store when the manager is created.</summary>
+    /// <summary>The world progress bar.</summary>
+    public Image? fill;
+
+    /// <summary>The Size level at which the bar shows up in world 0, and from which it counts there.</summary>
+    public int levelToApears;
+
+    /// <summary>The Size level that fills the bar in world i for i = 0 to 3; the last entry serves every later world.</summary>
+    public int[] maxSizeLevel = [1];
+
+    public CanvasGroup? worldProgressionCanvasGroup;
+
+    /// <summary>The main heads-up display, hidden at once by the move.</summary>
+    public CanvasGroup? mainCanvasGroup;
+
+    /// <summary>The next-world controls, hidden until the bar is full.</summary>
+    public CanvasGroup[] toActiveOnActiveButton = [];
+
+    /// <summary>The paid next-world button.</summary>
+    public NextWorldButton? nextWorldButton;
+
+    /// <summary>The uniform scale the tornado grows to in the end animation, and how long that takes.</summary>
+    public float finalPlayerScale = 1f;
+
+    public float finalAnimTime = 1f;
+
+    /// <summary>The snow of world 2.</summary>
+    public GameObject? snowParticle;
+
+    /// <summary>A badge on the free button; it stays hidden.</summary>
+    public GameObject? freeButtonAdIcon;
+
+    /// <summary>The main scene's input dispatcher, removed by the move.</summary>
+    public EventSystem? eventSystem;
+
+    /// <summary>The world number, set from the store when the manager is created and raised by the move.</summary>
     public int currentWorld;
 
     /// <summary>The coin price of leaving world i; the last entry serves every later world. At least one entry.</summary>
     public int[] prices = [1];
+
+    private readonly Action<PowerUpType> onPowerUp;
+    private bool moving;
+
+    public WorldProgressionManager()
+    {
+        onPowerUp = OnPowerUp;
+    }
 
     public static WorldProgressionManager? Instance => Slot.Current;
 
@@ -30,9 +79,201 @@ public sealed class WorldProgressionManager : Component
     /// <summary>True once the player has left every priced world.</summary>
     public bool IsMaxWorld() => currentWorld > prices.Length - 1;
 
+    /// <summary>
+    /// The move to the next world; <paramref name="free"/> skips the payment. A paid move the coins do not cover,
+    /// or a second move while one runs, does nothing.
+    /// </summary>
+    public void NextWorldButton(bool free)
+    {
+        var cost = nextWorldButton?.price ?? Price;
+        if (moving || (!free && PlayerController.instance is { } player && player.playerPoints < cost))
+        {
+            return;
+        }
+
+        moving = true;
+        var game = GameController.instance;
+        if (game is not null)
+        {
+            game.countMoney = false;
+        }
+
+        if (!free)
+        {
+            Invoke(nameof(SpendWorldCust), () => SpendWorldCust(cost), 0f);
+        }
+
+        DataController.instance?.SavePlayerCoins(0);
+        NextWorld();
+        if (mainCanvasGroup is not null)
+        {
+            mainCanvasGroup.Alpha = 0f;
+            mainCanvasGroup.BlocksRaycasts = false;
+            mainCanvasGroup.Interactable = false;
+        }
+
+        RemoveInputDispatcher();
+        for (var slot = 0; slot < ResetSlots; slot++)
+        {
+            DataController.instance?.SavePowerUpLevel(slot, 0);
+        }
+
+        PlayerController.instance?.Transform.TweenScale(finalPlayerScale, finalAnimTime);
+        var delay = finalAnimTime * 0.8f;
+        if (BlockUI.instance is { } blocker)
+        {
+            blocker.SetAlpha(1f).SetDelay(delay).OnComplete(ActiveWorldMap);
+        }
+        else
+        {
+            // Without a blocker the scene changes when the fade would have begun.
+            Invoke(nameof(ActiveWorldMap), ActiveWorldMap, delay);
+        }
+    }
+
     protected override void Awake()
     {
         Slot.TakeLast(this);
+        for (var i = 0; i < toActiveOnActiveButton.Length; i++)
+        {
+            var group = toActiveOnActiveButton[i];
+            group.GameObject.SetActive(false);
+            group.Alpha = 0f;
+            SetInteraction(group, false);
+        }
+
         currentWorld = CurrentWorld;
+    }
+
+    protected override void OnEnable() => BuyPowerupBttn.OnBuyPowerUp += onPowerUp;
+
+    protected override void OnDisable() => BuyPowerupBttn.OnBuyPowerUp -= onPowerUp;
+
+    protected override void Start() => StartRoutine(DrawBarAtStart());
+
+    private IEnumerator DrawBarAtStart()
+    {
+        if (worldProgressionCanvasGroup is not null)
+        {
+            worldProgressionCanvasGroup.Alpha = BarAlpha(SizeLevel);
+        }
+
+        snowParticle?.SetActive(currentWorld == 2);
+        yield return WaitForEndOfFrame.Instance;
+        SetFill();
+    }
+
+    private void OnPowerUp(PowerUpType type)
+    {
+        if (type == PowerUpType.Size)
+        {
+            SetFill();
+        }
+    }
+
+    private static int SizeLevel => GameController.instance?.powerUpLevel[(int)PowerUpType.Size] ?? 0;
+
+    /// <summary>The bar shows once the Size level reaches <see cref="levelToApears"/> in world 0, and always in later worlds.</summary>
+    private float BarAlpha(int size) => size >= levelToApears || currentWorld != 0 ? 1f : 0f;
+
+    /// <summary>The Size level that fills the bar in the current world.</summary>
+    private int Goal
+    {
+        get
+        {
+            var index = currentWorld <= 3 ? currentWorld : maxSizeLevel.Length - 1;
+            return maxSizeLevel[Math.Min(index, maxSizeLevel.Length - 1)];
+        }
+    }
+
+    private void SetFill()
+    {
+        var size = SizeLevel;
+        if (worldProgressionCanvasGroup is not null)
+        {
+            Fade(worldProgressionCanvasGroup, BarAlpha(size));
+        }
+
+        var start = currentWorld == 0 ? levelToApears : 0;
+        var progress = size - start;
+        var goal = Goal;
+        Log.Info("Set fill - Size Power up" + progress);
+        if (size < goal)
+        {
+            if (fill is not null)
+            {
+                fill.FillAmount = (float)progress / (goal - start);
+            }
+        }
+        else
+        {
+            CompleateBar();
+        }
+    }
+
+    private void CompleateBar()
+    {
+        if (fill is not null)
+        {
+            fill.FillAmount = 1f;
+        }
+
+        Log.Info("Set Fill - Compleate Bar");
+        freeButtonAdIcon?.SetActive(false);
+        ActiveNextWorldButton();
+    }
+
+    private void ActiveNextWorldButton()
+    {
+        for (var i = 0; i < toActiveOnActiveButton.Length; i++)
+        {
+            var group = toActiveOnActiveButton[i];
+            group.GameObject.SetActive(true);
+            SetInteraction(group, true);
+            Fade(group, 1f);
+        }
+
+        nextWorldButton?.SetPrice(Price);
+    }
+
+    private void NextWorld()
+    {
+        var game = GameController.instance;
+        if (game is not null)
+        {
+            game.countMoney = false;
+        }
+
+        DataController.instance?.SavePlayerCoins(0);
+        currentWorld++;
+        Prefs.Store.SetInt(CURRENT_WORLD_KEY, currentWorld);
+        AnalyticsManager.Instance?.NextWorld(currentWorld);
+    }
+
+    private void SpendWorldCust(int cost) => PlayerController.instance?.UpdatePlayerPoints(-cost);
+
+    private void ActiveWorldMap()
+    {
+        DataController.instance?.SavePlayerCoins(0);
+        Runtime.Scenes.LoadScene(GameScenes.Map);
+    }
+
+    /// <summary>Removes the scene's input dispatcher, switched off at once, so that no control of this scene reacts any more.</summary>
+    private void RemoveInputDispatcher()
+    {
+        if (eventSystem is not null)
+        {
+            eventSystem.Enabled = false;
+            Destroy(eventSystem.GameObject);
+        }
+    }
+
+    private void Fade(CanvasGroup group, float alpha) =>
+        Runtime.Tweens.Float(group.GameObject, () => group.Alpha, alpha, FadeTime, value => group.Alpha = value).SetEase(Ease.Linear);
+
+    private static void SetInteraction(CanvasGroup group, bool on)
+    {
+        group.Interactable = on;
+        group.BlocksRaycasts = on;
     }
 }

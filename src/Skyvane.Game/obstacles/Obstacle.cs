@@ -77,6 +77,8 @@ public class Obstacle : Swallowable
     /// <summary>The cash bonus for which <see cref="moneyValue"/> was last computed.</summary>
     public int currentCashBonus;
 
+    private TiltRoutine? tilt;
+
     public Obstacle()
     {
         maxFollowTime = 3f;
@@ -313,25 +315,9 @@ public class Obstacle : Swallowable
     /// <summary>The tilt routine: turns to <paramref name="endValue"/> over <paramref name="duration"/> seconds, then flips the tilt limits.</summary>
     public IEnumerator LerpRotationFunction(Quaternion endValue, float duration)
     {
-        if (!Tilts)
-        {
-            yield break;
-        }
-
-        isRotating = true;
-        var t = 0f;
-        var start = Transform.Rotation;
-        while (t < duration)
-        {
-            Transform.Rotation = Rotation.Nlerp(start, endValue, t / duration);
-            t += Time.DeltaTime;
-            yield return null;
-        }
-
-        Transform.Rotation = endValue;
-        isRotating = false;
-        maxXRotation = -maxXRotation;
-        maxZRotation = -maxZRotation;
+        // One tilt serves every life of the obstacle; only a second one at the same time needs a routine of its own.
+        tilt ??= new TiltRoutine(this);
+        return (tilt.IsRunning ? new TiltRoutine(this) : tilt).With(endValue, duration);
     }
 
     /// <summary>Size-3 obstacles never tilt.</summary>
@@ -393,5 +379,69 @@ public class Obstacle : Swallowable
 
         player = tornado;
         return true;
+    }
+
+    /// <summary>
+    /// Ends at once for a size-3 obstacle. Otherwise, every frame until the duration is up, the world rotation
+    /// blends from where it started towards the end value; then it is set exactly, and the tilt limits change sign.
+    /// </summary>
+    private sealed class TiltRoutine(Obstacle obstacle) : ReusableRoutine
+    {
+        private Quaternion endValue;
+        private float duration;
+        private bool started;
+        private bool ended;
+        private float t;
+        private Quaternion start;
+
+        public TiltRoutine With(Quaternion end, float seconds)
+        {
+            endValue = end;
+            duration = seconds;
+            return this;
+        }
+
+        public override void Reset()
+        {
+            started = false;
+            ended = false;
+        }
+
+        public override bool MoveNext()
+        {
+            if (ended)
+            {
+                return false;
+            }
+
+            var transform = obstacle.Transform;
+            if (!started)
+            {
+                started = true;
+                if (!obstacle.Tilts)
+                {
+                    ended = true;
+                    return false;
+                }
+
+                obstacle.isRotating = true;
+                t = 0f;
+                start = transform.Rotation;
+            }
+
+            if (t < duration)
+            {
+                transform.Rotation = Rotation.Nlerp(start, endValue, t / duration);
+                t += obstacle.Time.DeltaTime;
+                return true;
+            }
+
+            ended = true;
+            transform.Rotation = endValue;
+            obstacle.isRotating = false;
+            obstacle.maxXRotation = -obstacle.maxXRotation;
+            obstacle.maxZRotation = -obstacle.maxZRotation;
+            return false;
+        }
     }
 }

@@ -14,7 +14,7 @@ public sealed class ObstacleParts : Swallowable
 
     private const float ExplosionLifetime = 2f;
 
-    private readonly WaitForSeconds delayWait = new(0f);
+    private DelayRoutine? delay;
 
     /// <summary>Upper bound of the impulse factor; the impulse is 10 times the factor, straight up.</summary>
     public float maxExplosionForce;
@@ -118,16 +118,45 @@ public sealed class ObstacleParts : Swallowable
     /// <summary>Waits a random time up to <see cref="maxDelay"/>, then starts the flight into the tornado.</summary>
     public IEnumerator ExplosionDelay()
     {
-        delayWait.Seconds = Random.Range(0f, maxDelay);
-        yield return delayWait;
-        Transform.LocalRotation = Quaternion.Identity;
-        canRotate = true;
-        if (trail is not null)
-        {
-            trail.Clear();
-            trail.Enabled = true;
-        }
+        // One delay serves every throw of the piece; only a second one at the same time needs a routine of its own.
+        delay ??= new DelayRoutine(this);
+        return delay.IsRunning ? new DelayRoutine(this) : delay;
+    }
 
-        StartRoutine(ScaleLerp(targetScale, timeToLerp));
+    /// <summary>
+    /// Draws the wait, waits it out, then lines the piece up with its obstacle, starts its pull-in, shows its trail
+    /// and starts its shrink.
+    /// </summary>
+    private sealed class DelayRoutine(ObstacleParts piece) : ReusableRoutine
+    {
+        private readonly WaitForSeconds wait = new(0f);
+        private int step;
+
+        public override void Reset() => step = 0;
+
+        public override bool MoveNext()
+        {
+            switch (step++)
+            {
+                case 0:
+                    wait.Seconds = piece.Random.Range(0f, piece.maxDelay);
+                    Current = wait;
+                    return true;
+                case 1:
+                    Current = null;
+                    piece.Transform.LocalRotation = Quaternion.Identity;
+                    piece.canRotate = true;
+                    if (piece.trail is not null)
+                    {
+                        piece.trail.Clear();
+                        piece.trail.Enabled = true;
+                    }
+
+                    piece.StartRoutine(piece.ScaleLerp(piece.targetScale, piece.timeToLerp));
+                    return false;
+                default:
+                    return false;
+            }
+        }
     }
 }

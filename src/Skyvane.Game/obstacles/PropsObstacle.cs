@@ -30,6 +30,8 @@ public sealed class PropsObstacle : Obstacle
     /// <summary>The last measured distance to <see cref="currentTargetPositon"/>.</summary>
     public float myDistance;
 
+    private DriveRoutine? drive;
+
     /// <summary>Puts the prop back to its start state and switches it on; a car starts its drive again.</summary>
     public void ResetProp()
     {
@@ -61,36 +63,62 @@ public sealed class PropsObstacle : Obstacle
     /// <summary>The car's drive: a leg towards <see cref="currentTargetPositon"/>, a half turn at its end, then the next leg.</summary>
     public IEnumerator CarMovement()
     {
-        while (true)
+        // One drive serves every life of the car; only a second one at the same time needs a routine of its own.
+        drive ??= new DriveRoutine(this);
+        return drive.IsRunning ? new DriveRoutine(this) : drive;
+    }
+
+    /// <summary>
+    /// Endless: each leg steps the car along its backward axis once a frame until it is within the arrival distance
+    /// of the current target, then the car turns and the next leg begins at once. A leg with no step waits a frame.
+    /// </summary>
+    private sealed class DriveRoutine(PropsObstacle car) : ReusableRoutine
+    {
+        private bool inLeg;
+        private bool moved;
+
+        public override void Reset() => inLeg = false;
+
+        public override bool MoveNext()
         {
-            myDistance = Vector3.Distance(Transform.LocalPosition, currentTargetPositon);
-            var moved = false;
-            while (myDistance > ArrivalDistance)
+            var transform = car.Transform;
+            while (true)
             {
-                // Measured before this step's move, so the arrival test lags one step behind the car.
-                myDistance = Vector3.Distance(Transform.LocalPosition, currentTargetPositon);
-                Transform.Translate(new Vector3(0f, 0f, -speed * Time.DeltaTime));
-                moved = true;
-                yield return null;
-            }
+                if (!inLeg)
+                {
+                    inLeg = true;
+                    moved = false;
+                    car.myDistance = Vector3.Distance(transform.LocalPosition, car.currentTargetPositon);
+                }
 
-            if (going)
-            {
-                currentTargetPositon = startLocalPosition;
-                Transform.LocalRotation = HalfTurn;
-                going = false;
-            }
-            else
-            {
-                currentTargetPositon = targetPositon;
-                Transform.LocalRotation = Quaternion.Identity;
-                going = true;
-            }
+                if (car.myDistance > ArrivalDistance)
+                {
+                    // Measured before this step's move, so the arrival test lags one step behind the car.
+                    car.myDistance = Vector3.Distance(transform.LocalPosition, car.currentTargetPositon);
+                    transform.Translate(new Vector3(0f, 0f, -car.speed * car.Time.DeltaTime));
+                    moved = true;
+                    return true;
+                }
 
-            if (!moved)
-            {
-                // Both ends within the arrival distance: turn once a frame instead of spinning in place forever.
-                yield return null;
+                if (car.going)
+                {
+                    car.currentTargetPositon = car.startLocalPosition;
+                    transform.LocalRotation = HalfTurn;
+                    car.going = false;
+                }
+                else
+                {
+                    car.currentTargetPositon = car.targetPositon;
+                    transform.LocalRotation = Quaternion.Identity;
+                    car.going = true;
+                }
+
+                inLeg = false;
+                if (!moved)
+                {
+                    // Both ends within the arrival distance: turn once a frame instead of spinning in place forever.
+                    return true;
+                }
             }
         }
     }

@@ -32,6 +32,8 @@ public abstract class Swallowable : Component
     /// <summary>The motion trail shown while it flies, if it has one.</summary>
     public TrailRenderer? trail;
 
+    private ShrinkRoutine? shrink;
+
     /// <summary>Distance from the tornado centre within which it stops moving.</summary>
     protected abstract float CatchRadius { get; }
 
@@ -108,19 +110,68 @@ public abstract class Swallowable : Component
     /// <summary>Shrinks the object from its present size to <paramref name="endValue"/> of it over <paramref name="duration"/> seconds, then hides it.</summary>
     protected IEnumerator Shrink(float endValue, float duration)
     {
-        var t = 0f;
-        var startFactor = scaleModifier;
-        var startScale = Transform.LocalScale;
-        while (t < duration)
+        // One shrink serves every life of the object; only a second one at the same time needs a routine of its own.
+        shrink ??= new ShrinkRoutine(this);
+        return (shrink.IsRunning ? new ShrinkRoutine(this) : shrink).With(endValue, duration);
+    }
+
+    /// <summary>
+    /// Every frame until the duration is up: the scale factor blends from its start value towards the end value
+    /// and the local scale follows it, the first frame showing the start size. Then the final scale, the resting
+    /// factor, and the object is hidden.
+    /// </summary>
+    private sealed class ShrinkRoutine(Swallowable target) : ReusableRoutine
+    {
+        private float endValue;
+        private float duration;
+        private bool started;
+        private bool ended;
+        private float t;
+        private float startFactor;
+        private Vector3 startScale;
+
+        public ShrinkRoutine With(float end, float seconds)
         {
-            scaleModifier = startFactor + (endValue - startFactor) * Math.Clamp(t / duration, 0f, 1f);
-            Transform.LocalScale = scaleModifier * startScale;
-            t += Time.DeltaTime;
-            yield return null;
+            endValue = end;
+            duration = seconds;
+            return this;
         }
 
-        Transform.LocalScale = targetScale * startScale;
-        scaleModifier = defaultScaleModifier;
-        GameObject.SetActive(false);
+        public override void Reset()
+        {
+            started = false;
+            ended = false;
+        }
+
+        public override bool MoveNext()
+        {
+            if (ended)
+            {
+                return false;
+            }
+
+            var transform = target.Transform;
+            if (!started)
+            {
+                started = true;
+                t = 0f;
+                startFactor = target.scaleModifier;
+                startScale = transform.LocalScale;
+            }
+
+            if (t < duration)
+            {
+                target.scaleModifier = startFactor + (endValue - startFactor) * Math.Clamp(t / duration, 0f, 1f);
+                transform.LocalScale = target.scaleModifier * startScale;
+                t += target.Time.DeltaTime;
+                return true;
+            }
+
+            ended = true;
+            transform.LocalScale = target.targetScale * startScale;
+            target.scaleModifier = target.defaultScaleModifier;
+            target.GameObject.SetActive(false);
+            return false;
+        }
     }
 }

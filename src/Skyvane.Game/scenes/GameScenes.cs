@@ -15,5 +15,6 @@ public static class GameScenes
         Prefs.Bind(runtime.Store);
         runtime.Scenes.Register(Boot, BootScene.Build);
         runtime.Scenes.Register(Main, MainScene.Build);
+        runtime.Scenes.Register(Map, MapScene.Build);
     }
 }

@@ -19,12 +19,13 @@ public static class MainScene
 
         // Obstacles and pooling: the pools fill first. Map: the strip fixes the map id and places its pieces.
         var pooler = MainObstacles.BuildPooler(context);
-        MainSceneTestArea.Build(context, pooler);
+        MainMap.Build(context, pooler);
 
         // The game state restores levels and prices, the tornado restores itself, the permanent tapper starts.
         MainCore.Build(context);
 
         // Map: world progression draws the world bar. Obstacles: helper tornadoes and the tornado's spell.
+        MainWorlds.Build(context);
         MainObstacles.Build(context);
 
         // Rewards: the reward button on the display and the rewarded-ad confirmation dialog.

@@ -19,6 +19,8 @@ public sealed class CommandLineParserTests
         { "--record run.txt --seed 7 --offline", new HostOptions { RecordPath = "run.txt", Seed = 7, Offline = true } },
         { "--replay run.txt --headless --frames 10", new HostOptions { ReplayPath = "run.txt", Headless = true, Frames = 10 } },
         { "--replay run.txt --screenshot last.png", new HostOptions { ReplayPath = "run.txt", ScreenshotPath = "last.png" } },
+        { "--headless --benchmark 600", new HostOptions { Headless = true, Benchmark = 600 } },
+        { "--benchmark=0 --headless --seed 3 --platform portal", new HostOptions { Headless = true, Benchmark = 0, Seed = 3, Platform = "portal" } },
     };
 
     [Theory]
@@ -61,6 +63,13 @@ public sealed class CommandLineParserTests
     [InlineData("--replay a --offline", "--offline and --replay cannot be combined")]
     [InlineData("--replay a --size 10x10", "--size and --replay cannot be combined")]
     [InlineData("--replay a --fullscreen", "--fullscreen and --replay cannot be combined")]
+    [InlineData("--benchmark 100", "--benchmark needs --headless")]
+    [InlineData("--headless --benchmark", "--benchmark needs a value: --benchmark N")]
+    [InlineData("--headless --benchmark -4", "--benchmark takes a whole number of at least 0, not '-4'")]
+    [InlineData("--headless --benchmark 10 --frames 5", "--benchmark and --frames cannot be combined")]
+    [InlineData("--headless --benchmark 10 --seconds 5", "--benchmark and --seconds cannot be combined")]
+    [InlineData("--headless --benchmark 10 --replay r.txt", "--benchmark and --replay cannot be combined")]
+    [InlineData("--headless --benchmark 10 --save-dir /tmp/s", "--benchmark and --save-dir cannot be combined")]
     public void Bad_command_lines_say_what_is_wrong(string line, string message)
     {
         var error = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(Split(line)));

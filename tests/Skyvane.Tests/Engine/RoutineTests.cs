@@ -147,4 +147,91 @@ public sealed class RoutineTests
         Assert.True(routine.IsDone);
         Assert.Single(fixture.Log.Entries, e => e.Level == LogLevel.Warning);
     }
+
+    /// <summary>Logs "step0", "step1", ... one a frame, <paramref name="count"/> steps in all.</summary>
+    private sealed class Steps(List<string> log, int count) : ReusableRoutine
+    {
+        private int step;
+
+        /// <summary>Runs inside the step of that number, before it yields.</summary>
+        public (int Step, Action Action)? During { get; set; }
+
+        public override void Reset() => step = 0;
+
+        public override bool MoveNext()
+        {
+            if (step == count)
+            {
+                return false;
+            }
+
+            var current = step++;
+            log.Add($"step{current}");
+            if (During is { } during && during.Step == current)
+            {
+                During = null;
+                during.Action();
+            }
+
+            return true;
+        }
+    }
+
+    [Fact]
+    public void A_reusable_routine_runs_again_from_its_first_step_on_the_same_record()
+    {
+        var (fixture, host) = Create();
+        using var _ = fixture;
+        var log = new List<string>();
+        var body = new Steps(log, 2);
+        var first = host.StartRoutine(body);
+        fixture.Frames(3);
+        Assert.True(first.IsDone);
+        Assert.False(body.IsRunning);
+
+        log.Clear();
+        var second = host.StartRoutine(body);
+        Assert.Same(first, second);
+        Assert.True(body.IsRunning);
+        fixture.Frames(3);
+        Assert.Equal(["step0", "step1"], log);
+        Assert.True(second.IsDone);
+    }
+
+    [Theory]
+    [InlineData("stopped, then started in the same frame")]
+    [InlineData("started again while it runs")]
+    [InlineData("started again from inside its own step")]
+    public void A_reusable_routine_started_over_runs_once_a_frame_from_its_first_step(string how)
+    {
+        var (fixture, host) = Create();
+        using var _ = fixture;
+        var log = new List<string>();
+        var body = new Steps(log, 4);
+        host.StartRoutine(body);
+        fixture.Frames(1);
+        switch (how)
+        {
+            case "stopped, then started in the same frame":
+                host.StopAllRoutines();
+                host.StartRoutine(body);
+                break;
+            case "started again while it runs":
+                host.StartRoutine(body);
+                break;
+            default:
+                body.During = (2, () => host.StartRoutine(body));
+                fixture.Frames(1);
+                break;
+        }
+
+        log.Clear();
+        fixture.Frames(2);
+        Assert.Equal(["step1", "step2"], log);
+        fixture.Frames(3);
+        Assert.Equal(["step1", "step2", "step3"], log);
+        Assert.False(body.IsRunning);
+        Assert.Equal(0, fixture.Runtime.Routines.Count);
+        Assert.Empty(fixture.Log.Entries);
+    }
 }

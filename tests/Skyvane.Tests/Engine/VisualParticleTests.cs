@@ -286,6 +286,32 @@ public sealed class VisualParticleTests
     }
 
     [Fact]
+    public void The_buffer_an_inactive_effect_gives_up_serves_a_new_effect_and_never_two_at_once()
+    {
+        using var fx = new EngineFixture(1f / 64f);
+        ParticleSystem At(float x)
+        {
+            var system = MakeSystem(fx, s => s.Emission.AddBurst(new ParticleBurst(0f, 3)));
+            system.Transform.Position = new Vector3(x, 0f, 0f);
+            return system;
+        }
+
+        var first = At(0f);
+        fx.Frames(1);
+        first.GameObject.SetActive(false);
+        var second = At(20f);
+        fx.Frames(1);
+        first.GameObject.SetActive(true);
+        fx.Frames(1);
+
+        foreach (var (system, x) in new[] { (first, 0f), (second, 20f) })
+        {
+            Assert.Equal(3, system.ParticleCount);
+            Assert.All(system.Particles.ToArray(), p => Assert.InRange(p.Position.X, x - 1.01f, x + 1.01f));
+        }
+    }
+
+    [Fact]
     public void Effects_draw_from_their_own_random_source_and_leave_the_game_draws_alone()
     {
         Vector3[] Run(ulong seed, bool withEffect, out float nextGameDraw)

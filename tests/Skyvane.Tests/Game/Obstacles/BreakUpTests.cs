@@ -179,4 +179,45 @@ public sealed class BreakUpTests : IDisposable
             Assert.Equal(part.startObstacleScale, part.Transform.LocalScale);
         });
     }
+
+    [Theory]
+    [InlineData(3.0)] // the first break-up is over
+    [InlineData(0.3)] // the reset cuts in: shrinks, tilts and delays of the first life are still running
+    public void Every_life_runs_the_whole_break_up_again(double secondsBeforeReset)
+    {
+        main.Centre(new Vector3(0f, 4f, 80f));
+        var bench = main.PlaceKind<Obstacle>(ObstacleKind.Bench, Vector3.Zero);
+        var shed = main.PlaceKind<Obstacle>(ObstacleKind.Shed, new Vector3(20f, 0f, 0f));
+        var scale = bench.Transform.LocalScale.X;
+        void Kill()
+        {
+            bench.TakeActiveDamage(bench.health);
+            shed.TakeActiveDamage(shed.health);
+        }
+
+        Kill();
+        main.Seconds(secondsBeforeReset);
+        bench.TestWithParentSpawn();
+        shed.TestWithParentSpawn();
+        Kill();
+
+        // A reset leaves the shrink factor where a cut-short shrink left it; the new shrink starts from there.
+        Assert.Equal(bench.scaleModifier * scale, bench.Transform.LocalScale.X, 1e-5f);
+        main.Seconds(0.6);
+        Assert.True(bench.GameObject.ActiveSelf);
+        Assert.InRange(bench.Transform.LocalScale.X, 0.06f * scale, 0.99f * scale);
+        Assert.False(Same.Rotation(Quaternion.Identity, bench.Transform.Rotation));
+        main.Seconds(0.5);
+        Assert.False(bench.GameObject.ActiveSelf);
+        Assert.Equal(0.05f * scale, bench.Transform.LocalScale.X, 1e-4f);
+        Assert.All(shed.destructibleParts, part => Assert.True(part.GameObject.ActiveSelf));
+
+        // The longest delay and the shrink after it: 0.75 s and 1.5 s.
+        main.Seconds(1.3);
+        Assert.All(shed.destructibleParts, part =>
+        {
+            Assert.False(part.GameObject.ActiveSelf);
+            Assert.Equal(part.startObstacleScale * 0.05f, part.Transform.LocalScale);
+        });
+    }
 }

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Skyvane.Engine;
+
+/// <summary>
+/// The map subsystem's strip in "Main": the quadrant pools added to the pooler, a far ground to the horizon, and the
+/// strip of four map pieces with the tornado's trail. The strip is created before its pieces, so that it fixes the
+/// map id before any piece lays itself out.
+/// </summary>
+public static class MainMap
+{
+    private static readonly Mesh HorizonMesh = Primitives.Plane(4000f, 4000f);
+
+    public static MapContainer Build(MainSceneContext context, ObjectPooler pooler)
+    {
+        var runtime = context.Runtime;
+        pooler.pools.AddRange(MapQuadrants.Pools());
+
+        // The land beyond the strip, so that a camera high above a big tornado never sees the edge of the world.
+        var horizon = runtime.CreateObject("Horizon");
+        horizon.Transform.Position = new Vector3(0f, -0.2f, 0f);
+        var ground = horizon.AddComponent<MeshRenderer>();
+        ground.Mesh = HorizonMesh;
+        ground.SharedMaterial = MapScenery.Lit(MapDesign.Horizon);
+
+        var stripObject = runtime.CreateObject("MapStrip");
+        var trail = stripObject.CreateChild("Trail");
+        trail.Transform.LocalPosition = new Vector3(0f, 0.4f, 0f);
+        var colors = BuildTrail(trail);
+        var strip = stripObject.AddComponent<MapContainer>();
+        strip.trailTransform = trail.Transform;
+        strip.spawnOffset = MapDesign.SpawnOffset;
+        strip.gradientColorContoller = colors;
+
+        var piece = MapPiece.Template(colors);
+        var roots = new Transform[MapDesign.PiecesOnStrip];
+        for (var k = 0; k < roots.Length; k++)
+        {
+            roots[k] = runtime.Instantiate(piece, stripObject.Transform).Transform;
+            roots[k].GameObject.Name = "MapPiece" + k;
+        }
+
+        strip.mapPosition_0 = roots[0];
+        strip.mapPosition_1 = roots[1];
+        strip.mapPosition_2 = roots[2];
+        strip.mapPosition_3 = roots[3];
+        strip.defaultMap = roots[1].Find(MapPiece.GroundName);
+        return strip;
+    }
+
+    /// <summary>
+    /// The trail at the tornado's foot: dust that drifts back with the ground and a denser inner trail, both left in
+    /// the world as they are born, with the controller that colours them by biome.
+    /// </summary>
+    private static GradientColorController BuildTrail(GameObject trail)
+    {
+        var dust = Emitter(trail, "Dust", MapDesign.TrailRate, MapDesign.TrailLifetime, MapDesign.TrailSize, MapDesign.TrailRadius, MapDesign.TrailSpread);
+        var inside = Emitter(trail, "InsideTrail", MapDesign.TrailInsideRate, MapDesign.TrailInsideLifetime, MapDesign.TrailInsideSize, MapDesign.TrailInsideRadius, MapDesign.TrailInsideSpread);
+        var colors = dust.GameObject.AddComponent<GradientColorController>();
+        colors.myInsideTrailParticle = inside;
+        colors.brownColor = MapDesign.TrailBrown;
+        colors.grayColor = MapDesign.TrailGray;
+        colors.brownInsideColor = MapDesign.TrailInsideBrown;
+        colors.grayInsideColor = MapDesign.TrailInsideGray;
+        colors.finalInsideColor = MapDesign.TrailInsideFinal;
+        return colors;
+    }
+
+    private static ParticleSystem Emitter(GameObject trail, string name, float rate, float lifetime, float size, float radius, float angle)
+    {
+        // The emitter's axis points backwards (-z), and its particles leave at the strip's speed, so they lie on
+        // the ground as it passes.
+        var emitter = trail.CreateChild(name);
+        emitter.Transform.LocalRotation = Rotation.Euler(-90f, 0f, 0f);
+        var system = emitter.AddComponent<ParticleSystem>();
+        system.Main.Duration = MapDesign.TrailCycle;
+        system.Main.StartLifetime = lifetime;
+        system.Main.StartSpeed = EconomyDesign.MapScrollSpeed;
+        system.Main.StartSize = new FloatRange(size * 0.6f, size);
+        system.Main.SimulationSpace = ParticleSimulationSpace.World;
+        system.Main.MaxParticles = (int)(rate * lifetime) + 8;
+        system.Shape.Kind = ParticleShapeKind.Cone;
+        system.Shape.Radius = radius;
+        system.Shape.Angle = angle;
+        system.Emission.RateOverTime = rate;
+        return system;
+    }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Skyvane.Engine;
+
+/// <summary>
+/// The transition scene "Map", between two worlds: the map of the world just left and the map of the new one, one
+/// behind the other, and the tornado that flies from the first to the second while its storm swells and shrinks
+/// once. The blocker uncovers the scene as it opens and covers it again before "Main" loads.
+/// </summary>
+public static class MapScene
+{
+    public static void Build(Runtime runtime)
+    {
+        var sun = runtime.CreateObject("Sun");
+        sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
+        sun.AddComponent<Light>().Intensity = 1.1f;
+
+        var controller = runtime.CreateObject("MapController").AddComponent<MapController>();
+        controller.maps = new GameObject[QuadrantTags.Prefixes.Length];
+        for (var biome = 0; biome < controller.maps.Length; biome++)
+        {
+            controller.maps[biome] = MapModels.Build(runtime, biome);
+        }
+
+        controller.firtPosition = WorldDesign.OldMapZ;
+        controller.lastPosition = WorldDesign.NewMapZ;
+
+        var target = runtime.CreateObject("FlightTarget");
+        target.Transform.Position = new Vector3(0f, WorldDesign.FlightHeight, WorldDesign.NewMapZ);
+
+        var tornado = runtime.CreateObject("Tornado");
+        tornado.Transform.Position = new Vector3(0f, WorldDesign.FlightHeight, WorldDesign.OldMapZ);
+        var storm = tornado.CreateChild("Hurricane");
+        BuildFunnel(storm.Transform);
+
+        var cameraObject = tornado.CreateChild("Main Camera");
+        cameraObject.Tag = Camera.MainCameraTag;
+        cameraObject.Transform.LocalPosition = WorldDesign.FlightCameraOffset;
+        cameraObject.Transform.LookAt(tornado.Transform.Position, Vector3.UnitY);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = WorldDesign.FlightCameraFieldOfView;
+        camera.FarClipPlane = 1000f;
+        camera.BackgroundColor = WorldDesign.FlightSky;
+
+        var flight = tornado.AddComponent<TornadoMap>();
+        flight.target = target.Transform;
+        flight.hurricaneObject = storm;
+        flight.startDelay = WorldDesign.FlightStartDelay;
+        flight.timeToMoveZ = WorldDesign.FlightTime;
+        flight.moveZEase = WorldDesign.FlightEase;
+        flight.startScaleDelay = WorldDesign.SwellDelay;
+        flight.timeToScale = WorldDesign.SwellTime;
+        flight.scaleEase = WorldDesign.SwellEase;
+        flight.maxScale = WorldDesign.SwellScale;
+        flight.delayToEnd = WorldDesign.DelayToMain;
+
+        MainSceneScreens.BuildBlocker(runtime, "Blocker");
+    }
+
+    /// <summary>The storm: three turning cones of the tornado's noise material, wide end up.</summary>
+    private static void BuildFunnel(Transform storm)
+    {
+        for (var i = 0; i < TornadoDesign.Layers.Length; i++)
+        {
+            var (radius, height, _) = TornadoDesign.Layers[i];
+            var layer = storm.GameObject.CreateChild("Layer" + (i + 1)).Transform;
+            layer.LocalPosition = new Vector3(0f, height * 0.5f - WorldDesign.FlightHeight * 0.5f, 0f);
+            layer.LocalRotation = Rotation.Euler(180f, 0f, 0f);
+            var renderer = layer.GameObject.AddComponent<MeshRenderer>();
+            renderer.Mesh = Primitives.Cone(radius, height, 32);
+            renderer.SharedMaterial = new Material("MapTornado" + (i + 1), ShaderKind.Noise, TornadoDesign.LayerBaseColors[i]) { DoubleSided = true };
+            var spin = layer.GameObject.AddComponent<RotateObject>();
+            spin.axis = Vector3.UnitY;
+            spin.speed = 360f / TornadoDesign.Layers[i].SecondsPerTurn;
+        }
+    }
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Skyvane.Engine;
+
+/// <summary>
+/// The chain of worlds in numbers: the price of leaving each world, the Size levels that fill the world bar, the
+/// end animation of a move and the flight of the transition scene.
+/// </summary>
+public static class WorldDesign
+{
+    /// <summary>
+    /// Coins to leave world i; the last entry is the price of every later world. One entry per world multiplier of
+    /// the upgrade prices, so both lists end at the same world.
+    /// </summary>
+    public static readonly int[] Prices = [3_000, 8_000, 25_000, 40_000, 60_000];
+
+    /// <summary>The Size level that fills the bar in worlds 0 to 3; the last entry serves every later world.</summary>
+    public static readonly int[] MaxSizeLevel = [8, 9, 10, 10, 10];
+
+    /// <summary>The Size level at which the bar shows up in world 0, and from which it counts there.</summary>
+    public const int LevelToApears = 2;
+
+    /// <summary>The tornado's uniform scale at the end of the move, and the seconds it takes to grow to it.</summary>
+    public const float FinalPlayerScale = 6f;
+
+    public const float FinalAnimTime = 2f;
+
+    /// <summary>Pictures of the worlds, by map id: farm, city, suburbs, forest.</summary>
+    public static readonly Color[] WorldIconColors =
+    [
+        new(0.55f, 0.75f, 0.3f),
+        new(0.55f, 0.6f, 0.7f),
+        new(0.95f, 0.6f, 0.45f),
+        new(0.2f, 0.5f, 0.25f),
+    ];
+
+    public static readonly string[] WorldNames = ["Farm", "City", "Suburbs", "Forest"];
+
+    // The world bar and the next-world buttons on the display, in canvas units of the reference screen.
+    public static readonly Vector2 BarSize = new(500f, 50f);
+
+    /// <summary>
+    /// Where the bar and the next-world buttons sit: below the balance and the double-money badge, a little left of
+    /// the middle, clear of the reward panel on the right; positions of their top edges from the top of the screen.
+    /// </summary>
+    public static readonly Vector2 BarPosition = new(-110f, -300f);
+
+    public static readonly Vector2 ButtonSize = new(300f, 130f);
+
+    public static readonly Vector2 PaidPosition = new(-270f, -430f);
+
+    public static readonly Vector2 FreePosition = new(50f, -430f);
+
+    public static readonly Color BarBack = new(0.08f, 0.1f, 0.16f, 0.85f);
+
+    public static readonly Color BarFill = new(0.3f, 0.82f, 0.4f);
+
+    public static readonly Color PaidFace = new(0.98f, 0.72f, 0.16f);
+
+    public static readonly Color FreeFace = new(0.3f, 0.62f, 0.98f);
+
+    public const string PaidCaption = "Next world";
+
+    public const string FreeCaption = "Free travel";
+
+    public const string BarCaption = "World progress";
+
+    // The transition scene: the old map at z 0, the new one further on, the flight between them, the camera riding
+    // behind and above the tornado.
+    public const float OldMapZ = 0f;
+
+    public const float NewMapZ = 110f;
+
+    public const float FlightStartDelay = 0.8f;
+
+    public const float FlightTime = 3.2f;
+
+    public const Ease FlightEase = Ease.InOutSine;
+
+    public const float SwellDelay = 1f;
+
+    public const float SwellTime = 1.1f;
+
+    public const Ease SwellEase = Ease.OutQuad;
+
+    public const float SwellScale = 1.8f;
+
+    public const float DelayToMain = 0.9f;
+
+    public const float FlightHeight = 6f;
+
+    public static readonly Vector3 FlightCameraOffset = new(0f, 38f, -34f);
+
+    public const float FlightCameraFieldOfView = 55f;
+
+    public static readonly Color FlightSky = new(0.53f, 0.75f, 0.93f);
+
+    /// <summary>Snow of world 2: flakes per second over the play area.</summary>
+    public const float SnowRate = 60f;
+}
