@@ -16,8 +16,6 @@ internal sealed class MeshCache
     private readonly Dictionary<Mesh, MeshConversion> meshes = new(ReferenceEqualityComparer.Instance);
     private readonly List<Mesh> idle = [];
 
-    public int Count => meshes.Count;
-
     /// <summary>The converted <paramref name="mesh"/>, converting it now if needed, marked as used in <paramref name="frame"/>.</summary>
     public MeshConversion Get(Mesh mesh, int frame)
     {

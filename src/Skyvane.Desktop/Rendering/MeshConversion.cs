@@ -14,13 +14,10 @@ internal sealed class MeshConversion
 
     private const int SpreadTrianglesPerPart = MaximumPartVertices / 3;
 
-    private MeshConversion(Mesh source, MeshPart[] parts)
+    private MeshConversion(MeshPart[] parts)
     {
-        Source = source;
         Parts = parts;
     }
-
-    public Mesh Source { get; }
 
     public IReadOnlyList<MeshPart> Parts { get; }
 
@@ -46,7 +43,7 @@ internal sealed class MeshConversion
                 indices[i + 2] = (ushort)source[i + 1];
             }
 
-            return new MeshConversion(mesh, [new MeshPart(vertices, indices)]);
+            return new MeshConversion([new MeshPart(vertices, indices)]);
         }
 
         var parts = new MeshPart[(mesh.TriangleCount + SpreadTrianglesPerPart - 1) / SpreadTrianglesPerPart];
@@ -70,7 +67,7 @@ internal sealed class MeshConversion
             parts[p] = new MeshPart(vertices, indices);
         }
 
-        return new MeshConversion(mesh, parts);
+        return new MeshConversion(parts);
     }
 
     private static MeshVertex Vertex(Mesh mesh, int index) => new()

@@ -4,11 +4,12 @@ using Raylib_cs;
 namespace Skyvane.Desktop;
 
 /// <summary>
-/// The frame's mesh instances, moved into world space on the CPU and laid end to end, so that every run of
-/// instances sharing a material is one draw call whatever meshes it holds. (A software rasteriser runs its whole
-/// vertex pipeline once per instance of an instanced draw; one long vertex stream costs it a fraction of that.)
-/// Runs are split into pieces where their vertices outgrow what 16-bit indices reach. The arrays and GPU buffers
-/// grow to the largest frame and are reused.
+/// The frame's meshes, moved into world space on the CPU and laid end to end, so that every run of meshes sharing a
+/// material is one draw call whatever meshes it holds, shared or not. On the software rasteriser this game is played
+/// and tested on, the cost of a frame grows with the triangles it is handed: triangles of one-sided materials that
+/// face away from the camera are dropped here, before it sees them (about a fifth off the frame in a busy scene),
+/// which instanced drawing could not do. Runs are split into pieces where their vertices outgrow what 16-bit indices
+/// reach. The arrays and GPU buffers grow to the largest frame and are reused.
 /// </summary>
 internal sealed unsafe class MeshGeometry : IDisposable
 {
@@ -27,7 +28,11 @@ internal sealed unsafe class MeshGeometry : IDisposable
     /// <summary>Pieces laid out so far this frame; a run is the pieces from where it began up to this.</summary>
     public int PieceCount => pieces.Count;
 
-    public int VertexCount => vertexCount;
+    /// <summary>The world-space vertices laid out so far this frame.</summary>
+    public ReadOnlySpan<MeshVertex> Vertices => vertices.AsSpan(0, vertexCount);
+
+    /// <summary>The indices laid out so far this frame, three per kept triangle, each counted from its piece's first vertex.</summary>
+    public ReadOnlySpan<ushort> Indices => indices.AsSpan(0, indexCount);
 
     public void Clear()
     {
@@ -44,7 +49,11 @@ internal sealed unsafe class MeshGeometry : IDisposable
         return pieces.Count - 1;
     }
 
-    /// <summary>Appends <paramref name="mesh"/> moved by <paramref name="model"/> (Raylib space, row-vector convention) to the current run.</summary>
+    /// <summary>
+    /// Appends <paramref name="mesh"/> moved by <paramref name="model"/> (Raylib space, row-vector convention) to the
+    /// current run. With <paramref name="facing"/> 1 only triangles whose front faces the camera at
+    /// <paramref name="eye"/> are kept, with −1 only those whose back does (a mirrored transform), with 0 all.
+    /// </summary>
     public void Add(MeshConversion mesh, in Matrix4x4 model, int facing, Vector3 eye)
     {
         // Normals follow the inverse transpose, which keeps them across scales that differ per axis.

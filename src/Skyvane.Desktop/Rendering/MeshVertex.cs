@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Skyvane.Desktop;
@@ -17,5 +18,5 @@ internal struct MeshVertex
     public Vector2 Uv;
     public Raylib_cs.Color Color;
 
-    public static int Size => Marshal.SizeOf<MeshVertex>();
+    public static int Size => Unsafe.SizeOf<MeshVertex>();
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Raylib_cs;
 
 namespace Skyvane.Desktop;
 
@@ -9,18 +8,16 @@ internal readonly struct RenderView
     public RenderView(Engine.Camera camera)
     {
         var transform = camera.Transform;
-        Camera = RaylibSpace.Camera(transform.Position, transform.Rotation, camera.FieldOfView);
-        Position = Camera.Position;
-        Forward = Vector3.Normalize(Camera.Target - Camera.Position);
-        Right = Vector3.Normalize(Vector3.Cross(Forward, Camera.Up));
+        var eye = RaylibSpace.Camera(transform.Position, transform.Rotation, camera.FieldOfView);
+        Position = eye.Position;
+        Forward = Vector3.Normalize(eye.Target - eye.Position);
+        Right = Vector3.Normalize(Vector3.Cross(Forward, eye.Up));
         Up = Vector3.Cross(Right, Forward);
         var near = MathF.Max(camera.NearClipPlane, 1e-3f);
         var far = MathF.Max(camera.FarClipPlane, near * 2f);
-        ViewProjection = RaylibSpace.View(Camera) * RaylibSpace.Perspective(camera.FieldOfView, camera.Aspect, near, far);
+        ViewProjection = RaylibSpace.View(eye) * RaylibSpace.Perspective(camera.FieldOfView, camera.Aspect, near, far);
         Frustum = new ViewFrustum(ViewProjection);
     }
-
-    public Camera3D Camera { get; }
 
     public Vector3 Position { get; }
 

@@ -87,7 +87,7 @@ internal sealed class SceneRenderer : IDisposable
         OrderBlended();
         GatherLights(visuals);
 
-        // Raylib's own batch holds nothing yet this frame, but it must be empty before drawing around it.
+        // Whatever Raylib's own batch holds is drawn first: the scene's draws below go around it.
         Rlgl.DrawRenderBatchActive();
         meshes.Upload(view.Position);
         sprites.Upload();

@@ -18,6 +18,7 @@ internal sealed class SceneShaders : IDisposable
     private readonly int noiseTime;
     private readonly int noiseBaseColor;
     private readonly int noiseColor;
+    private readonly int noiseCamera;
     private readonly int spriteViewProjection;
 
     public SceneShaders()
@@ -40,6 +41,7 @@ internal sealed class SceneShaders : IDisposable
         noiseTime = Noise.Location("time");
         noiseBaseColor = Noise.Location("materialColor");
         noiseColor = Noise.Location("noiseColor");
+        noiseCamera = Noise.Location("cameraPosition");
         spriteViewProjection = Sprite.Location("viewProjection");
 
         // Every program that samples a texture takes it from unit 0.
@@ -65,6 +67,7 @@ internal sealed class SceneShaders : IDisposable
         Noise.Use();
         ShaderProgram.Set(noiseViewProjection, view.ViewProjection);
         ShaderProgram.Set(noiseTime, time);
+        ShaderProgram.Set(noiseCamera, view.Position);
         Sprite.Use();
         ShaderProgram.Set(spriteViewProjection, view.ViewProjection);
     }

@@ -9,17 +9,12 @@ internal sealed unsafe class ShaderProgram : IDisposable
 {
     private bool disposed;
 
-    private ShaderProgram(string name, Shader shader)
+    private ShaderProgram(Shader shader)
     {
-        Name = name;
         Shader = shader;
     }
 
-    public string Name { get; }
-
     public Shader Shader { get; }
-
-    public uint Id => Shader.Id;
 
     /// <summary>Compiles <paramref name="fragment"/> with <paramref name="vertex"/> (Raylib's default vertex shader when null).</summary>
     /// <exception cref="InvalidOperationException">The driver rejected the program (its log went to Raylib's trace log).</exception>
@@ -38,7 +33,7 @@ internal sealed unsafe class ShaderProgram : IDisposable
             throw new InvalidOperationException($"the {name} shader did not compile or link on this driver");
         }
 
-        return new ShaderProgram(name, shader);
+        return new ShaderProgram(shader);
     }
 
     /// <summary>The location of <paramref name="uniform"/>, or −1 when the program has none (the driver may drop unused ones).</summary>

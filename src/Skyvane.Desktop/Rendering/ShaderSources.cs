@@ -83,30 +83,37 @@ internal static class ShaderSources
         #version 330
         layout(location = 0) in vec3 vertexPosition;
         layout(location = 1) in vec2 vertexTexCoord;
+        layout(location = 2) in vec3 vertexNormal;
         layout(location = 3) in vec4 vertexColor;
 
         uniform mat4 viewProjection;
         uniform vec4 materialColor;
+        uniform vec3 cameraPosition;
 
         out vec2 fragTexCoord;
         out vec4 fragColor;
+        out float fragRim;
 
         void main()
         {
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor * materialColor;
+            // 0 where the surface faces the camera, 1 where it is seen edge-on: the funnel's outline.
+            fragRim = 1.0 - abs(dot(normalize(vertexNormal), normalize(cameraPosition - vertexPosition)));
             gl_Position = viewProjection * vec4(vertexPosition, 1.0);
         }
         """;
 
     /// <summary>
     /// The swirl: fractal value noise on a cylinder around the mesh's texture coordinates (so the seam does not show),
-    /// twisted up the height and turned and lifted with time, mixing the main colour with the noise colour.
+    /// twisted up the height and turned and lifted with time, mixing the main colour with the noise colour; denser and
+    /// a little darker towards the outline, as a column of dust looks.
     /// </summary>
     public const string NoiseFragment = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
+        in float fragRim;
 
         uniform sampler2D mainTexture;
         uniform vec4 noiseColor;
@@ -155,9 +162,9 @@ internal static class ShaderSources
             float n = fbm(p);
             float streak = smoothstep(0.42, 0.78, n);
             vec4 base = texture(mainTexture, fragTexCoord) * fragColor;
-            vec3 rgb = mix(base.rgb, noiseColor.rgb, streak * noiseColor.a);
-            float alpha = base.a * mix(0.55, 1.0, streak);
-            finalColor = vec4(rgb, alpha);
+            vec3 rgb = mix(base.rgb, noiseColor.rgb, streak * noiseColor.a) * (1.0 + 0.12 * streak - 0.18 * fragRim);
+            float alpha = base.a * mix(0.5, 1.0, streak) * mix(0.75, 1.2, fragRim);
+            finalColor = vec4(rgb, clamp(alpha, 0.0, 1.0));
         }
         """;
 

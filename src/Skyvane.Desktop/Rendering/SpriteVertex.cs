@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Skyvane.Desktop;
@@ -15,5 +16,5 @@ internal struct SpriteVertex(Vector3 position, Vector2 uv, Raylib_cs.Color color
     public Vector2 Uv = uv;
     public Raylib_cs.Color Color = color;
 
-    public static int Size => Marshal.SizeOf<SpriteVertex>();
+    public static int Size => Unsafe.SizeOf<SpriteVertex>();
 }

@@ -27,12 +27,24 @@ internal sealed class TrailSprites
                 continue;
             }
 
+            var min = positions[0];
+            var max = positions[0];
+            for (var i = 1; i < count; i++)
+            {
+                min = Vector3.Min(min, positions[i]);
+                max = Vector3.Max(max, positions[i]);
+            }
+
+            var widest = MathF.Max(MathF.Abs(trail.StartWidth), MathF.Abs(trail.EndWidth)) * 0.5f;
+            var middle = (min + max) * 0.5f;
+            if (!view.Frustum.Intersects(middle, (max - min) * 0.5f + new Vector3(widest)))
+            {
+                continue;
+            }
+
             var material = trail.Material;
             var tint = material is null ? Vector4.One : RaylibSpace.ColorVector(material.Color);
             var start = sprites.QuadCount;
-            var min = new Vector3(float.MaxValue);
-            var max = new Vector3(float.MinValue);
-            var widest = 0f;
             var previous = Corner(trail, view, 0, count, tint, out var previousLeft, out var previousRight);
             for (var i = 1; i < count; i++)
             {
@@ -45,21 +57,7 @@ internal sealed class TrailSprites
                 (previous, previousLeft, previousRight) = (current, left, right);
             }
 
-            for (var i = 0; i < count; i++)
-            {
-                min = Vector3.Min(min, positions[i]);
-                max = Vector3.Max(max, positions[i]);
-            }
-
-            widest = MathF.Max(MathF.Abs(trail.StartWidth), MathF.Abs(trail.EndWidth)) * 0.5f;
-            var middle = (min + max) * 0.5f;
-            if (!view.Frustum.Intersects(middle, (max - min) * 0.5f + new Vector3(widest)))
-            {
-                sprites.Rewind(start);
-                continue;
-            }
-
-            added += sprites.QuadCount - start;
+            added += count - 1;
             queue.Add(view.Depth(middle), TransparentKind.Sprites, sprites.AddRange(start, textures.Get(material?.MainTexture)));
         }
 

@@ -114,6 +114,31 @@ public sealed class RenderSpaceTests
         Assert.True(Vector3.Dot(face, first.Vertices[0].Normal) > 0f);
     }
 
+    [Theory]
+    [InlineData(1f, 1f, 1f, false, 6)]
+    [InlineData(0f, 0f, 1f, false, 2)]
+    [InlineData(-1f, 2f, -3f, false, 6)]
+    [InlineData(1f, 1f, 1f, true, 6)]
+    [InlineData(0f, 0f, -1f, true, 2)]
+    public void Triangles_of_one_sided_meshes_that_face_away_from_the_camera_are_dropped(float x, float y, float z, bool mirrored, int kept)
+    {
+        // A unit box at the origin seen from far along (x, y, z), in engine space; a mirrored box is the same box turned inside out.
+        var world = mirrored ? Matrix4x4.CreateScale(-1f, 1f, 1f) : Matrix4x4.Identity;
+        var eye = RaylibSpace.Mirror(new Vector3(x, y, z) * 50f);
+        using var geometry = new MeshGeometry();
+        geometry.BeginRun();
+
+        geometry.Add(MeshConversion.Of(Primitives.Cube()), RaylibSpace.Mirror(world), mirrored ? -1 : 1, eye);
+
+        var indices = geometry.Indices;
+        Assert.Equal(kept * 3, indices.Length);
+        for (var i = 0; i < indices.Length; i += 3)
+        {
+            var a = geometry.Vertices[indices[i]];
+            Assert.True(Vector3.Dot(a.Normal, eye - a.Position) > 0f, $"kept triangle {i / 3} faces away from the camera");
+        }
+    }
+
     [Fact]
     public void Blended_things_are_drawn_farthest_first_and_equal_depths_in_the_order_they_came()
     {
