@@ -7,7 +7,8 @@ namespace Skyvane.Bench;
 /// Frames of the game scene "Main" after the tutorial: the heads-up display with its five upgrade rows, the
 /// tornado with its turning layers, lightning and all three winds, and the permanent tapper. Once warm a frame
 /// should allocate nothing but the popups that a tap or an automatic tap creates (and the labels whose number
-/// changed: the balance with each popup, the pause panel's seconds once a second).
+/// changed: the balance with each popup, the pause panel's seconds once a second). Frames in which an obstacle
+/// on the map strip died are counted apart: a death spawns the dust puffs of its pieces.
 /// </summary>
 internal sealed class MainFrameBenchmark : IBenchmark
 {
@@ -36,8 +37,8 @@ internal sealed class MainFrameBenchmark : IBenchmark
     }
 
     /// <summary>
-    /// Runs <paramref name="frames"/> frames and sorts their allocations: frames that paid coins (with a popup),
-    /// frames in which the pause panel's seconds label turned over, and all others.
+    /// Runs <paramref name="frames"/> frames and sorts their allocations: frames in which an obstacle died, frames
+    /// that paid coins (with a popup), frames in which the pause panel's seconds label turned over, and all others.
     /// </summary>
     private static void Breakdown(BenchReport report, Runtime runtime, string label, int frames, int tapEvery, Vector2 point)
     {
@@ -45,8 +46,11 @@ internal sealed class MainFrameBenchmark : IBenchmark
         var clocks = new List<TimerDebug>();
         runtime.FindObjectsOfType(clocks, includeInactive: true);
         var clock = clocks[0];
-        long popupBytes = 0, clockBytes = 0, otherBytes = 0;
-        int popupFrames = 0, clockFrames = 0, otherFrames = 0;
+        var obstacles = new List<Obstacle>();
+        runtime.FindObjectsOfType(obstacles, includeInactive: true);
+        var wasDead = new bool[obstacles.Count];
+        long deathBytes = 0, popupBytes = 0, clockBytes = 0, otherBytes = 0;
+        int deathFrames = 0, popupFrames = 0, clockFrames = 0, otherFrames = 0;
         for (var i = 0; i < frames; i++)
         {
             if (tapEvery > 0 && i % tapEvery == 0)
@@ -58,12 +62,22 @@ internal sealed class MainFrameBenchmark : IBenchmark
                 runtime.Input.Enqueue(InputEvent.PointerUp(0, point));
             }
 
+            for (var k = 0; k < obstacles.Count; k++)
+            {
+                wasDead[k] = obstacles[k].isDead;
+            }
+
             var coins = player.playerPoints;
             var seconds = (int)clock.time;
             var before = GC.GetAllocatedBytesForCurrentThread();
             runtime.Frame(FrameTime);
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (player.playerPoints != coins)
+            if (AnyDied(obstacles, wasDead))
+            {
+                deathFrames++;
+                deathBytes += bytes;
+            }
+            else if (player.playerPoints != coins)
             {
                 popupFrames++;
                 popupBytes += bytes;
@@ -81,8 +95,22 @@ internal sealed class MainFrameBenchmark : IBenchmark
         }
 
         report.Note($"{label}: {otherFrames} plain frames allocate {otherBytes} B in all; {popupFrames} frames with a popup {Average(popupBytes, popupFrames)} B each; "
+            + $"{deathFrames} frames where an obstacle died {Average(deathBytes, deathFrames)} B each; "
             + $"{clockFrames} frames where the pause panel's seconds turn {Average(clockBytes, clockFrames)} B each");
         report.Note($"  target: plain frames allocate nothing: {(otherBytes == 0 ? "met" : "MISSED")}");
+    }
+
+    private static bool AnyDied(List<Obstacle> obstacles, bool[] wasDead)
+    {
+        for (var k = 0; k < obstacles.Count; k++)
+        {
+            if (obstacles[k].isDead && !wasDead[k])
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static long Average(long bytes, int frames) => frames == 0 ? 0 : bytes / frames;

@@ -7,6 +7,14 @@ public sealed class Routine
 {
     internal readonly List<IEnumerator> Stack = new(2);
 
+    /// <summary>A record with no run yet, held by a reusable body until its first start.</summary>
+    internal Routine()
+    {
+        // Done, so it is never resumed or stopped before a start gives it an owner.
+        Owner = null!;
+        IsDone = true;
+    }
+
     internal Routine(Component owner, IEnumerator body, string? key)
     {
         Owner = owner;

@@ -37,7 +37,7 @@ public sealed class RoutineRunner
         return routine;
     }
 
-    /// <summary>A new record, or for a reusable body the record of its last run, rewound.</summary>
+    /// <summary>A new record, or for a reusable body its own record, rewound.</summary>
     private static Routine RecordFor(Component owner, IEnumerator body, string? key)
     {
         if (body is not ReusableRoutine reusable)
@@ -45,15 +45,7 @@ public sealed class RoutineRunner
             return new Routine(owner, body, key);
         }
 
-        if (reusable.Record is { } record)
-        {
-            record.Restart(owner, body, key);
-        }
-        else
-        {
-            reusable.Record = new Routine(owner, body, key);
-        }
-
+        reusable.Record.Restart(owner, body, key);
         reusable.Reset();
         return reusable.Record;
     }

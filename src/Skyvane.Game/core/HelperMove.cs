@@ -12,6 +12,10 @@ public sealed class HelperMove : Component
 
     private readonly Action moveAction;
 
+    // The glide's position delegates, made once: a glide then allocates only its tween.
+    private readonly Func<Vector3> readPosition;
+    private readonly Action<Vector3> writePosition;
+
     /// <summary>True while the helper keeps moving.</summary>
     public bool nextSpot;
 
@@ -23,6 +27,8 @@ public sealed class HelperMove : Component
     public HelperMove()
     {
         moveAction = Move;
+        readPosition = () => Transform.Position;
+        writePosition = position => Transform.Position = position;
     }
 
     protected override void OnEnable()
@@ -71,6 +77,6 @@ public sealed class HelperMove : Component
         }
 
         var duration = Vector3.Distance(Transform.Position, target) / controller.helperSpeed;
-        Transform.TweenMove(target, duration).SetEase(moveEase).OnComplete(moveAction);
+        Runtime.Tweens.Vector3(GameObject, readPosition, target, duration, writePosition).SetEase(moveEase).OnComplete(moveAction);
     }
 }

@@ -31,7 +31,12 @@ public sealed class Hurricane : Component
     /// <summary>True while no tilt change is under way.</summary>
     public bool canLerpXRotation = true;
 
-    private TiltRoutine? tilt;
+    private readonly TiltRoutine tilt;
+
+    public Hurricane()
+    {
+        tilt = new TiltRoutine(this);
+    }
 
     protected override void Start()
     {
@@ -70,7 +75,6 @@ public sealed class Hurricane : Component
     private IEnumerator LerpXRotation(float duration)
     {
         // One routine serves every tilt change; only a second one at the same time needs a routine of its own.
-        tilt ??= new TiltRoutine(this);
         return (tilt.IsRunning ? new TiltRoutine(this) : tilt).With(duration);
     }
 

@@ -77,10 +77,11 @@ public class Obstacle : Swallowable
     /// <summary>The cash bonus for which <see cref="moneyValue"/> was last computed.</summary>
     public int currentCashBonus;
 
-    private TiltRoutine? tilt;
+    private readonly TiltRoutine tilt;
 
     public Obstacle()
     {
+        tilt = new TiltRoutine(this);
         maxFollowTime = 3f;
         default_maxFollowTime = 3f;
         timeToLerp = 1f;
@@ -316,7 +317,6 @@ public class Obstacle : Swallowable
     public IEnumerator LerpRotationFunction(Quaternion endValue, float duration)
     {
         // One tilt serves every life of the obstacle; only a second one at the same time needs a routine of its own.
-        tilt ??= new TiltRoutine(this);
         return (tilt.IsRunning ? new TiltRoutine(this) : tilt).With(endValue, duration);
     }
 

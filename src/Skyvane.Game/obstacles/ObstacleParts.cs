@@ -14,7 +14,7 @@ public sealed class ObstacleParts : Swallowable
 
     private const float ExplosionLifetime = 2f;
 
-    private DelayRoutine? delay;
+    private readonly DelayRoutine delay;
 
     /// <summary>Upper bound of the impulse factor; the impulse is 10 times the factor, straight up.</summary>
     public float maxExplosionForce;
@@ -38,6 +38,7 @@ public sealed class ObstacleParts : Swallowable
 
     public ObstacleParts()
     {
+        delay = new DelayRoutine(this);
         maxFollowTime = 2.2f;
         default_maxFollowTime = 2.2f;
         timeToLerp = 1.5f;
@@ -119,7 +120,6 @@ public sealed class ObstacleParts : Swallowable
     public IEnumerator ExplosionDelay()
     {
         // One delay serves every throw of the piece; only a second one at the same time needs a routine of its own.
-        delay ??= new DelayRoutine(this);
         return delay.IsRunning ? new DelayRoutine(this) : delay;
     }
 

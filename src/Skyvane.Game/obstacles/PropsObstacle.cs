@@ -30,7 +30,12 @@ public sealed class PropsObstacle : Obstacle
     /// <summary>The last measured distance to <see cref="currentTargetPositon"/>.</summary>
     public float myDistance;
 
-    private DriveRoutine? drive;
+    private readonly DriveRoutine drive;
+
+    public PropsObstacle()
+    {
+        drive = new DriveRoutine(this);
+    }
 
     /// <summary>Puts the prop back to its start state and switches it on; a car starts its drive again.</summary>
     public void ResetProp()
@@ -64,7 +69,6 @@ public sealed class PropsObstacle : Obstacle
     public IEnumerator CarMovement()
     {
         // One drive serves every life of the car; only a second one at the same time needs a routine of its own.
-        drive ??= new DriveRoutine(this);
         return drive.IsRunning ? new DriveRoutine(this) : drive;
     }
 

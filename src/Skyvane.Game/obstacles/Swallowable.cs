@@ -32,7 +32,13 @@ public abstract class Swallowable : Component
     /// <summary>The motion trail shown while it flies, if it has one.</summary>
     public TrailRenderer? trail;
 
-    private ShrinkRoutine? shrink;
+    // Made with the object, so that no shrink, the first one included, allocates.
+    private readonly ShrinkRoutine shrink;
+
+    protected Swallowable()
+    {
+        shrink = new ShrinkRoutine(this);
+    }
 
     /// <summary>Distance from the tornado centre within which it stops moving.</summary>
     protected abstract float CatchRadius { get; }
@@ -111,7 +117,6 @@ public abstract class Swallowable : Component
     protected IEnumerator Shrink(float endValue, float duration)
     {
         // One shrink serves every life of the object; only a second one at the same time needs a routine of its own.
-        shrink ??= new ShrinkRoutine(this);
         return (shrink.IsRunning ? new ShrinkRoutine(this) : shrink).With(endValue, duration);
     }
 

@@ -46,6 +46,13 @@ public sealed class FixedADButton : Component
 
     private static readonly Vector3 One = Vector3.One;
 
+    private readonly GiggleRoutine giggle;
+
+    public FixedADButton()
+    {
+        giggle = new GiggleRoutine(this);
+    }
+
     /// <summary>The elastic ease-out curve the wobble scales by: 0 at 0, 1 at 1, overshooting in between.</summary>
     public static float EaseOutElastic(float x)
     {
@@ -160,18 +167,47 @@ public sealed class FixedADButton : Component
         autocliker.AddTime(AutoclickSeconds);
     }
 
+    /// <summary>The wobble of a new display: the scale follows the elastic curve for a second, then rests at one.</summary>
     internal IEnumerator ButtonScaleGiggle()
     {
-        var t = 0f;
-        do
-        {
-            t += Time.DeltaTime;
-            Transform.LocalScale = One * EaseOutElastic(t);
-            yield return WaitForEndOfFrame.Instance;
-        }
-        while (t < 1f);
+        // One wobble serves every display; only a second one at the same time needs a routine of its own.
+        return giggle.IsRunning ? new GiggleRoutine(this) : giggle;
+    }
 
-        Transform.LocalScale = One;
+    /// <summary>
+    /// Each step, at the end of the frame: the time moves on and the scale follows the curve, until a second has
+    /// passed; then the scale rests at one.
+    /// </summary>
+    private sealed class GiggleRoutine(FixedADButton button) : ReusableRoutine
+    {
+        private float t;
+        private bool ended;
+
+        public override void Reset()
+        {
+            t = 0f;
+            ended = false;
+        }
+
+        public override bool MoveNext()
+        {
+            if (ended)
+            {
+                return false;
+            }
+
+            if (t >= 1f)
+            {
+                ended = true;
+                button.Transform.LocalScale = One;
+                return false;
+            }
+
+            t += button.Time.DeltaTime;
+            button.Transform.LocalScale = One * EaseOutElastic(t);
+            Current = WaitForEndOfFrame.Instance;
+            return true;
+        }
     }
 
     /// <summary>The first entry for <paramref name="reward"/>; the scene's table holds one for every reward it shows.</summary>
