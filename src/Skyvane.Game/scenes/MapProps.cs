@@ -62,8 +62,8 @@ public static class MapProps
         var start = MapDesign.RoadDrive * 0.5f;
 
         // Heading 90 drives towards -x, heading 270 towards +x; the cars start at opposite ends.
-        ObstacleTemplates.Drive(Prop(props, towardsLeft, new Vector2(start, z - 1.6f), 90f, row), MapDesign.RoadDrive);
-        ObstacleTemplates.Drive(Prop(props, towardsRight, new Vector2(-start, z + 1.6f), 270f, row + 2), MapDesign.RoadDrive);
+        DrivingCar(props, towardsLeft, new Vector2(start, z - 1.6f), 90f, row);
+        DrivingCar(props, towardsRight, new Vector2(-start, z + 1.6f), 270f, row + 2);
 
         var side = MapDesign.CellSize * 0.3f + 1.2f;
         switch (biome)
@@ -159,6 +159,19 @@ public static class MapProps
                 MapScenery.Tree(envs, at + new Vector2(4f, 3f), 7f, conifer: true, ObstacleDesign.DarkLeaf);
                 break;
         }
+    }
+
+    /// <summary>
+    /// A car that drives along the road and back. At each end a car turns to a half turn or to no turn relative to its
+    /// parent, so it sits unturned in a lane object that carries the road's heading; the layout collects it as the
+    /// lane's first child.
+    /// </summary>
+    private static void DrivingCar(Transform props, ObstacleKind kind, Vector2 at, float yaw, int variant)
+    {
+        var lane = props.GameObject.CreateChild(kind + "Lane").Transform;
+        lane.LocalPosition = new Vector3(at.X, 0f, at.Y);
+        lane.LocalRotation = Rotation.Euler(0f, yaw, 0f);
+        ObstacleTemplates.Drive(ObstacleTemplates.Add<PropsObstacle>(lane, kind, Vector3.Zero, 0f, variant), MapDesign.RoadDrive);
     }
 
     private static PropsObstacle Prop(Transform props, ObstacleKind kind, Vector2 at, float yaw = 0f, int variant = 0) =>

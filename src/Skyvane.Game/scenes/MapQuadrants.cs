@@ -200,8 +200,9 @@ public static class MapQuadrants
                 Add(root, ObstacleKind.Van, -3f, -3f, 90f, 3);
                 Add(root, ObstacleKind.StreetLamp, 4.5f, 4.5f);
 
-                // A car looking for a space drives up and down the lot while the block shows.
-                ObstacleTemplates.DriveWhileShown(Add(root, ObstacleKind.Car, 4.5f, -3f, 90f, 4), root.GameObject, MapDesign.LotDrive);
+                // A car looking for a space drives up and down the lot while the block shows; it heads along the
+                // block's own axis, since it turns relative to the block at each end.
+                ObstacleTemplates.DriveWhileShown(Add(root, ObstacleKind.Car, 4.5f, MapDesign.LotDrive * 0.5f, 0f, 4), root.GameObject, MapDesign.LotDrive);
                 break;
             case "city1_mediumQuadrant6":
                 Ground(root, MapDesign.Lawn, MapDesign.MediumQuadrant);
