@@ -21,23 +21,10 @@ internal sealed class EngineFixture : IDisposable
 
     public float FrameTime { get; }
 
-    public void Frames(int count)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            Runtime.Frame(FrameTime);
-        }
-    }
+    public void Frames(int count) => Runtime.Frames(count, FrameTime);
 
     /// <summary>Steps whole frames until at least <paramref name="seconds"/> of scaled time have passed.</summary>
-    public void Seconds(double seconds)
-    {
-        var end = Runtime.Time.Time + seconds - 1e-9;
-        while (Runtime.Time.Time < end)
-        {
-            Runtime.Frame(FrameTime);
-        }
-    }
+    public void Seconds(double seconds) => Runtime.Seconds(seconds, FrameTime);
 
     public void Dispose() => Runtime.Dispose();
 }

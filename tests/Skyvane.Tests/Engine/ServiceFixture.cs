@@ -39,13 +39,7 @@ public sealed class ServiceFixture : IDisposable
 
     public const float FrameTime = 1f / 60f;
 
-    public void Frames(int count)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            Runtime.Frame(FrameTime);
-        }
-    }
+    public void Frames(int count) => Runtime.Frames(count, FrameTime);
 
     /// <summary>Steps whole frames until at least <paramref name="seconds"/> of unscaled time have passed.</summary>
     public void Seconds(double seconds)

@@ -37,39 +37,13 @@ internal sealed class GameFixture : IDisposable
 
     public void Load(string scene) => Runtime.Scenes.LoadSceneNow(scene);
 
-    public void Frames(int count)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            Runtime.Frame(FrameTime);
-        }
-    }
+    public void Frames(int count) => Runtime.Frames(count, FrameTime);
 
     /// <summary>Steps whole frames until at least <paramref name="seconds"/> of scaled time have passed.</summary>
-    public void Seconds(double seconds)
-    {
-        var end = Runtime.Time.Time + seconds - 1e-9;
-        while (Runtime.Time.Time < end)
-        {
-            Runtime.Frame(FrameTime);
-        }
-    }
+    public void Seconds(double seconds) => Runtime.Seconds(seconds, FrameTime);
 
     /// <summary>Runs frames until <paramref name="condition"/> holds, failing after <paramref name="maxFrames"/>.</summary>
-    public void Until(Func<bool> condition, int maxFrames = 3600)
-    {
-        for (var i = 0; i < maxFrames; i++)
-        {
-            if (condition())
-            {
-                return;
-            }
-
-            Runtime.Frame(FrameTime);
-        }
-
-        Assert.Fail($"condition not reached within {maxFrames} frames");
-    }
+    public void Until(Func<bool> condition, int maxFrames = 3600) => Runtime.Until(condition, FrameTime, maxFrames);
 
     /// <summary>The single live component of type <typeparamref name="T"/> in the loaded scenes.</summary>
     public T Find<T>() where T : class

@@ -28,38 +28,12 @@ internal sealed class ObstacleScene : IDisposable
     public GameObject Build(string name, Action<GameObject> build, Vector3 position = default) =>
         Runtime.Instantiate(new Template(name, build), position, Quaternion.Identity);
 
-    public void Frames(int count)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            Runtime.Frame(FrameTime);
-        }
-    }
+    public void Frames(int count) => Runtime.Frames(count, FrameTime);
 
-    public void Seconds(double seconds)
-    {
-        var end = Runtime.Time.Time + seconds - 1e-9;
-        while (Runtime.Time.Time < end)
-        {
-            Runtime.Frame(FrameTime);
-        }
-    }
+    public void Seconds(double seconds) => Runtime.Seconds(seconds, FrameTime);
 
     /// <summary>Runs frames until <paramref name="condition"/> holds, failing after <paramref name="maxFrames"/>.</summary>
-    public void Until(Func<bool> condition, int maxFrames = 3000)
-    {
-        for (var i = 0; i < maxFrames; i++)
-        {
-            if (condition())
-            {
-                return;
-            }
-
-            Runtime.Frame(FrameTime);
-        }
-
-        Assert.Fail($"condition not reached within {maxFrames} frames");
-    }
+    public void Until(Func<bool> condition, int maxFrames = 3000) => Runtime.Until(condition, FrameTime, maxFrames);
 
     public void Dispose() => Runtime.Dispose();
 }
