@@ -153,16 +153,7 @@ public static class MainTornado
         var bounce = new AnimationClip("Bounce", 0.25f)
             .AddUniformScale(visual.Transform, new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.1f, 1.1f), new Keyframe(0.25f, 1f)))
             .AddEvent(0f, tapReach.OnTapBounce);
-        var controller = new AnimatorController();
-        controller.AddTrigger(PlayerController.BounceTrigger);
-        var idle = controller.AddState(IdleState);
-        var bouncing = controller.AddState("Bounce", bounce);
-        controller.DefaultState = idle;
-        controller.AddAnyStateTransition(bouncing).OnTrigger(PlayerController.BounceTrigger).CanTransitionToSelf = true;
-        controller.AddTransition(bouncing, idle).AtClipEnd();
-        var animator = visual.AddComponent<Animator>();
-        animator.Controller = controller;
-        return animator;
+        return TriggeredAnimator(visual, PlayerController.BounceTrigger, bounce);
     }
 
     /// <summary>A swell of the funnel on "VisualUpgradeTrigger" that plays the coloured burst and stops it again.</summary>
@@ -172,14 +163,20 @@ public static class MainTornado
             .AddUniformScale(upgrade.Transform, new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.2f, 1.2f), new Keyframe(0.5f, 0.95f), new Keyframe(1f, 1f)))
             .AddEvent(0f, visuals.VisualUpgradeFunction)
             .AddEvent(0.9f, visuals.VisualUpgradeReturnFunction);
+        return TriggeredAnimator(upgrade, PlayerController.VisualUpgradeTrigger, clip);
+    }
+
+    /// <summary>An animator that rests until <paramref name="trigger"/> plays <paramref name="clip"/> (again from its start if it runs), then rests again.</summary>
+    private static Animator TriggeredAnimator(GameObject target, string trigger, AnimationClip clip)
+    {
         var controller = new AnimatorController();
-        controller.AddTrigger(PlayerController.VisualUpgradeTrigger);
+        controller.AddTrigger(trigger);
         var idle = controller.AddState(IdleState);
-        var upgrading = controller.AddState("Upgrade", clip);
+        var playing = controller.AddState(clip.Name, clip);
         controller.DefaultState = idle;
-        controller.AddAnyStateTransition(upgrading).OnTrigger(PlayerController.VisualUpgradeTrigger).CanTransitionToSelf = true;
-        controller.AddTransition(upgrading, idle).AtClipEnd();
-        var animator = upgrade.AddComponent<Animator>();
+        controller.AddAnyStateTransition(playing).OnTrigger(trigger).CanTransitionToSelf = true;
+        controller.AddTransition(playing, idle).AtClipEnd();
+        var animator = target.AddComponent<Animator>();
         animator.Controller = controller;
         return animator;
     }
