@@ -30,7 +30,7 @@ public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
         path = Path.Combine(this.folder, FileName);
         backupPath = path + ".bak";
         Load();
-        writer = new SaveFileWriter(this.folder, path, backupPath);
+        writer = new SaveFileWriter(path, backupPath);
     }
 
     /// <summary>How many times the whole map has been written to disk successfully.</summary>

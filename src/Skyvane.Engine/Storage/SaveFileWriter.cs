@@ -13,10 +13,8 @@ internal sealed class SaveFileWriter : IDisposable
     private readonly object gate = new();
     private readonly Dictionary<string, int> firstSnapshot = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> secondSnapshot = new(StringComparer.Ordinal);
-    private readonly string folder;
     private readonly string path;
     private readonly string backupPath;
-    private readonly string temporaryPath;
     private readonly Thread thread;
 
     // Serialisation state, touched by the writer thread only.
@@ -36,12 +34,10 @@ internal sealed class SaveFileWriter : IDisposable
     private bool stopping;
     private int completedWrites;
 
-    public SaveFileWriter(string folder, string path, string backupPath)
+    public SaveFileWriter(string path, string backupPath)
     {
-        this.folder = folder;
         this.path = path;
         this.backupPath = backupPath;
-        temporaryPath = path + ".tmp";
         json = new Utf8JsonWriter(text, SaveFileFormat.WriterOptions);
         thread = new Thread(Run) { IsBackground = true, Name = "Save file writer" };
         thread.Start();
@@ -197,22 +193,6 @@ internal sealed class SaveFileWriter : IDisposable
     private void WriteDurably(Dictionary<string, int> snapshot)
     {
         SaveFileFormat.Write(snapshot, keyScratch, text, json);
-
-        // Creates the folder again if someone removed it while the game ran.
-        Directory.CreateDirectory(folder);
-        using (var stream = new FileStream(temporaryPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
-        {
-            stream.Write(text.WrittenSpan);
-            stream.Flush(flushToDisk: true);
-        }
-
-        // Between the two renames only the backup exists; loading falls back to it, so no moment lacks a good save.
-        if (File.Exists(path))
-        {
-            File.Move(path, backupPath, overwrite: true);
-        }
-
-        File.Move(temporaryPath, path, overwrite: true);
-        DirectorySync.Sync(folder);
+        DurableFile.Replace(path, backupPath, text.WrittenSpan);
     }
 }
