@@ -3,9 +3,10 @@ using System.Numerics;
 namespace Skyvane.Engine;
 
 /// <summary>
-/// Generated meshes: box, sphere, cylinder, cone, plane, quad, capsule, torus and flat ring. Every one is centred on
-/// its own origin with +y as its axis, has outward normals and texture coordinates, and is a new mesh each call
-/// (share the result between renderers that look alike).
+/// Generated meshes: box, sphere, cylinder, cone, plane, quad, capsule, torus, flat ring and surface of revolution.
+/// Every one has +y as its axis and is centred on its own origin (a surface of revolution stands at the heights of
+/// its profile), has outward normals and texture coordinates, and is a new mesh each call (share the result between
+/// renderers that look alike).
 /// </summary>
 public static class Primitives
 {
@@ -154,6 +155,30 @@ public static class Primitives
             return (new Vector3(cos * radius, 0f, sin * radius), Vector3.UnitY, new Vector2((float)slice / segments, row));
         });
         return builder.Build("Ring");
+    }
+
+    /// <summary>
+    /// A surface of revolution about +y, open at both ends: <paramref name="profile"/> gives (radius, height) from the
+    /// bottom up. Texture coordinates run once around (u) and from the first profile point to the last (v).
+    /// </summary>
+    public static Mesh Lathe(ReadOnlySpan<Vector2> profile, int segments = 24)
+    {
+        RequireAtLeast(segments, 3, nameof(segments));
+        RequireAtLeast(profile.Length, 2, nameof(profile));
+        var points = profile.ToArray();
+        var builder = new MeshBuilder();
+        builder.AddGrid(points.Length - 1, segments, (row, slice) =>
+        {
+            var (sin, cos) = MathF.SinCos(MathF.Tau * slice / segments);
+            var point = points[row];
+
+            // Outward, square to the profile: across the neighbours' chord, turned a quarter away from the axis.
+            var along = points[Math.Min(row + 1, points.Length - 1)] - points[Math.Max(row - 1, 0)];
+            var outward = new Vector2(along.Y, -along.X);
+            var normal = new Vector3(cos * outward.X, outward.Y, sin * outward.X);
+            return (new Vector3(cos * point.X, point.Y, sin * point.X), normal, new Vector2((float)slice / segments, (float)row / (points.Length - 1)));
+        });
+        return builder.Build("Lathe");
     }
 
     private static Vector3 SphereDirection(float polar, float azimuth)
