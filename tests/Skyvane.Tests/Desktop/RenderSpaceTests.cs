@@ -128,7 +128,7 @@ public sealed class RenderSpaceTests
         using var geometry = new MeshGeometry();
         geometry.BeginRun();
 
-        geometry.Add(MeshConversion.Of(Primitives.Cube()), RaylibSpace.Mirror(world), mirrored ? -1 : 1, eye);
+        geometry.Add(MeshConversion.Of(Primitives.Cube()), RaylibSpace.Mirror(world), mirrored ? -1 : 1, eye, 1f);
 
         var indices = geometry.Indices;
         Assert.Equal(kept * 3, indices.Length);
