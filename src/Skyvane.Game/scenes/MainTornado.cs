@@ -85,6 +85,15 @@ public static class MainTornado
         tapReach.player = player;
         player.visualUpgradeTornadoAnim = upgrade;
         player.tornadoCenter = center.Transform;
+        var fader = tornado.AddComponent<SeeThroughFader>();
+        fader.sceneCamera = context.Camera;
+        fader.funnel = funnel;
+        fader.tornado = tornado.Transform;
+        fader.fadedOpacity = TornadoDesign.SeeThroughOpacity;
+        fader.fadeSeconds = TornadoDesign.SeeThroughSeconds;
+        fader.columns = TornadoDesign.SeeThroughColumns;
+        fader.rows = TornadoDesign.SeeThroughRows;
+
         player.clickInstance = ClickPopupTemplate.Template;
         player.parentClickCanvas = context.Popups;
         player.playerPointsText = context.Balance;

@@ -141,6 +141,18 @@ public static class TornadoDesign
 
     public static readonly Color ReachFillColor = new(1f, 1f, 1f, 0.12f);
 
+    /// <summary>
+    /// What stands between the camera and the funnel fades to this share of itself, over this many seconds, and
+    /// comes back as slowly once it is out of the way; the funnel is watched along this many lines across and up.
+    /// </summary>
+    public const float SeeThroughOpacity = 0.25f;
+
+    public const float SeeThroughSeconds = 0.3f;
+
+    public const int SeeThroughColumns = 5;
+
+    public const int SeeThroughRows = 6;
+
     /// <summary>Height of the funnel's outline at growth 1 and tornado scale 1.</summary>
     public static float OutlineHeight => FunnelOutline[^1].Y;
 
