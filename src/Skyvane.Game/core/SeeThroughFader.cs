@@ -2,8 +2,8 @@ using System.Numerics;
 using Skyvane.Engine;
 
 /// <summary>
-/// Keeps the tornado in sight: every frame it looks from the camera along lines to points across the funnel's
-/// outline, and whatever opaque stands in the way (a building, a tree, a tower the tornado passes through) fades to a
+/// Keeps the tornado in sight: twenty times a second it looks from the camera along lines to points across the
+/// funnel's outline, and whatever opaque stands in the way (a building, a tree, a tower the tornado passes through) fades to a
 /// see-through look, eased in, and eased back once it is out of the way, so that nothing pops. The tornado's own
 /// parts never fade.
 /// </summary>
@@ -26,13 +26,14 @@ public sealed class SeeThroughFader : Component
 
     public int rows = 6;
 
+    /// <summary>Seconds between two looks along the lines; what is in the way keeps fading in between.</summary>
+    public float lookInterval = 0.05f;
+
     private readonly List<MeshRenderer> inTheWay = [];
     private readonly List<Fade> fades = [];
     private readonly Dictionary<MeshRenderer, int> fadeIndex = [];
     private Vector3[] sightPoints = [];
-
-    /// <summary>How many things are faded, or on their way out of or back from it.</summary>
-    public int FadingCount => fades.Count;
+    private float sinceLook = float.MaxValue;
 
     protected override void LateUpdate()
     {
@@ -41,21 +42,54 @@ public sealed class SeeThroughFader : Component
             return;
         }
 
+        sinceLook += Time.DeltaTime;
+        if (sinceLook >= lookInterval)
+        {
+            sinceLook = 0f;
+            Look();
+        }
+
+        var step = fadeSeconds > 0f ? Time.DeltaTime / fadeSeconds : 1f;
+        for (var i = fades.Count - 1; i >= 0; i--)
+        {
+            var fade = fades[i];
+            fade.Progress = Math.Clamp(fade.Progress + (fade.InTheWay ? step : -step), 0f, 1f);
+            var eased = fade.Progress * fade.Progress * (3f - 2f * fade.Progress);
+            fade.Renderer.Opacity = 1f - (1f - fadedOpacity) * eased;
+            if (fade.InTheWay || fade.Progress > 0f)
+            {
+                fades[i] = fade;
+                continue;
+            }
+
+            RemoveAt(i);
+        }
+    }
+
+    /// <summary>Marks what stands in the way of the lines to the funnel now, and only that.</summary>
+    private void Look()
+    {
         var count = rows * columns;
         if (sightPoints.Length != count)
         {
             sightPoints = new Vector3[count];
         }
 
-        var eye = sceneCamera.Transform.Position;
-        funnel.SilhouettePoints(eye, sightPoints, columns);
+        var eye = sceneCamera!.Transform.Position;
+        funnel!.SilhouettePoints(eye, sightPoints, columns);
 
         // Lines a row apart could pass either side of a thin pole: each box is widened by half that gap. Nothing
         // lower than the lowest line's end can be in the way of any line from above, however widened: the ground stays.
         var rowGap = funnel.Height / rows;
         var lowest = funnel.Foot.Y + 0.5f * rowGap;
         Runtime.Visuals.FindMeshRenderersBetween(eye, sightPoints, 0.5f * rowGap, inTheWay);
-        var step = fadeSeconds > 0f ? Time.DeltaTime / fadeSeconds : 1f;
+        for (var i = 0; i < fades.Count; i++)
+        {
+            var fade = fades[i];
+            fade.InTheWay = false;
+            fades[i] = fade;
+        }
+
         for (var i = 0; i < inTheWay.Count; i++)
         {
             var renderer = inTheWay[i];
@@ -71,25 +105,9 @@ public sealed class SeeThroughFader : Component
                 fadeIndex.Add(renderer, index);
             }
 
-            // Marked by stepping twice the other way: the loop below takes one step back for everything.
             var fade = fades[index];
-            fade.Progress += 2f * step;
+            fade.InTheWay = true;
             fades[index] = fade;
-        }
-
-        for (var i = fades.Count - 1; i >= 0; i--)
-        {
-            var fade = fades[i];
-            fade.Progress = Math.Clamp(fade.Progress - step, 0f, 1f);
-            var eased = fade.Progress * fade.Progress * (3f - 2f * fade.Progress);
-            fade.Renderer.Opacity = 1f - (1f - fadedOpacity) * eased;
-            if (fade.Progress > 0f)
-            {
-                fades[i] = fade;
-                continue;
-            }
-
-            RemoveAt(i);
         }
     }
 
@@ -119,10 +137,11 @@ public sealed class SeeThroughFader : Component
         fades.RemoveAt(last);
     }
 
-    /// <summary>One faded renderer and how far its fade has gone, 0 (solid) to 1 (fully faded).</summary>
+    /// <summary>One faded renderer, how far its fade has gone (0 solid, 1 fully faded), and whether it was in the way at the last look.</summary>
     private struct Fade(MeshRenderer renderer)
     {
         public MeshRenderer Renderer = renderer;
         public float Progress;
+        public bool InTheWay;
     }
 }

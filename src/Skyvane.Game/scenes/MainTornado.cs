@@ -209,12 +209,12 @@ public static class MainTornado
         var wind = AddParticles(growth.CreateChild("Wind" + (index + 1)), color, size, looping: true);
         wind.Transform.LocalPosition = new Vector3(0f, y, 0f);
         wind.Main.ScaleWithTransform = true;
-        wind.Main.StartLifetime = 0.9f;
+        wind.Main.StartLifetime = 0.8f;
         wind.Main.StartSpeed = 0.3f;
         wind.Shape.Kind = ParticleShapeKind.Circle;
         wind.Shape.Radius = TornadoFunnel.RadiusOf(TornadoDesign.FunnelOutline, y) * distance;
         wind.Shape.RadiusThickness = 0f;
-        wind.Emission.RateOverTime = 70f;
+        wind.Emission.RateOverTime = 45f;
         var swirl = wind.VelocityOverLifetime;
         swirl.Enabled = true;
         swirl.OrbitalY = turn;

@@ -111,11 +111,11 @@ public static class TornadoDesign
     /// <summary>The dust whirling round the funnel's foot: colour, particles per second, lifetime, size range, turn in degrees per second.</summary>
     public static readonly Color DustColor = new(0.38f, 0.32f, 0.25f, 0.6f);
 
-    public const float DustRate = 36f;
+    public const float DustRate = 18f;
 
-    public const float DustLifetime = 1.8f;
+    public const float DustLifetime = 1.5f;
 
-    public static readonly FloatRange DustSize = new(1.6f, 3f);
+    public static readonly FloatRange DustSize = new(1.3f, 2.4f);
 
     public const float DustTurn = 220f;
 
