@@ -8,7 +8,7 @@ using Skyvane.Engine;
 /// </summary>
 public abstract class Swallowable : Component
 {
-    /// <summary>Angular offset, in degrees, of the pull towards the centre; halved each time the follow timer runs out.</summary>
+    /// <summary>Angle, in degrees, of the pull-in's path from straight in towards the axis; halved each time the follow timer runs out.</summary>
     public float rotationAngle;
 
     /// <summary>Pull-in speed, units per second; an authored 0 runs as 120.</summary>
@@ -47,9 +47,6 @@ public abstract class Swallowable : Component
 
     /// <summary>Distance from the tornado's axis at which it stops closing in, where the tornado has no funnel.</summary>
     protected abstract float CatchRadius { get; }
-
-    /// <summary>The tornado centre, or null while no tornado is in the scene.</summary>
-    protected static Transform? TornadoCenter => GameController.instance?.playerController?.tornadoCenter;
 
     /// <summary>Doubles the authored pull-in speed (0 counts as 60) and keeps the authored values for reuse.</summary>
     protected void SetUpPullIn()
@@ -119,7 +116,7 @@ public abstract class Swallowable : Component
         var distance = outward.Length();
         var inward = distance > 0.00001f ? -outward / distance : Vector3.Zero;
 
-        // A quarter turn of the way in, clockwise seen from above, as a positive turn about +y goes.
+        // Across the way in, clockwise seen from above, as a positive turn about +y goes and the funnel turns.
         var round = new Vector3(-inward.Z, 0f, inward.X);
         var (sin, cos) = MathF.SinCos(rotationAngle * MathF.PI / 180f);
         var radial = MathF.Max(cos, 0f) * step;

@@ -85,6 +85,7 @@ public static class MainTornado
         tapReach.player = player;
         player.visualUpgradeTornadoAnim = upgrade;
         player.tornadoCenter = center.Transform;
+
         var fader = tornado.AddComponent<SeeThroughFader>();
         fader.sceneCamera = context.Camera;
         fader.funnel = funnel;
@@ -194,11 +195,7 @@ public static class MainTornado
         dust.Shape.Radius = TornadoDesign.FunnelOutline[0].X * 2.2f;
         dust.Shape.RadiusThickness = 0.6f;
         dust.Emission.RateOverTime = TornadoDesign.DustRate;
-        var swirl = dust.VelocityOverLifetime;
-        swirl.Enabled = true;
-        swirl.OrbitalY = TornadoDesign.DustTurn;
-        dust.ColorOverLifetime.Enabled = true;
-        dust.ColorOverLifetime.Color = Gradient.Between(Color.White, Color.White.WithAlpha(0f));
+        CircleAndFade(dust, TornadoDesign.DustTurn);
     }
 
     /// <summary>Wind band <paramref name="index"/>: streaks circling the funnel at their height.</summary>
@@ -215,12 +212,17 @@ public static class MainTornado
         wind.Shape.Radius = TornadoFunnel.RadiusOf(TornadoDesign.FunnelOutline, y) * distance;
         wind.Shape.RadiusThickness = 0f;
         wind.Emission.RateOverTime = 45f;
-        var swirl = wind.VelocityOverLifetime;
-        swirl.Enabled = true;
-        swirl.OrbitalY = turn;
-        wind.ColorOverLifetime.Enabled = true;
-        wind.ColorOverLifetime.Color = Gradient.Between(Color.White, Color.White.WithAlpha(0f));
+        CircleAndFade(wind, turn);
         return wind.GameObject;
+    }
+
+    /// <summary>The particles circle the funnel's axis at <paramref name="degreesPerSecond"/> and fade out over their lives.</summary>
+    private static void CircleAndFade(ParticleSystem particles, float degreesPerSecond)
+    {
+        particles.VelocityOverLifetime.Enabled = true;
+        particles.VelocityOverLifetime.OrbitalY = degreesPerSecond;
+        particles.ColorOverLifetime.Enabled = true;
+        particles.ColorOverLifetime.Color = Gradient.Between(Color.White, Color.White.WithAlpha(0f));
     }
 
     /// <summary>A quick squash of the funnel on "BounceTrigger", once per tap.</summary>
