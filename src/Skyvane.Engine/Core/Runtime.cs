@@ -509,7 +509,9 @@ public sealed class Runtime : IDisposable
         {
             var component = pendingStarts[i];
             component.StartQueued = false;
-            if (component.Started || !component.IsActiveAndEnabled)
+
+            // A duplicate manager destroys its own object in its awake step; it must not start on the way out.
+            if (component.Started || !component.IsActiveAndEnabled || component.IsDestroyed)
             {
                 continue;
             }
