@@ -17,7 +17,7 @@ internal sealed class GameSession : IDisposable
 
     private readonly HostOptions options;
     private readonly InputRecording? replay;
-    private readonly IKeyValueStore store;
+    private readonly FileKeyValueStore store;
     private readonly ConsoleLogSink consoleLog = new();
     private readonly FileLogSink fileLog;
     private readonly InputRecordingWriter? recorder;
@@ -165,12 +165,15 @@ internal sealed class GameSession : IDisposable
         }
     }
 
-    /// <summary>Ends the run: every component hears the quit, the store is flushed and the recording closed.</summary>
-    public void Finish(string? reason = null)
+    /// <summary>
+    /// Ends the run: every component hears the quit, the store is flushed and the recording closed. Returns the status
+    /// the process exits with: <paramref name="status"/>, or a failure when the progress of the run did not reach the disk.
+    /// </summary>
+    public int Finish(string? reason = null, int status = ExitStatus.Done)
     {
         if (finished)
         {
-            return;
+            return status;
         }
 
         finished = true;
@@ -181,6 +184,13 @@ internal sealed class GameSession : IDisposable
             : LimitReached ? "the run limit was reached"
             : "the host stopped";
         Log.Info($"Skyvane stopped after {FramesRun} frames: {reason}");
+        if (!store.HasUnsavedChanges)
+        {
+            return status;
+        }
+
+        Log.Error($"The {(store.CompletedWrites == 0 ? "" : "latest ")}progress of this run was not saved in {store.SavePath}");
+        return ExitStatus.Failure;
     }
 
     public void Dispose()
@@ -192,7 +202,7 @@ internal sealed class GameSession : IDisposable
 
         recorder?.Dispose();
         Runtime.Dispose();
-        (store as IDisposable)?.Dispose();
+        store.Dispose();
         Runtime.Log.RemoveSink(fileLog);
         fileLog.Dispose();
     }

@@ -142,18 +142,15 @@ internal static class WindowHost
         catch (IOException e) when (screenshotPath is not null)
         {
             session.Log.Error($"cannot save the screenshot '{screenshotPath}': {e.Message}");
-            session.Finish("the screenshot failed");
-            return ExitStatus.Failure;
+            return session.Finish("the screenshot failed", ExitStatus.Failure);
         }
         catch (Exception e)
         {
             session.Fail(e);
-            session.Finish("an error");
-            return ExitStatus.Failure;
+            return session.Finish("an error", ExitStatus.Failure);
         }
 
-        session.Finish(reason);
-        return ExitStatus.Done;
+        return session.Finish(reason);
     }
 
     /// <summary>The window's frame rate and size as the host last set them.</summary>

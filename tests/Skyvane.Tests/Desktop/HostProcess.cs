@@ -25,6 +25,9 @@ internal sealed class HostProcess : IDisposable
             start.ArgumentList.Add(argument);
         }
 
+        // A host killed by a test would leave the runtime's diagnostic pipes in the temporary folder.
+        start.Environment["DOTNET_EnableDiagnostics"] = "0";
+
         foreach (var (name, value) in environment ?? new Dictionary<string, string>())
         {
             start.Environment[name] = value;
@@ -44,6 +47,16 @@ internal sealed class HostProcess : IDisposable
 
     /// <summary>Starts <c>dotnet skyvane.dll</c> with <paramref name="arguments"/>.</summary>
     public static HostProcess StartHost(params string[] arguments) => new(Dotnet, [HostAssembly, .. arguments]);
+
+    /// <summary>
+    /// Runs the host to its end under strace, which makes the system calls that <paramref name="injection"/> names fail
+    /// when they touch <paramref name="path"/> (e.g. <c>fsync:error=EIO</c>), as a broken disk would.
+    /// </summary>
+    public static (int ExitCode, string Output, string Errors) RunHostWithFailing(string path, string calls, string injection, params string[] arguments)
+    {
+        using var host = Start("strace", ["-f", "-qq", "-o", "/dev/null", "-P", path, "-e", "trace=" + calls, "-e", "inject=" + injection, Dotnet, HostAssembly, .. arguments]);
+        return host.WaitForExit();
+    }
 
     /// <summary>Starts any program, such as xvfb-run wrapping the host.</summary>
     public static HostProcess Start(string fileName, params string[] arguments) => new(fileName, arguments);

@@ -14,6 +14,18 @@ public sealed class HostProcessTests
     }
 
     [Fact]
+    public void A_run_whose_progress_could_never_be_saved_says_where_and_exits_with_status_1()
+    {
+        using var temp = new TempFolder();
+        Directory.CreateDirectory(temp["progress.json"]);
+        var (exitCode, _, errors) = HostProcess.RunHost("--headless", "--frames", "300", "--save-dir", temp.Path);
+
+        Assert.Equal(1, exitCode);
+        Assert.EndsWith($"[error] The progress of this run was not saved in {temp["progress.json"]}\n", errors, StringComparison.Ordinal);
+        Assert.Contains("stopped after 300 frames", File.ReadAllText(temp["skyvane.log"]), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Help_prints_the_usage_and_succeeds()
     {
         var (exitCode, output, errors) = HostProcess.RunHost("--help");
