@@ -19,7 +19,7 @@ internal sealed class GameSession : IDisposable
     private readonly InputRecording? replay;
     private readonly FileKeyValueStore store;
     private readonly ConsoleLogSink consoleLog = new();
-    private readonly FileLogSink fileLog;
+    private readonly FileLogSink? fileLog;
     private readonly InputRecordingWriter? recorder;
     private readonly PosixSignalRegistration[] signals;
     private volatile bool stopRequested;
@@ -47,19 +47,13 @@ internal sealed class GameSession : IDisposable
         }
 
         recorder = options.RecordPath is { } recordPath ? CreateRecorder(recordPath, header) : null;
-        try
-        {
-            fileLog = OpenFileLog(SaveFolderPath);
-        }
-        catch
-        {
-            recorder?.Dispose();
-            throw;
-        }
-
         var log = new Log();
         log.AddSink(consoleLog);
-        log.AddSink(fileLog);
+        fileLog = OpenFileLog(SaveFolderPath, log);
+        if (fileLog is not null)
+        {
+            log.AddSink(fileLog);
+        }
 
         store = new FileKeyValueStore(SaveFolderPath, log);
 
@@ -203,8 +197,11 @@ internal sealed class GameSession : IDisposable
         recorder?.Dispose();
         Runtime.Dispose();
         store.Dispose();
-        Runtime.Log.RemoveSink(fileLog);
-        fileLog.Dispose();
+        if (fileLog is not null)
+        {
+            Runtime.Log.RemoveSink(fileLog);
+            fileLog.Dispose();
+        }
     }
 
     /// <summary>Creates the parent folder of an output file the player named.</summary>
@@ -269,7 +266,8 @@ internal sealed class GameSession : IDisposable
         }
     }
 
-    private static FileLogSink OpenFileLog(string folder)
+    /// <summary>The log file, or null, said on the terminal, when it cannot be created: the game runs without it.</summary>
+    private static FileLogSink? OpenFileLog(string folder, Log log)
     {
         try
         {
@@ -277,7 +275,8 @@ internal sealed class GameSession : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new HostStartException($"cannot write the log in '{folder}': {e.Message}", ExitStatus.Failure);
+            log.Warning($"cannot write the log in '{folder}' ({e.Message}); logging to the terminal only");
+            return null;
         }
     }
 }
