@@ -22,6 +22,7 @@ internal sealed class GameSession : IDisposable
     private readonly FileLogSink? fileLog;
     private readonly InputRecordingWriter? recorder;
     private readonly PosixSignalRegistration[] signals;
+    private readonly SaveFolderLock? folderLock;
     private volatile bool stopRequested;
     private PosixSignal stopSignal;
     private bool finished;
@@ -32,7 +33,16 @@ internal sealed class GameSession : IDisposable
     {
         this.options = options;
         SaveFolderPath = CreateSaveFolder(options.SaveDirectory);
-        replay = options.ReplayPath is { } replayPath ? ReadReplay(replayPath) : null;
+        folderLock = LockSaveFolder(SaveFolderPath, out var lockProblem);
+        try
+        {
+            replay = options.ReplayPath is { } replayPath ? ReadReplay(replayPath) : null;
+        }
+        catch
+        {
+            folderLock?.Dispose();
+            throw;
+        }
 
         var header = replay?.Header ?? new RecordingHeader(
             options.Seed ?? (ulong)Random.Shared.NextInt64(1, int.MaxValue),
@@ -46,13 +56,26 @@ internal sealed class GameSession : IDisposable
             throw new HostStartException($"cannot replay '{options.ReplayPath}': unknown platform '{header.Platform}'", ExitStatus.BadInput);
         }
 
-        recorder = options.RecordPath is { } recordPath ? CreateRecorder(recordPath, header) : null;
+        try
+        {
+            recorder = options.RecordPath is { } recordPath ? CreateRecorder(recordPath, header) : null;
+        }
+        catch
+        {
+            folderLock?.Dispose();
+            throw;
+        }
         var log = new Log();
         log.AddSink(consoleLog);
         fileLog = OpenFileLog(SaveFolderPath, log);
         if (fileLog is not null)
         {
             log.AddSink(fileLog);
+        }
+
+        if (lockProblem is not null)
+        {
+            log.Warning(lockProblem);
         }
 
         store = new FileKeyValueStore(SaveFolderPath, log);
@@ -202,6 +225,8 @@ internal sealed class GameSession : IDisposable
             Runtime.Log.RemoveSink(fileLog);
             fileLog.Dispose();
         }
+
+        folderLock?.Dispose();
     }
 
     /// <summary>Creates the parent folder of an output file the player named.</summary>
@@ -238,6 +263,25 @@ internal sealed class GameSession : IDisposable
             throw new HostStartException(
                 $"cannot use the save folder{(chosen is null ? "" : $" '{chosen}'")}: {e.Message}",
                 chosen is null ? ExitStatus.Failure : ExitStatus.BadInput);
+        }
+    }
+
+    /// <summary>
+    /// Takes the save folder for this run. Another running game on it stops this start before anything in the folder
+    /// is touched; a folder where no lock can be made (read-only, say) is used without one, with <paramref name="problem"/> to log.
+    /// </summary>
+    private static SaveFolderLock? LockSaveFolder(string folder, out string? problem)
+    {
+        problem = null;
+        try
+        {
+            return SaveFolderLock.TryTake(folder)
+                ?? throw new HostStartException($"the save folder {folder} is in use by another running game", ExitStatus.BadInput);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = $"cannot lock the save folder {folder} ({e.Message}); another game started on it would not be stopped";
+            return null;
         }
     }
 
