@@ -45,6 +45,7 @@ internal static class WindowHost
 
         try
         {
+            X11Errors.Install();
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
             if (options.Fullscreen)
@@ -101,9 +102,9 @@ internal static class WindowHost
             session.Start();
             while (!session.IsFinished)
             {
-                if (Raylib.WindowShouldClose())
+                if (Raylib.WindowShouldClose() || X11Errors.WindowLost)
                 {
-                    reason = "the window was closed";
+                    reason = X11Errors.WindowLost ? "the window was closed from outside" : "the window was closed";
                     break;
                 }
 
@@ -129,7 +130,11 @@ internal static class WindowHost
                 Raylib.EndDrawing();
             }
 
-            if (screenshotPath is not null)
+            if (screenshotPath is not null && X11Errors.WindowLost)
+            {
+                session.Log.Warning($"no screenshot saved to '{screenshotPath}': the window was closed from outside");
+            }
+            else if (screenshotPath is not null)
             {
                 // The last frame drawn again, unchanged, and read back before it is shown.
                 Raylib.BeginDrawing();
