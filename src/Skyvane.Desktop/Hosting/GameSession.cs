@@ -16,7 +16,7 @@ internal sealed class GameSession : IDisposable
     public const string FixedWidthTextMetrics = "fixed-width";
 
     private readonly HostOptions options;
-    private readonly InputRecording? replay;
+    private readonly InputRecordingReader? replay;
     private readonly FileKeyValueStore store;
     private readonly ConsoleLogSink consoleLog = new();
     private readonly FileLogSink? fileLog;
@@ -26,6 +26,8 @@ internal sealed class GameSession : IDisposable
     private volatile bool stopRequested;
     private PosixSignal stopSignal;
     private bool finished;
+    private RecordedFrame? nextReplayFrame;
+    private bool replayDamaged;
 
     /// <summary>Sets up a run; <paramref name="textMetrics"/> names the text measurer the host will use, for the recording.</summary>
     /// <exception cref="HostStartException">The save folder, the log, the recording or the replay cannot be used.</exception>
@@ -36,7 +38,7 @@ internal sealed class GameSession : IDisposable
         folderLock = LockSaveFolder(SaveFolderPath, out var lockProblem);
         try
         {
-            replay = options.ReplayPath is { } replayPath ? ReadReplay(replayPath) : null;
+            replay = options.ReplayPath is { } replayPath ? OpenReplay(replayPath, out nextReplayFrame) : null;
         }
         catch
         {
@@ -62,6 +64,7 @@ internal sealed class GameSession : IDisposable
         }
         catch
         {
+            replay?.Dispose();
             folderLock?.Dispose();
             throw;
         }
@@ -101,7 +104,12 @@ internal sealed class GameSession : IDisposable
         log.Info($"Skyvane starting: seed {header.Seed}, platform {header.Platform}{(header.Offline ? ", offline" : "")}, screen {header.ScreenWidth}x{header.ScreenHeight}, save folder {SaveFolderPath}");
         if (replay is not null)
         {
-            log.Info($"replaying {replay.Frames.Count} frames from {Path.GetFullPath(options.ReplayPath!)}");
+            log.Info($"replaying {Path.GetFullPath(options.ReplayPath!)}");
+            if (nextReplayFrame is null)
+            {
+                WarnIfEndedEarly(replay);
+            }
+
             if (replay.Header.TextMetrics != textMetrics)
             {
                 log.Warning($"the recording measured text with '{replay.Header.TextMetrics}' and this run with '{textMetrics}'; layouts that depend on text sizes may differ");
@@ -124,7 +132,7 @@ internal sealed class GameSession : IDisposable
     public bool IsReplay => replay is not null;
 
     /// <summary>True once the host has no more frames to run: a limit was reached, the recording ended or a signal came.</summary>
-    public bool IsFinished => stopRequested || LimitReached || (replay is not null && FramesRun >= replay.Frames.Count);
+    public bool IsFinished => stopRequested || LimitReached || (replay is not null && nextReplayFrame is null);
 
     public int FramesRun { get; private set; }
 
@@ -152,9 +160,8 @@ internal sealed class GameSession : IDisposable
     public void RunFrame(float liveDeltaTime)
     {
         var deltaTime = liveDeltaTime;
-        if (replay is not null)
+        if (nextReplayFrame is { } frame)
         {
-            var frame = replay.Frames[FramesRun];
             Runtime.Screen.Resize(frame.ScreenWidth, frame.ScreenHeight);
             for (var i = 0; i < frame.Events.Count; i++)
             {
@@ -170,6 +177,10 @@ internal sealed class GameSession : IDisposable
         recorder?.WriteFrame(deltaTime, width, height, Runtime.Input.ReceivedThisFrame);
         FramesRun++;
         SecondsRun += deltaTime;
+        if (replay is not null)
+        {
+            nextReplayFrame = ReadReplayFrame(replay);
+        }
     }
 
     /// <summary>Logs the error that stopped the game and hands it to crash reporting, which writes its report before the process ends.</summary>
@@ -197,10 +208,17 @@ internal sealed class GameSession : IDisposable
         Runtime.Quit();
         recorder?.Dispose();
         reason ??= stopRequested ? $"got {stopSignal}"
-            : replay is not null && FramesRun >= replay.Frames.Count ? "the recording ended"
+            : replayDamaged ? "the recording is damaged"
+            : replay is { EndedEarly: true } ? "the recording ended early"
+            : replay is not null && nextReplayFrame is null ? "the recording ended"
             : LimitReached ? "the run limit was reached"
             : "the host stopped";
         Log.Info($"Skyvane stopped after {FramesRun} frames: {reason}");
+        if (replayDamaged && status == ExitStatus.Done)
+        {
+            status = ExitStatus.BadInput;
+        }
+
         if (!store.HasUnsavedChanges)
         {
             return status;
@@ -218,6 +236,7 @@ internal sealed class GameSession : IDisposable
         }
 
         recorder?.Dispose();
+        replay?.Dispose();
         Runtime.Dispose();
         store.Dispose();
         if (fileLog is not null)
@@ -285,15 +304,49 @@ internal sealed class GameSession : IDisposable
         }
     }
 
-    private static InputRecording ReadReplay(string path)
+    /// <summary>Opens the recording and reads its first frame, so a recording damaged from the start stops the run before it begins.</summary>
+    private static InputRecordingReader OpenReplay(string path, out RecordedFrame? firstFrame)
     {
+        InputRecordingReader? reader = null;
         try
         {
-            return InputRecordingReader.ReadFile(path);
+            reader = InputRecordingReader.Open(path);
+            firstFrame = reader.ReadFrame();
+            return reader;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
+            reader?.Dispose();
             throw new HostStartException($"cannot replay '{path}': {e.Message}", ExitStatus.BadInput);
+        }
+    }
+
+    private void WarnIfEndedEarly(InputRecordingReader reader)
+    {
+        if (reader.EndedEarly)
+        {
+            Log.Warning($"the recording {Path.GetFullPath(options.ReplayPath!)} ended early, without its end line: it held {reader.FramesRead} frames");
+        }
+    }
+
+    /// <summary>The recording's next frame, or null when it has ended, said in the log when it ended early or is damaged further on.</summary>
+    private RecordedFrame? ReadReplayFrame(InputRecordingReader reader)
+    {
+        try
+        {
+            var frame = reader.ReadFrame();
+            if (frame is null)
+            {
+                WarnIfEndedEarly(reader);
+            }
+
+            return frame;
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException)
+        {
+            Log.Error($"cannot replay '{options.ReplayPath}' further: {e.Message}");
+            replayDamaged = true;
+            return null;
         }
     }
 
