@@ -6,7 +6,7 @@ namespace Skyvane.Engine;
 /// One running engine: the scene graph, the component lifecycle and the frame loop. Each frame runs, in order:
 /// input; fixed steps (fixed updates, rigid bodies, triggers); per-frame updates in creation order; routines,
 /// delayed calls, service callbacks and tweens; late updates and end-of-frame routines; deferred work (destroys, scene loads, the
-/// store's write-behind). Drawing is the host's, after <see cref="Frame"/> returns.
+/// store's write-behind, the audio output's frame). Drawing is the host's, after <see cref="Frame"/> returns.
 /// </summary>
 public sealed class Runtime : IDisposable
 {
@@ -42,6 +42,7 @@ public sealed class Runtime : IDisposable
         Tweens = new TweenRunner(this);
         Ui = new UiSystem(this);
         Services = new PlatformServices(this);
+        Audio = new Audio(Time, Log, options.Seed);
     }
 
     public Clock Time { get; }
@@ -74,6 +75,9 @@ public sealed class Runtime : IDisposable
 
     /// <summary>The ad, portal, analytics and cloud SDKs, and the queue that brings their callbacks to the main thread.</summary>
     public PlatformServices Services { get; }
+
+    /// <summary>The sounds, their volume and mute; silent, and recording on request, until the host gives it a device.</summary>
+    public Audio Audio { get; }
 
     public bool IsDisposed { get; private set; }
 
@@ -249,6 +253,7 @@ public sealed class Runtime : IDisposable
         Scenes.ProcessPending();
         CompactLists();
         Store.EndFrame();
+        Audio.EndFrame(Services.IsOverlayUp);
     }
 
     /// <summary>The application quits: every component hears it, then the store is flushed.</summary>
