@@ -13,6 +13,20 @@ public abstract class UiBehaviour : Component
     /// <summary>The rectangle transform, or null on a plain object (where the component failed to awake).</summary>
     private protected RectTransform? Element => Transform as RectTransform;
 
+    /// <summary>True unless a live group on this element or above it has its interaction switched off.</summary>
+    private protected bool GroupsAllowInteraction()
+    {
+        for (Transform? node = Transform; node is not null; node = node.Parent)
+        {
+            if (node is RectTransform { Group: { } group } && group.IsActiveAndEnabled && !group.Interactable)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     /// <summary>Fails when another live component of the same kind already occupies <paramref name="slot"/> on this element.</summary>
     private protected void Claim<T>(T? slot) where T : UiBehaviour
     {
