@@ -24,6 +24,7 @@ internal static class CommandLineParser
         new("--offline", null, "behave like a device without network", static (o, _, _) => o with { Offline = true }),
         new("--size", "WxH", "window (or headless screen) size in pixels, default 540x960", static (o, name, v) => o with { Size = Size(name, v) }),
         new("--fullscreen", null, "start in fullscreen (F11 toggles it)", static (o, _, _) => o with { Fullscreen = true }),
+        new("--mute", null, "start without sound (M or the pause panel brings it back)", static (o, _, _) => o with { Mute = true }),
         new("--screenshot", "FILE", "save the last frame as a PNG image at FILE (window only)", static (o, _, v) => o with { ScreenshotPath = v }),
         new("--record", "FILE", "write every frame's time and input, with the seed and platform, to FILE", static (o, _, v) => o with { RecordPath = v }),
         new("--replay", "FILE", "run the frames of a recording with its seed, platform and screen sizes", static (o, _, v) => o with { ReplayPath = v }),

@@ -29,6 +29,9 @@ public sealed record HostOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>Start without sound; the setting kept in the save folder stays as it is.</summary>
+    public bool Mute { get; init; }
+
     public string? ScreenshotPath { get; init; }
 
     public string? RecordPath { get; init; }

@@ -5,7 +5,8 @@ namespace Skyvane.Desktop;
 
 /// <summary>
 /// Runs the game in a resizable Raylib window: each frame reads input, follows the window size, runs the runtime's
-/// frame with the real frame time and draws. Esc never quits; F11 toggles fullscreen; closing the window quits.
+/// frame with the real frame time and draws; sound plays on the audio device when there is one. Esc never quits; F11
+/// toggles fullscreen; closing the window quits.
 /// While the window is unfocused the game keeps running, at a lower frame rate.
 /// </summary>
 internal static class WindowHost
@@ -15,6 +16,7 @@ internal static class WindowHost
     private const int FallbackFrameRate = 60;
     private const int MinimumWidth = 180;
     private const int MinimumHeight = 320;
+    private const TraceLogLevel RaylibLogLevel = TraceLogLevel.Warning;
 
     /// <summary>Runs until the window closes, a limit is reached, the replay ends or a signal comes; returns the exit status.</summary>
     public static int Run(HostOptions options)
@@ -27,7 +29,7 @@ internal static class WindowHost
         }
 
         var screen = session.Runtime.Screen;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(RaylibLogLevel);
         var flags = ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow;
         if (!session.IsReplay)
         {
@@ -41,6 +43,12 @@ internal static class WindowHost
         {
             session.Log.Error("cannot open a window; --headless runs without one");
             return ExitStatus.Failure;
+        }
+
+        var audio = RaylibAudioOutput.Open(session.Log, RaylibLogLevel);
+        if (audio is not null)
+        {
+            session.Runtime.Audio.Output = audio;
         }
 
         try
@@ -74,6 +82,9 @@ internal static class WindowHost
         }
         finally
         {
+            // What the runtime still plays while it is torn down goes nowhere.
+            session.Runtime.Audio.Output = new Engine.SilentAudioOutput(session.Runtime.Time);
+            audio?.Dispose();
             Raylib.CloseWindow();
         }
     }

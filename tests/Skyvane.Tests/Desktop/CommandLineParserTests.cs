@@ -19,6 +19,7 @@ public sealed class CommandLineParserTests
         { "--record run.txt --seed 7 --offline", new HostOptions { RecordPath = "run.txt", Seed = 7, Offline = true } },
         { "--replay run.txt --headless --frames 10", new HostOptions { ReplayPath = "run.txt", Headless = true, Frames = 10 } },
         { "--replay run.txt --screenshot last.png", new HostOptions { ReplayPath = "run.txt", ScreenshotPath = "last.png" } },
+        { "--mute --replay run.txt", new HostOptions { Mute = true, ReplayPath = "run.txt" } },
         { "--headless --benchmark 600", new HostOptions { Headless = true, Benchmark = 600 } },
         { "--benchmark=0 --headless --seed 3 --platform portal", new HostOptions { Headless = true, Benchmark = 0, Seed = 3, Platform = "portal" } },
     };
