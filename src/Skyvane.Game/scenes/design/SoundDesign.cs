@@ -97,7 +97,7 @@ public static class SoundDesign
     /// <summary>The pause panel's sound controls.</summary>
     public const string VolumeCaption = "Volume";
 
-    public const string SoundOnCaption = "Sound: on (M mutes)";
+    public const string SoundOnCaption = "Sound on (M mutes)";
 
-    public const string SoundOffCaption = "Sound: off (M plays)";
+    public const string SoundOffCaption = "Sound off (M unmutes)";
 }
