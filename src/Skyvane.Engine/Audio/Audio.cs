@@ -69,7 +69,7 @@ public sealed class Audio
         get => volume;
         set
         {
-            var clamped = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            var clamped = ClampVolume(value);
             if (clamped != volume)
             {
                 volume = clamped;

@@ -49,21 +49,7 @@ public sealed class Slider : UiBehaviour, ILayoutDriver
     public RectTransform? HandleRect
     {
         get => handleRect;
-        set
-        {
-            if (handleRect?.Driver == this)
-            {
-                handleRect.Driver = null;
-            }
-
-            handleRect = value;
-            if (value is not null)
-            {
-                value.Driver = this;
-            }
-
-            Runtime.Ui.MarkLayoutDirty();
-        }
+        set => Drive(ref handleRect, value);
     }
 
     /// <summary>True when a finger may move the slider: interactable, active and enabled, and every group above allows interaction.</summary>

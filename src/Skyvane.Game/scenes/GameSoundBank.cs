@@ -102,19 +102,10 @@ public static class GameSoundBank
         var samples = SoundSamples.Silence(seconds);
         foreach (var (start, frequency, level) in notes)
         {
-            var first = new Oscillator(Waveform.Sine);
-            var octave = new Oscillator(Waveform.Sine);
-            var twelfth = new Oscillator(Waveform.Sine);
-            var shimmer = new Oscillator(Waveform.Sine);
-            for (var i = (int)(start * SoundClip.SampleRate); i < samples.Length; i++)
-            {
-                var t = SoundSamples.Time(i) - start;
-                samples[i] += level * (
-                    first.Next(frequency) * Envelope.Percussive(t, 0.001f, decay)
-                    + second * octave.Next(2f * frequency) * Envelope.Percussive(t, 0.001f, decay * 0.6f)
-                    + third * twelfth.Next(3.01f * frequency) * Envelope.Percussive(t, 0.001f, decay * 0.4f)
-                    + fourth * shimmer.Next(4.2f * frequency) * Envelope.Percussive(t, 0.001f, decay * 0.3f));
-            }
+            Strike(samples, start, Waveform.Sine, frequency, level, 0.001f, decay);
+            Strike(samples, start, Waveform.Sine, 2f * frequency, level * second, 0.001f, decay * 0.6f);
+            Strike(samples, start, Waveform.Sine, 3.01f * frequency, level * third, 0.001f, decay * 0.4f);
+            Strike(samples, start, Waveform.Sine, 4.2f * frequency, level * fourth, 0.001f, decay * 0.3f);
         }
 
         return Finish(samples, peak, 0.04f);
@@ -193,15 +184,9 @@ public static class GameSoundBank
         float[] notes = [523.3f, 659.3f, 784f, 1046.5f];
         for (var n = 0; n < notes.Length; n++)
         {
-            var start = n * 0.06f;
-            var tone = new Oscillator(Waveform.Triangle);
-            var octave = new Oscillator(Waveform.Sine);
-            for (var i = (int)(start * SoundClip.SampleRate); i < samples.Length; i++)
-            {
-                var t = SoundSamples.Time(i) - start;
-                var strike = Envelope.Percussive(t, 0.003f, n == notes.Length - 1 ? 0.28f : 0.16f);
-                samples[i] += (tone.Next(notes[n]) + 0.3f * octave.Next(2f * notes[n])) * strike;
-            }
+            var decay = n == notes.Length - 1 ? 0.28f : 0.16f;
+            Strike(samples, n * 0.06f, Waveform.Triangle, notes[n], 1f, 0.003f, decay);
+            Strike(samples, n * 0.06f, Waveform.Sine, 2f * notes[n], 0.3f, 0.003f, decay);
         }
 
         var shimmer = new Oscillator(Waveform.Sine);
@@ -239,17 +224,9 @@ public static class GameSoundBank
         float[] notes = [784f, 1046.5f, 1318.5f, 1568f];
         for (var n = 0; n < notes.Length; n++)
         {
-            var start = n * 0.08f;
-            var tone = new Oscillator(Waveform.Sine);
-            var octave = new Oscillator(Waveform.Sine);
-            var twelfth = new Oscillator(Waveform.Sine);
-            for (var i = (int)(start * SoundClip.SampleRate); i < samples.Length; i++)
-            {
-                var t = SoundSamples.Time(i) - start;
-                samples[i] += tone.Next(notes[n]) * Envelope.Percussive(t, 0.002f, 0.35f)
-                    + 0.3f * octave.Next(2f * notes[n]) * Envelope.Percussive(t, 0.002f, 0.2f)
-                    + 0.1f * twelfth.Next(3f * notes[n]) * Envelope.Percussive(t, 0.002f, 0.12f);
-            }
+            Strike(samples, n * 0.08f, Waveform.Sine, notes[n], 1f, 0.002f, 0.35f);
+            Strike(samples, n * 0.08f, Waveform.Sine, 2f * notes[n], 0.3f, 0.002f, 0.2f);
+            Strike(samples, n * 0.08f, Waveform.Sine, 3f * notes[n], 0.1f, 0.002f, 0.12f);
         }
 
         var chance = new NoiseSource(51);
@@ -342,6 +319,21 @@ public static class GameSoundBank
         }
 
         return SoundSamples.Normalize(SoundSamples.Loop(samples, Crossfade), SoundDesign.WindPeak);
+    }
+
+    /// <summary>Adds a struck tone from <paramref name="start"/> seconds on: a rise over <paramref name="attack"/>, then a ring that falls by e every <paramref name="decay"/>.</summary>
+    private static void Strike(float[] samples, float start, Waveform waveform, float frequency, float level, float attack, float decay)
+    {
+        if (level == 0f)
+        {
+            return;
+        }
+
+        var tone = new Oscillator(waveform);
+        for (var i = (int)(start * SoundClip.SampleRate); i < samples.Length; i++)
+        {
+            samples[i] += level * tone.Next(frequency) * Envelope.Percussive(SoundSamples.Time(i) - start, attack, decay);
+        }
     }
 
     /// <summary>The end faded out, then the peak set.</summary>
