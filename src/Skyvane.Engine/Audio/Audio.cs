@@ -4,11 +4,10 @@ namespace Skyvane.Engine;
 /// The engine's sound: named clips played as one-shots or loops, a master volume, mute, and silence while the
 /// services show an overlay over the game. The plays of one clip asked in one frame start together at the end of the
 /// frame as one voice, at the loudest volume asked: twenty break-ups in one frame sound as one, not twenty times as
-/// loud; so do plays within the clip's minimum interval of its last start. A clip plays on at most its number of
-/// voices; a further play takes the voice that started first. Pitch
-/// variations are drawn from a random source of their own, so sound never changes the game's draws and a replay
-/// asks for the same sounds as its run. What to play goes to <see cref="Output"/>: the host's audio device, or a
-/// silent stand-in.
+/// loud; plays within the clip's minimum interval of its last start are not heard either. A clip plays on at most its
+/// number of voices; a further play takes the voice that started first. Pitch variations are drawn from a random
+/// source of their own, so sound never changes the game's draws and a replay asks for the same sounds as its run.
+/// What to play goes to <see cref="Output"/>: the host's audio device, or a silent stand-in.
 /// </summary>
 public sealed class Audio
 {
