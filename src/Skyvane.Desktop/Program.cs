@@ -23,7 +23,8 @@ internal static class Program
 
         try
         {
-            return options.Benchmark is { } frames ? BenchmarkHost.Run(options, frames, Console.Out)
+            return options.Simulate ? SimulationHost.Run(options, Console.Out)
+                : options.Benchmark is { } frames ? BenchmarkHost.Run(options, frames, Console.Out)
                 : options.Headless ? HeadlessHost.Run(options)
                 : WindowHost.Run(options);
         }
