@@ -16,8 +16,8 @@ internal static class PacingReport
             text.Append(CultureInfo.InvariantCulture, $"{world.Minutes:0.0} min, {world.SizeLevelsBought} Size levels, {world.CoinsEarned} coins earned, {world.KindsMet.Count} obstacle kinds first met");
             text.Append(world.Move switch
             {
-                WorldMove.Paid => "; paid the move",
-                WorldMove.Free => "; took the free move",
+                WorldMove.Paid => string.Create(CultureInfo.InvariantCulture, $"; paid the move after {world.MinutesPlayed:0.0} min"),
+                WorldMove.Free => string.Create(CultureInfo.InvariantCulture, $"; took the free move after {world.MinutesPlayed:0.0} min"),
                 _ => "",
             });
             text.Append("\n  upgrades at the end:");

@@ -5,7 +5,7 @@ namespace Skyvane.Desktop;
 /// <summary>
 /// Plays a fresh game (kept in memory) headless and as fast as the machine goes, with a <see cref="ScriptedPlayer"/>
 /// at the controls, from the boot scene through the tutorial and world after world, and keeps the account of each
-/// world until its bar is full. Frames last 1/60 s of game time each, so the outcome depends on the seed and the
+/// world until the player leaves it. Frames last 1/60 s of game time each, so the outcome depends on the seed and the
 /// player alone, never on the machine.
 /// </summary>
 internal static class PacingSimulator
@@ -21,7 +21,7 @@ internal static class PacingSimulator
 
     private const double FrameTime = GameSession.HeadlessFrameTime;
 
-    /// <summary>Plays until <paramref name="worlds"/> worlds have a full bar, or one fails to fill in time.</summary>
+    /// <summary>Plays until the player has left <paramref name="worlds"/> worlds, or a world's bar fails to fill in time.</summary>
     public static PacingRun Run(int worlds, double tapsPerSecond, ulong seed, ScreenSize size)
     {
         using var runtime = new Runtime(new RuntimeOptions
@@ -85,15 +85,13 @@ internal static class PacingSimulator
                 nextSample = now + SampleSeconds;
             }
 
-            var lastWorld = results.Count + 1 == worlds;
-            var outOfTime = tracker.MinutesAt(now) >= WorldMinutesLimit;
-            if (barFullAt is { } full && (lastWorld || player.Move is not null))
+            if (barFullAt is { } full && player.Move is { } move)
             {
-                results.Add(tracker.Finish(full, barFull: true, lastWorld ? null : player.Move));
+                results.Add(tracker.Finish(full, now, move));
             }
-            else if (outOfTime)
+            else if (tracker.MinutesAt(now) >= WorldMinutesLimit)
             {
-                results.Add(tracker.Finish(now, barFull: false, null));
+                results.Add(tracker.Finish(null, now, null));
                 break;
             }
             else

@@ -6,13 +6,17 @@ namespace Skyvane.Desktop;
 /// <summary>
 /// A player who plays "Main" through its controls alone, as a finger on the screen would: taps the tornado in the
 /// middle of the screen at a steady rate, buys the cheapest upgrade the coins cover (Size whenever the coins cover
-/// it), opening the upgrade panel and scrolling its list to reach the row, and, once the world bar is full, takes
-/// the paid move to the next world when the coins cover it and the free one otherwise. Every press, move and
+/// it), opening the upgrade panel and scrolling its list to reach the row, and, once the world bar is full, buys
+/// nothing more and takes the paid move to the next world as soon as the coins cover it, or the free one if they
+/// do not within <see cref="MovePatienceSeconds"/>. Every press, move and
 /// release is queued as input, one per frame, so a tap spans two frames and a drag three.
 /// </summary>
 internal sealed class ScriptedPlayer
 {
     private const int Finger = 0;
+
+    /// <summary>Seconds the player saves up for the paid move once the bar is full before taking the free one.</summary>
+    public const double MovePatienceSeconds = 60;
 
     /// <summary>How far past its start the finger drags at most in one go, in screen pixels.</summary>
     private const float LongestDrag = 300f;
@@ -23,6 +27,7 @@ internal sealed class ScriptedPlayer
     private readonly List<RaycastResult> hits = [];
     private MainControls? controls;
     private double nextTap;
+    private double? barFullSince;
 
     /// <param name="runtime">The runtime whose input the player queues.</param>
     /// <param name="tapsPerSecond">Taps on the tornado per second; 0 taps never.</param>
@@ -40,6 +45,7 @@ internal sealed class ScriptedPlayer
     {
         controls = main;
         Move = null;
+        barFullSince = null;
         nextTap = now;
         if (gesture.Count > 0)
         {
@@ -67,20 +73,26 @@ internal sealed class ScriptedPlayer
 
         if (main.BarIsFull)
         {
-            var move = main.PaidMove.IsInteractable() ? WorldMove.Paid : WorldMove.Free;
-            if (Touchable(move == WorldMove.Paid ? main.PaidMove : main.FreeMove, out var at))
+            barFullSince ??= now;
+            var move = main.PaidMove.IsInteractable() ? WorldMove.Paid
+                : now - barFullSince >= MovePatienceSeconds ? WorldMove.Free
+                : (WorldMove?)null;
+            if (move is { } chosen && Touchable(chosen == WorldMove.Paid ? main.PaidMove : main.FreeMove, out var at))
             {
-                Move = move;
+                Move = chosen;
                 Tap(at);
+                runtime.Input.Enqueue(gesture.Dequeue());
+                return;
             }
         }
-        else if (now >= nextTap)
+
+        if (now >= nextTap)
         {
             // A player who fell behind (while the finger was busy) taps on at the same rate, not faster.
             nextTap = Math.Max(nextTap + tapInterval, now);
             Tap(new Vector2(runtime.Screen.Width * 0.5f, runtime.Screen.Height * 0.5f));
         }
-        else if (main.ChooseUpgrade() is { } row)
+        else if (barFullSince is null && main.ChooseUpgrade() is { } row)
         {
             Reach(main, row);
         }

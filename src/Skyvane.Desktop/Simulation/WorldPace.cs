@@ -2,7 +2,7 @@ namespace Skyvane.Desktop;
 
 /// <summary>
 /// How a simulated world went: the minutes from its start until its bar was full (or until the simulation gave up
-/// on it), the coins earned in it (taps and obstacles, before spending), the obstacle kinds taken in it for the
+/// on it) and until the player left it, the coins earned in it (taps and obstacles, before spending), the obstacle kinds taken in it for the
 /// first time in that world, its Size levels, and the level of every upgrade (by <see cref="PowerUpType"/>) at its end.
 /// </summary>
 internal sealed record WorldPace(
@@ -10,6 +10,7 @@ internal sealed record WorldPace(
     double StartMinute,
     double Minutes,
     bool BarFull,
+    double MinutesPlayed,
     long CoinsEarned,
     IReadOnlyList<string> KindsMet,
     IReadOnlyList<SizeLevelPace> Levels,

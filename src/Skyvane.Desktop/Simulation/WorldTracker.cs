@@ -83,8 +83,8 @@ internal sealed class WorldTracker
         }
     }
 
-    /// <summary>The account of the world, ended at game time <paramref name="now"/>.</summary>
-    public WorldPace Finish(double now, bool barFull, WorldMove? move)
+    /// <summary>The account of the world, whose bar filled at game time <paramref name="barFull"/> (null: never) and which ends at <paramref name="now"/>.</summary>
+    public WorldPace Finish(double? barFull, double now, WorldMove? move)
     {
         var levelPaces = new List<SizeLevelPace>(sizeLevels.Count);
         foreach (var (level, minute) in sizeLevels)
@@ -92,7 +92,7 @@ internal sealed class WorldTracker
             levelPaces.Add(new SizeLevelPace(level, minute, kindsMet.FindAll(kind => classOfKind[kind] == level)));
         }
 
-        return new WorldPace(controls.World, startMinute, MinutesAt(now), barFull, coinsEarned, kindsMet.ToArray(), levelPaces, (int[])levels.Clone(), move);
+        return new WorldPace(controls.World, startMinute, MinutesAt(barFull ?? now), barFull is not null, MinutesAt(now), coinsEarned, kindsMet.ToArray(), levelPaces, (int[])levels.Clone(), move);
     }
 
     private void Remember()
