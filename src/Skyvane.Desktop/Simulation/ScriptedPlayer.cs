@@ -7,16 +7,16 @@ namespace Skyvane.Desktop;
 /// A player who plays "Main" through its controls alone, as a finger on the screen would: taps the tornado in the
 /// middle of the screen at a steady rate, buys the cheapest upgrade the coins cover (Size whenever the coins cover
 /// it), opening the upgrade panel and scrolling its list to reach the row, and, once the world bar is full, buys
-/// nothing more and takes the paid move to the next world as soon as the coins cover it, or the free one if they
-/// do not within <see cref="MovePatienceSeconds"/>. Every press, move and
+/// nothing more, stays on for <see cref="StaySeconds"/> and then takes the paid move to the next world if the coins
+/// cover it, the free one otherwise. Every press, move and
 /// release is queued as input, one per frame, so a tap spans two frames and a drag three.
 /// </summary>
 internal sealed class ScriptedPlayer
 {
     private const int Finger = 0;
 
-    /// <summary>Seconds the player saves up for the paid move once the bar is full before taking the free one.</summary>
-    public const double MovePatienceSeconds = 60;
+    /// <summary>Seconds the player stays on in a world whose bar is full, meeting what its last Size level opened and saving up for the move.</summary>
+    public const double StaySeconds = 60;
 
     /// <summary>How far past its start the finger drags at most in one go, in screen pixels.</summary>
     private const float LongestDrag = 300f;
@@ -74,9 +74,9 @@ internal sealed class ScriptedPlayer
         if (main.BarIsFull)
         {
             barFullSince ??= now;
-            var move = main.PaidMove.IsInteractable() ? WorldMove.Paid
-                : now - barFullSince >= MovePatienceSeconds ? WorldMove.Free
-                : (WorldMove?)null;
+            var move = now - barFullSince < StaySeconds ? (WorldMove?)null
+                : main.PaidMove.IsInteractable() ? WorldMove.Paid
+                : WorldMove.Free;
             if (move is { } chosen && Touchable(chosen == WorldMove.Paid ? main.PaidMove : main.FreeMove, out var at))
             {
                 Move = chosen;
