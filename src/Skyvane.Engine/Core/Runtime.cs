@@ -81,6 +81,9 @@ public sealed class Runtime : IDisposable
 
     public bool IsDisposed { get; private set; }
 
+    /// <summary>Objects, transforms and components created so far: a measure of building work that is the same on every machine.</summary>
+    public long CreationCount => nextCreationId - 1;
+
     /// <summary>True once <see cref="Quit"/> ran.</summary>
     public bool HasQuit { get; private set; }
 

@@ -21,7 +21,9 @@ public static class MainObstacles
     public static ObjectPooler BuildPooler(MainSceneContext context)
     {
         context.Runtime.Copies.Prewarm(ObstacleTemplates.Explosion, ObstacleDesign.DustPuffsReady);
-        return context.Runtime.CreateObject("ObjectPooler").AddComponent<ObjectPooler>();
+        var pooler = context.Runtime.CreateObject("ObjectPooler").AddComponent<ObjectPooler>();
+        pooler.fillBudgetPerFrame = ObstacleDesign.PoolFillPerFrame;
+        return pooler;
     }
 
     /// <summary>Helpers, spots, storms and the spell, wired to the tornado.</summary>
