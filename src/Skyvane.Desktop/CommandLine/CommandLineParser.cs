@@ -28,6 +28,7 @@ internal static class CommandLineParser
         new("--record", "FILE", "write every frame's time and input, with the seed and platform, to FILE", static (o, _, v) => o with { RecordPath = v }),
         new("--replay", "FILE", "run the frames of a recording with its seed, platform and screen sizes", static (o, _, v) => o with { ReplayPath = v }),
         new("--benchmark", "N", "with --headless: play a fresh game for N frames with scripted taps and print the cost of a frame", static (o, name, v) => o with { Benchmark = Count(name, v) }),
+        new("--write-icon", "FILE", "write the game's icon as a PNG image at FILE and exit (for packaging)", static (o, _, v) => o with { IconPath = v }),
     ];
 
     private static readonly Conflict[] Conflicts =

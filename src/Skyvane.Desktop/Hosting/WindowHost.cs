@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
 
@@ -46,6 +47,7 @@ internal static class WindowHost
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
+            GameIcon.SetOnWindow();
             Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
             if (options.Fullscreen)
             {
@@ -128,6 +130,11 @@ internal static class WindowHost
                 Raylib.BeginDrawing();
                 renderer.Draw(runtime);
                 Raylib.EndDrawing();
+                if (session.FramesRun == 1)
+                {
+                    session.Log.Info(string.Create(CultureInfo.InvariantCulture, $"the first frame was shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds:0.00} s after the process started"));
+                }
+
                 pacer.WaitForNextFrame();
             }
 
