@@ -21,6 +21,20 @@ internal static class Program
             return ExitStatus.Done;
         }
 
+        if (options.IconPath is { } iconPath)
+        {
+            try
+            {
+                GameIcon.WritePng(iconPath);
+                return ExitStatus.Done;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"skyvane: cannot write the icon '{iconPath}': {e.Message}");
+                return ExitStatus.Failure;
+            }
+        }
+
         try
         {
             return options.Simulate ? SimulationHost.Run(options, Console.Out)

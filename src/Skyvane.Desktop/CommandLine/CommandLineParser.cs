@@ -35,6 +35,7 @@ internal static class CommandLineParser
         new("--worlds", "N", $"with --simulate: how many worlds to play (default {HostOptions.DefaultSimulatedWorlds})", static (o, name, v) => o with { Worlds = Worlds(name, v) }),
         new("--taps-per-second", "R", $"with --simulate: taps per second of the scripted player (default {HostOptions.DefaultTapsPerSecond})", static (o, name, v) => o with { TapsPerSecond = TapRate(name, v) }),
         new("--plot", "FILE.svg", "with --simulate: write a chart of coins and Size level over time to FILE.svg", static (o, _, v) => o with { PlotPath = v }),
+        new("--write-icon", "FILE", "write the game's icon as a PNG image at FILE and exit (for packaging)", static (o, _, v) => o with { IconPath = v }),
     ];
 
     private static readonly Conflict[] Conflicts =

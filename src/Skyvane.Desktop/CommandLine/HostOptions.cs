@@ -53,4 +53,7 @@ public sealed record HostOptions
     public string? PlotPath { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>Where to write the game's icon as a PNG image, instead of running the game.</summary>
+    public string? IconPath { get; init; }
 }

@@ -103,6 +103,15 @@ public static class ObstacleDesign
 
     public static readonly Color ExplosionDust = new(0.72f, 0.66f, 0.58f, 0.85f);
 
+    /// <summary>
+    /// Objects and components the pooler creates per frame while "Main" starts behind its blocker: about 8 ms of
+    /// building here, so a frame stays within its budget however many copies the pools hold.
+    /// </summary>
+    public const int PoolFillPerFrame = 6000;
+
+    /// <summary>Dust puffs built with "Main", enough for a burst of deaths; more are built only when a bigger one comes.</summary>
+    public const int DustPuffsReady = 96;
+
     // Palette.
     public static readonly Color Straw = new(0.93f, 0.79f, 0.38f);
     public static readonly Color Leaf = new(0.3f, 0.62f, 0.25f);
