@@ -53,7 +53,7 @@ public sealed class ObstacleContentTests
         store.SetInt(WorldProgressionManager.CURRENT_WORLD_KEY, biome);
         using var main = new GameFixture(store: store, seed: 7);
         main.Load(GameScenes.Main);
-        main.Frames(2);
+        main.Until(() => ObjectPooler.instance is { canSpawn: true });
         var pieces = new List<Map_Utils>();
         main.Runtime.FindObjectsOfType(pieces);
         var piece = pieces[0];
