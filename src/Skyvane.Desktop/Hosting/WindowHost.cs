@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
 
@@ -54,6 +55,7 @@ internal static class WindowHost
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
+            GameIcon.SetOnWindow();
             Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
             if (options.Fullscreen)
             {
@@ -105,7 +107,8 @@ internal static class WindowHost
         }
 
         using var drawing = renderer;
-        var window = new WindowState();
+        var pacer = new FramePacer();
+        var window = new WindowState(pacer);
         string? reason = null;
         try
         {
@@ -134,10 +137,16 @@ internal static class WindowHost
                     input.Poll(runtime.Input, runtime.Screen.Width, runtime.Screen.Height);
                 }
 
-                session.RunFrame(Raylib.GetFrameTime());
+                session.RunFrame(pacer.BeginFrame());
                 Raylib.BeginDrawing();
                 renderer.Draw(runtime);
                 Raylib.EndDrawing();
+                if (session.FramesRun == 1)
+                {
+                    session.Log.Info(string.Create(CultureInfo.InvariantCulture, $"the first frame was shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds:0.00} s after the process started"));
+                }
+
+                pacer.WaitForNextFrame();
             }
 
             if (screenshotPath is not null)
@@ -168,7 +177,7 @@ internal static class WindowHost
     }
 
     /// <summary>The window's frame rate and size as the host last set them.</summary>
-    private sealed class WindowState
+    private sealed class WindowState(FramePacer pacer)
     {
         private bool? focused;
         private int appliedWidth;
@@ -196,7 +205,7 @@ internal static class WindowHost
 
             focused = now;
             var refreshRate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-            Raylib.SetTargetFPS(now ? (refreshRate > 0 ? refreshRate : FallbackFrameRate) : UnfocusedFrameRate);
+            pacer.SetRate(now ? (refreshRate > 0 ? refreshRate : FallbackFrameRate) : UnfocusedFrameRate);
         }
 
         /// <summary>The window takes the screen size the replay runs at.</summary>
