@@ -58,6 +58,14 @@ public sealed class PackageTests
         var run = game.WaitForExit();
         Assert.True(run.ExitCode == 0, run.Errors);
         Assert.Contains("Skyvane stopped after 120 frames", File.ReadAllText(Path.Combine(saves, "skyvane.log")), StringComparison.Ordinal);
+
+        // Started from its launcher as a player would, without the switch the tests set, a killed game leaves no runtime pipes.
+        var killedSaves = Path.Combine(folder.Path, "killed");
+        using var killed = HostProcess.Start(
+            "env",
+            new Dictionary<string, string> { ["PATH"] = "/usr/bin:/bin" },
+            "-u", "DOTNET_EnableDiagnostics", Path.Combine(app, "skyvane"), "--headless", "--save-dir", killedSaves);
+        Assert.Empty(RuntimePipes.LeftByKilledGame(killed, killedSaves));
     }
 
     private static Dictionary<string, string> Settings(string runtimeConfig)

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Skyvane.Tests.Desktop;
 
 public sealed class RuntimeEnvironmentTests
@@ -15,35 +13,13 @@ public sealed class RuntimeEnvironmentTests
         Assert.Empty(shipped);
     }
 
-    /// <summary>Runs the game through <paramref name="script"/> until it saves, kills it, and returns (and removes) the runtime's pipes it left.</summary>
+    /// <summary>Runs the game through <paramref name="script"/> until it saves, kills it, and returns the runtime's pipes it left.</summary>
     private static List<string> PipesOfKilledGame(string script)
     {
         using var temp = new TempFolder();
         var environmentScript = Path.Combine(RepositoryRoot(), "scripts", "runtime-environment.sh");
         using var game = HostProcess.Start("env", ["-u", "DOTNET_EnableDiagnostics", "bash", "-c", script, environmentScript, HostProcess.Dotnet, HostProcess.HostAssembly, temp.Path]);
-        var deadline = DateTime.UtcNow.AddSeconds(30);
-        while (!File.Exists(temp["progress.json"]))
-        {
-            Assert.True(DateTime.UtcNow < deadline, "the game did not save within 30 s");
-            Thread.Sleep(20);
-        }
-
-        var pid = game.Id.ToString(CultureInfo.InvariantCulture);
-        using (var kill = HostProcess.Start("kill", "-KILL", pid))
-        {
-            Assert.Equal(0, kill.WaitForExit().ExitCode);
-        }
-
-        game.WaitForExit();
-        var pipes = Directory.GetFiles(Path.GetTempPath())
-            .Where(file => Path.GetFileName(file).Contains($"-{pid}-", StringComparison.Ordinal))
-            .ToList();
-        foreach (var pipe in pipes)
-        {
-            File.Delete(pipe);
-        }
-
-        return pipes;
+        return RuntimePipes.LeftByKilledGame(game, temp.Path);
     }
 
     private static string RepositoryRoot()
