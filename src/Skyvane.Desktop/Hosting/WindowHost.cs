@@ -175,6 +175,11 @@ internal static class WindowHost
             return session.Finish("an error", ExitStatus.Failure);
         }
 
+        if (X11Errors.OtherErrors is { Count: > 0 } ignored)
+        {
+            session.Log.Warning($"ignored {ignored.Count} X errors that did not concern the window (the last with code {ignored.LastCode})");
+        }
+
         return session.Finish(reason);
     }
 
