@@ -242,7 +242,7 @@ public static class MainHud
         var icon = UiKit.Element(row, "Icon", new Vector2(110f), new Vector2(20f, 0f), new Vector2(0f, 0.5f));
         var disc = HudDesign.UpgradeColors[index];
         Decoration(icon, disc, UiStyle.CircleSprite);
-        VectorDrawing.Draw(icon, IconDesign.Upgrades[index], icon.SizeDelta.X * IconDesign.IconScale / 100f, new DrawingStyle(IconDesign.IconInk, Color.White, disc, IconDesign.IconStroke));
+        VectorDrawing.Draw(icon, IconDesign.Upgrades[index], icon.SizeDelta.X * IconDesign.IconScale / 100f, new DrawingStyle(IconDesign.IconInk, Color.White, disc, IconDesign.IconStrokes[index]));
         var name = UiKit.Element(row, "Name", new Vector2(360f, 64f), new Vector2(150f, -18f), new Vector2(0f, 1f));
         UiKit.Label(name, HudDesign.UpgradeNames[index], 46f, UiStyle.PanelText, Alignment.MiddleLeft);
         var level = UiKit.Element(row, "Level", new Vector2(360f, 54f), new Vector2(150f, 18f), Vector2.Zero);

@@ -12,7 +12,11 @@ public static class IconDesign
     /// <summary>What the icons are drawn in, on the coloured disc of their row: dark shapes cut apart in the disc's colour.</summary>
     public static readonly Color IconInk = new(0.1f, 0.13f, 0.22f);
 
-    public const float IconStroke = 3f;
+    /// <summary>
+    /// The width of the cut each shape makes around itself, by upgrade: the coins of a stack and the fingers of a hand
+    /// lie over one another and need it; the funnels' gusts and the wind's lines stand apart and do without.
+    /// </summary>
+    public static readonly float[] IconStrokes = [0f, 0f, 0f, 3f, 3f];
 
     /// <summary>The icon's share of its disc.</summary>
     public const float IconScale = 0.7f;

@@ -62,6 +62,7 @@ public sealed class HudReadabilityTests
     {
         var icons = IconDesign.Upgrades;
         Assert.Equal(EconomyDesign.BasePrices.Length, icons.Length);
+        Assert.Equal(icons.Length, IconDesign.IconStrokes.Length);
         var discRadius = 50f / IconDesign.IconScale;
         for (var i = 0; i < icons.Length; i++)
         {
