@@ -5,7 +5,8 @@ namespace Skyvane.Desktop;
 
 /// <summary>
 /// One run of the game, shared by the headless and the window host: the save folder, the console and file logs,
-/// the runtime with its scenes, SIGINT and SIGTERM, the run limit, and recording or replaying frames.
+/// the runtime with its scenes, SIGINT and SIGTERM, the run limit, recording or replaying frames, and the volume and
+/// mute kept in the settings file.
 /// </summary>
 internal sealed class GameSession : IDisposable
 {
@@ -14,6 +15,9 @@ internal sealed class GameSession : IDisposable
 
     /// <summary>The name recorded for the headless text metrics.</summary>
     public const string FixedWidthTextMetrics = "fixed-width";
+
+    /// <summary>Seconds the sound settings stay unchanged before they are written, so a slider's drag costs one write.</summary>
+    public const double SoundSettingsDelay = 0.5;
 
     private readonly HostOptions options;
     private readonly InputRecording? replay;
@@ -25,6 +29,8 @@ internal sealed class GameSession : IDisposable
     private volatile bool stopRequested;
     private PosixSignal stopSignal;
     private bool finished;
+    private Settings settings;
+    private double? soundChangedAt;
 
     /// <summary>Sets up a run; <paramref name="textMetrics"/> names the text measurer the host will use, for the recording.</summary>
     /// <exception cref="HostStartException">The save folder, the log, the recording or the replay cannot be used.</exception>
@@ -78,6 +84,11 @@ internal sealed class GameSession : IDisposable
                 Services = ServiceEnvironment.Read(Environment.GetEnvironmentVariables()),
             },
         });
+
+        settings = SettingsFile.Load(SaveFolderPath, log);
+        Runtime.Audio.Volume = settings.Volume;
+        Runtime.Audio.Muted = settings.Muted || options.Mute;
+        Runtime.Audio.Changed += () => soundChangedAt = SecondsRun;
 
         // Watched before the first line is logged, so anything that waits for that line may signal the run.
         signals = [PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal), PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal)];
@@ -153,6 +164,10 @@ internal sealed class GameSession : IDisposable
         recorder?.WriteFrame(deltaTime, width, height, Runtime.Input.ReceivedThisFrame);
         FramesRun++;
         SecondsRun += deltaTime;
+        if (soundChangedAt is { } changed && SecondsRun - changed >= SoundSettingsDelay)
+        {
+            SaveSoundSettings();
+        }
     }
 
     /// <summary>Logs the error that stopped the game and hands it to crash reporting, which writes its report before the process ends.</summary>
@@ -165,7 +180,10 @@ internal sealed class GameSession : IDisposable
         }
     }
 
-    /// <summary>Ends the run: every component hears the quit, the store is flushed and the recording closed.</summary>
+    /// <summary>
+    /// Ends the run: every component hears the quit, the store is flushed, changed sound settings are written and the
+    /// recording closed.
+    /// </summary>
     public void Finish(string? reason = null)
     {
         if (finished)
@@ -175,6 +193,11 @@ internal sealed class GameSession : IDisposable
 
         finished = true;
         Runtime.Quit();
+        if (soundChangedAt is not null)
+        {
+            SaveSoundSettings();
+        }
+
         recorder?.Dispose();
         reason ??= stopRequested ? $"got {stopSignal}"
             : replay is not null && FramesRun >= replay.Frames.Count ? "the recording ended"
@@ -204,6 +227,21 @@ internal sealed class GameSession : IDisposable
         if (!string.IsNullOrEmpty(parent))
         {
             Directory.CreateDirectory(parent);
+        }
+    }
+
+    /// <summary>Writes the player's volume and mute into the settings file, keeping its other settings.</summary>
+    private void SaveSoundSettings()
+    {
+        soundChangedAt = null;
+        settings = settings with { Volume = Runtime.Audio.Volume, Muted = Runtime.Audio.Muted };
+        try
+        {
+            SettingsFile.Save(SaveFolderPath, settings);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"cannot save the sound settings in {SaveFolderPath}: {e.Message}");
         }
     }
 

@@ -23,21 +23,7 @@ public sealed class ScrollRect : UiBehaviour, ILayoutDriver
     public RectTransform? Content
     {
         get => content;
-        set
-        {
-            if (content?.Driver == this)
-            {
-                content.Driver = null;
-            }
-
-            content = value;
-            if (value is not null)
-            {
-                value.Driver = this;
-            }
-
-            Runtime.Ui.MarkLayoutDirty();
-        }
+        set => Drive(ref content, value);
     }
 
     /// <summary>When true the content scrolls up and down.</summary>

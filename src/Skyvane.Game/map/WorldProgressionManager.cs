@@ -92,6 +92,7 @@ public sealed class WorldProgressionManager : Component
         }
 
         moving = true;
+        GameAudio.Instance?.WorldMove();
         var game = GameController.instance;
         if (game is not null)
         {

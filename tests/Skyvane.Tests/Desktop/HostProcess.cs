@@ -60,12 +60,15 @@ internal sealed class HostProcess : IDisposable
     }
 
     /// <summary>Waits for the process to end (failing the test if it takes a minute) and returns what it printed.</summary>
-    public (int ExitCode, string Output, string Errors) WaitForExit()
+    public (int ExitCode, string Output, string Errors) WaitForExit() => WaitForExit(Patience);
+
+    /// <summary>Waits for the process to end, failing the test after <paramref name="patience"/>, and returns what it printed.</summary>
+    public (int ExitCode, string Output, string Errors) WaitForExit(TimeSpan patience)
     {
-        if (!process.WaitForExit(Patience))
+        if (!process.WaitForExit(patience))
         {
             process.Kill(entireProcessTree: true);
-            Assert.Fail($"{process.StartInfo.FileName} {string.Join(' ', process.StartInfo.ArgumentList)} did not end within {Patience.TotalSeconds} s");
+            Assert.Fail($"{process.StartInfo.FileName} {string.Join(' ', process.StartInfo.ArgumentList)} did not end within {patience.TotalSeconds} s");
         }
 
         return (process.ExitCode, output.Result, errors.Result);
