@@ -436,6 +436,11 @@ public sealed class UiSystem
         var scaleY = new Vector2(m.M21, m.M22).Length();
         var rotation = m.M12 == 0f ? 0f : MathF.Atan2(m.M12, m.M11) * (180f / MathF.PI);
         var command = graphic.Describe(center, new Vector2(local.Width * scaleX, local.Height * scaleY), rotation, scaleY, color);
+        if (command.OutlineWidth > 0f)
+        {
+            command = command with { OutlineColor = command.OutlineColor with { A = command.OutlineColor.A * alpha } };
+        }
+
         commands.Add(clipped ? command with { IsClipped = true, ClipRect = clip } : command);
     }
 }
