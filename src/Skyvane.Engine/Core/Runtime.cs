@@ -265,7 +265,7 @@ public sealed class Runtime : IDisposable
         Audio.EndFrame(Services.IsOverlayUp);
     }
 
-    /// <summary>The application quits: every component hears it, then the store is flushed.</summary>
+    /// <summary>The application quits: every component hears it, then the store is flushed, even after a failing quit step.</summary>
     public void Quit()
     {
         if (HasQuit)
@@ -279,7 +279,15 @@ public sealed class Runtime : IDisposable
         CollectAwoken(persistentRoots, hookScratch);
         for (var i = 0; i < hookScratch.Count; i++)
         {
-            hookScratch[i].CallOnApplicationQuit();
+            // One failing quit step must not cost the others theirs, nor the player the final save.
+            try
+            {
+                hookScratch[i].CallOnApplicationQuit();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Quitting {hookScratch[i]} failed: {e}");
+            }
         }
 
         hookScratch.Clear();
