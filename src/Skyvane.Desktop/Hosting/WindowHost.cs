@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
 
@@ -5,7 +6,8 @@ namespace Skyvane.Desktop;
 
 /// <summary>
 /// Runs the game in a resizable Raylib window: each frame reads input, follows the window size, runs the runtime's
-/// frame with the real frame time and draws. Esc never quits; F11 toggles fullscreen; closing the window quits.
+/// frame with the real frame time and draws; sound plays on the audio device when there is one. Esc never quits; F11
+/// toggles fullscreen; closing the window quits.
 /// While the window is unfocused the game keeps running, at a lower frame rate.
 /// </summary>
 internal static class WindowHost
@@ -15,6 +17,7 @@ internal static class WindowHost
     private const int FallbackFrameRate = 60;
     private const int MinimumWidth = 180;
     private const int MinimumHeight = 320;
+    private const TraceLogLevel RaylibLogLevel = TraceLogLevel.Warning;
 
     /// <summary>Runs until the window closes, a limit is reached, the replay ends or a signal comes; returns the exit status.</summary>
     public static int Run(HostOptions options)
@@ -27,7 +30,7 @@ internal static class WindowHost
         }
 
         var screen = session.Runtime.Screen;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(RaylibLogLevel);
         var flags = ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow;
         if (!session.IsReplay)
         {
@@ -43,9 +46,17 @@ internal static class WindowHost
             return ExitStatus.Failure;
         }
 
+        var audio = RaylibAudioOutput.Open(session.Log, RaylibLogLevel);
+        if (audio is not null)
+        {
+            session.Runtime.Audio.Output = audio;
+        }
+
         try
         {
+            X11Errors.Install();
             Raylib.SetExitKey(KeyboardKey.Null);
+            GameIcon.SetOnWindow();
             Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
             if (options.Fullscreen)
             {
@@ -74,6 +85,9 @@ internal static class WindowHost
         }
         finally
         {
+            // What the runtime still plays while it is torn down goes nowhere.
+            session.Runtime.Audio.Output = new Engine.SilentAudioOutput(session.Runtime.Time);
+            audio?.Dispose();
             Raylib.CloseWindow();
         }
     }
@@ -94,16 +108,17 @@ internal static class WindowHost
         }
 
         using var drawing = renderer;
-        var window = new WindowState();
+        var pacer = new FramePacer();
+        var window = new WindowState(pacer);
         string? reason = null;
         try
         {
             session.Start();
             while (!session.IsFinished)
             {
-                if (Raylib.WindowShouldClose())
+                if (Raylib.WindowShouldClose() || X11Errors.WindowLost)
                 {
-                    reason = "the window was closed";
+                    reason = X11Errors.WindowLost ? "the window was closed from outside" : "the window was closed";
                     break;
                 }
 
@@ -123,13 +138,23 @@ internal static class WindowHost
                     input.Poll(runtime.Input, runtime.Screen.Width, runtime.Screen.Height);
                 }
 
-                session.RunFrame(Raylib.GetFrameTime());
+                session.RunFrame(pacer.BeginFrame());
                 Raylib.BeginDrawing();
                 renderer.Draw(runtime);
                 Raylib.EndDrawing();
+                if (session.FramesRun == 1)
+                {
+                    session.Log.Info(string.Create(CultureInfo.InvariantCulture, $"the first frame was shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds:0.00} s after the process started"));
+                }
+
+                pacer.WaitForNextFrame();
             }
 
-            if (screenshotPath is not null)
+            if (screenshotPath is not null && X11Errors.WindowLost)
+            {
+                session.Log.Warning($"no screenshot saved to '{screenshotPath}': the window was closed from outside");
+            }
+            else if (screenshotPath is not null)
             {
                 // The last frame drawn again, unchanged, and read back before it is shown.
                 Raylib.BeginDrawing();
@@ -142,22 +167,24 @@ internal static class WindowHost
         catch (IOException e) when (screenshotPath is not null)
         {
             session.Log.Error($"cannot save the screenshot '{screenshotPath}': {e.Message}");
-            session.Finish("the screenshot failed");
-            return ExitStatus.Failure;
+            return session.Finish("the screenshot failed", ExitStatus.Failure);
         }
         catch (Exception e)
         {
             session.Fail(e);
-            session.Finish("an error");
-            return ExitStatus.Failure;
+            return session.Finish("an error", ExitStatus.Failure);
         }
 
-        session.Finish(reason);
-        return ExitStatus.Done;
+        if (X11Errors.OtherErrors is { Count: > 0 } ignored)
+        {
+            session.Log.Warning($"ignored {ignored.Count} X errors that did not concern the window (the last with code {ignored.LastCode})");
+        }
+
+        return session.Finish(reason);
     }
 
     /// <summary>The window's frame rate and size as the host last set them.</summary>
-    private sealed class WindowState
+    private sealed class WindowState(FramePacer pacer)
     {
         private bool? focused;
         private int appliedWidth;
@@ -185,7 +212,7 @@ internal static class WindowHost
 
             focused = now;
             var refreshRate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-            Raylib.SetTargetFPS(now ? (refreshRate > 0 ? refreshRate : FallbackFrameRate) : UnfocusedFrameRate);
+            pacer.SetRate(now ? (refreshRate > 0 ? refreshRate : FallbackFrameRate) : UnfocusedFrameRate);
         }
 
         /// <summary>The window takes the screen size the replay runs at.</summary>

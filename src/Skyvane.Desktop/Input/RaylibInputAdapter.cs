@@ -24,6 +24,7 @@ internal sealed class RaylibInputAdapter
         (KeyboardKey.Enter, Key.Enter),
         (KeyboardKey.F11, Key.F11),
         (KeyboardKey.F12, Key.F12),
+        (KeyboardKey.M, Key.M),
     ];
 
     private bool mouseDown;

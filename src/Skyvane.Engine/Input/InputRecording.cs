@@ -15,9 +15,11 @@ namespace Skyvane.Engine;
 /// frame 2 0.016666668 600x900
 /// up 0 270 480
 /// key-down Space
+/// end 2
 /// </code>
 /// A frame line holds the frame number, the frame time and, when it changed, the screen size; the input event lines
 /// after it (down, move, up with pointer id and position; key-down, key-up with a key name) belong to that frame.
+/// The end line, with the number of frames, closes a recording whose run ended; a recording without it was cut short.
 /// Numbers are invariant-culture text that reads back to the same float bits.
 /// </summary>
 public sealed class InputRecording
@@ -36,14 +38,19 @@ public sealed class InputRecording
     internal const string UpTag = "up";
     internal const string KeyDownTag = "key-down";
     internal const string KeyUpTag = "key-up";
+    internal const string EndTag = "end";
 
-    public InputRecording(RecordingHeader header, IReadOnlyList<RecordedFrame> frames)
+    public InputRecording(RecordingHeader header, IReadOnlyList<RecordedFrame> frames, bool endedEarly = false)
     {
         Header = header;
         Frames = frames;
+        EndedEarly = endedEarly;
     }
 
     public RecordingHeader Header { get; }
 
     public IReadOnlyList<RecordedFrame> Frames { get; }
+
+    /// <summary>True when the text ended before the end line: the recorded run was cut short.</summary>
+    public bool EndedEarly { get; }
 }

@@ -9,4 +9,5 @@ public enum Key
     Enter,
     F11,
     F12,
+    M,
 }

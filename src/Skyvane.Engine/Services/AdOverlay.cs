@@ -4,8 +4,9 @@ namespace Skyvane.Engine;
 
 /// <summary>
 /// An ad shown by a local SDK stand-in: a full-screen overlay on its own top canvas that blocks the game below, with
-/// a countdown, the ad's body (a tap on it is an ad click) and a close control. The countdown runs on unscaled time;
-/// when it ends the ad is complete. Closing destroys the overlay and reports whether it was complete.
+/// a countdown, the ad's body (a tap on it is an ad click) and a close control. While one is up the game is silent
+/// (<see cref="PlatformServices.IsOverlayUp"/>). The countdown runs on unscaled time; when it ends the ad is complete.
+/// Closing destroys the overlay and reports whether it was complete.
 /// </summary>
 public sealed class AdOverlay : Component
 {
@@ -106,6 +107,10 @@ public sealed class AdOverlay : Component
         Destroy(GameObject);
         Closed?.Invoke(IsComplete);
     }
+
+    protected override void OnEnable() => Runtime.Services.OverlayShown();
+
+    protected override void OnDisable() => Runtime.Services.OverlayHidden();
 
     protected override void Update()
     {

@@ -26,6 +26,7 @@ public sealed class PlatformServices
     private IAnalytics? analytics;
     private ICloudServices? cloud;
     private AnalyticsFile? analyticsFile;
+    private int overlaysUp;
 
     internal PlatformServices(Runtime runtime)
     {
@@ -77,11 +78,18 @@ public sealed class PlatformServices
         set => cloud = value;
     }
 
+    /// <summary>True while a service shows an overlay over the game, such as an ad; the game is silent meanwhile.</summary>
+    public bool IsOverlayUp => overlaysUp > 0;
+
     /// <summary>The file the analytics and portal stand-ins append their events to.</summary>
     public AnalyticsFile AnalyticsFile => analyticsFile ??= new AnalyticsFile(SaveFolder, Clock, runtime.Log);
 
     /// <summary>The service setting <paramref name="name"/>, or null when the host has none; secrets are read from here, never built in.</summary>
     public string? Setting(string name) => runtime.Settings.Services.TryGetValue(name, out var value) && !string.IsNullOrWhiteSpace(value) ? value : null;
+
+    internal void OverlayShown() => overlaysUp++;
+
+    internal void OverlayHidden() => overlaysUp--;
 
     private bool IsSet(string name) => Setting(name) is { } value && ConfigValue.TryParseBoolean(value, out var on) && on;
 }
