@@ -151,7 +151,7 @@ internal static class ShaderSources
             float fine = texture(mainTexture, vec2(u * 5.0 - v * 1.6 + time * 0.4, v * 4.5 - time * 0.9)).r;
             float streak = smoothstep(0.3, 0.85, broad * 0.65 + fine * 0.35);
             vec3 rgb = mix(fragColor.rgb, noiseColor.rgb, streak * noiseColor.a) * (1.0 + 0.1 * streak - 0.22 * fragRim);
-            float alpha = fragColor.a * mix(0.85, 1.0, streak) * mix(0.95, 1.1, fragRim);
+            float alpha = fragColor.a * mix(0.9, 1.0, streak) * mix(0.97, 1.1, fragRim);
             finalColor = vec4(rgb, clamp(alpha, 0.0, 1.0));
         }
         """;

@@ -86,6 +86,11 @@ public static class MainTornado
         player.visualUpgradeTornadoAnim = upgrade;
         player.tornadoCenter = center.Transform;
 
+        var view = context.Camera.GameObject.AddComponent<FieldOfViewByOrientation>();
+        view.sceneCamera = context.Camera;
+        view.portraitFieldOfView = TornadoDesign.CameraFieldOfView;
+        view.landscapeFieldOfView = TornadoDesign.LandscapeFieldOfView;
+
         var fader = tornado.AddComponent<SeeThroughFader>();
         fader.sceneCamera = context.Camera;
         fader.funnel = funnel;
@@ -225,11 +230,13 @@ public static class MainTornado
         particles.ColorOverLifetime.Color = Gradient.Between(Color.White, Color.White.WithAlpha(0f));
     }
 
-    /// <summary>A quick squash of the funnel on "BounceTrigger", once per tap.</summary>
+    /// <summary>A quick squash of the funnel on "BounceTrigger", once per tap: wider and a little lower, never taller.</summary>
     private static Animator BuildBounceAnimator(GameObject visual, TutorialTapReach tapReach)
     {
+        var wider = new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.1f, 1.1f), new Keyframe(0.25f, 1f));
+        var lower = new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.1f, 0.94f), new Keyframe(0.25f, 1f));
         var bounce = new AnimationClip("Bounce", 0.25f)
-            .AddUniformScale(visual.Transform, new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.1f, 1.1f), new Keyframe(0.25f, 1f)))
+            .AddLocalScale(visual.Transform, wider, lower, wider)
             .AddEvent(0f, tapReach.OnTapBounce);
         return TriggeredAnimator(visual, PlayerController.BounceTrigger, bounce);
     }

@@ -24,6 +24,8 @@ public sealed class FunnelContrastTests
     private const float BesideFrom = 1.35f;
     private const float BesideTo = 1.8f;
 
+    // How far, per channel, a pixel may be from the popups' colour and still count as one.
+    private const double PopupTolerance = 0.2;
 
     [WindowFact]
     public void The_funnel_is_darker_than_the_ground_around_it_in_every_biome_at_sizes_0_8_and_16()
@@ -111,7 +113,11 @@ public sealed class FunnelContrastTests
 
     private static Vector2 Flat(Vector3 screen) => new(screen.X, screen.Y);
 
-    /// <summary>Mean Rec. 709 luminance of the pixels at <paramref name="points"/> (and their neighbours), 0 to 1.</summary>
+    /// <summary>
+    /// Mean Rec. 709 luminance of the pixels at <paramref name="points"/> (and their neighbours), 0 to 1. Pixels in
+    /// the colour of the automatic taps' "+N" popups, which rise anywhere over the scene, are the interface, not the
+    /// scene, and are left out.
+    /// </summary>
     private static double Mean(PngImage image, List<Vector2> points)
     {
         double sum = 0;
@@ -127,12 +133,24 @@ public sealed class FunnelContrastTests
                     var x = Math.Clamp(x0 + dx, 0, image.Width - 1);
                     var y = Math.Clamp(y0 + dy, 0, image.Height - 1);
                     var pixel = image.Pixels[y * image.Width + x];
-                    sum += 0.2126 * (pixel >> 24 & 0xFF) / 255.0 + 0.7152 * (pixel >> 16 & 0xFF) / 255.0 + 0.0722 * (pixel >> 8 & 0xFF) / 255.0;
+                    var (r, g, b) = ((pixel >> 24 & 0xFF) / 255.0, (pixel >> 16 & 0xFF) / 255.0, (pixel >> 8 & 0xFF) / 255.0);
+                    if (IsPopup(r, g, b))
+                    {
+                        continue;
+                    }
+
+                    sum += 0.2126 * r + 0.7152 * g + 0.0722 * b;
                     count++;
                 }
             }
         }
 
         return sum / count;
+    }
+
+    private static bool IsPopup(double r, double g, double b)
+    {
+        var popup = EconomyDesign.AutoTapColor;
+        return Math.Abs(r - popup.R) < PopupTolerance && Math.Abs(g - popup.G) < PopupTolerance && Math.Abs(b - popup.B) < PopupTolerance;
     }
 }

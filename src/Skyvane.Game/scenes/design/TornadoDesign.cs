@@ -13,20 +13,28 @@ public static class TornadoDesign
     public const float CamDistanceMultiply = 3.5f;
 
     /// <summary>
-    /// The point the camera looks at, low on the tornado's axis so that the funnel stands in the upper middle of the
-    /// screen, clear of the upgrade panel. The camera starts <see cref="CameraStartDistance"/> from it, above and
-    /// behind at 45 degrees: each Size level moves the camera up and back by the same amount, along that line, so
-    /// the tornado stays where it is on the screen while the view widens.
+    /// The camera starts <see cref="CameraStartDistance"/> from this point on the tornado's axis, above and behind it
+    /// at 45 degrees: each Size level moves the camera up and back by the same amount, along that line, so the
+    /// tornado keeps its place on the screen while the view widens.
     /// </summary>
-    public static readonly Vector3 CameraLookAt = new(0f, 2.4f, 0f);
+    public static readonly Vector3 CameraPivot = new(0f, 2.4f, 0f);
 
     /// <summary>Far enough that the camera starts above the tallest buildings and its pull-back stays gentle.</summary>
     public const float CameraStartDistance = 70f;
 
-    public static readonly Vector3 CameraPosition = CameraLookAt + new Vector3(0f, 1f, -1f) * (CameraStartDistance / MathF.Sqrt(2f));
+    public static readonly Vector3 CameraPosition = CameraPivot + new Vector3(0f, 1f, -1f) * (CameraStartDistance / MathF.Sqrt(2f));
 
-    /// <summary>Narrow enough that the distant camera still shows a new tornado large.</summary>
-    public const float CameraFieldOfView = 35f;
+    /// <summary>What the camera looks at: a little above the pivot, so the tornado stands between the panel and the buttons.</summary>
+    public static readonly Vector3 CameraLookAt = new(0f, 6.8f, 0f);
+
+    /// <summary>
+    /// The vertical field of view on a portrait screen, wide enough that even the largest funnel stays below the
+    /// next-world buttons and its widest reach above the upgrade panel; a landscape screen has its controls at the
+    /// sides and shows the tornado larger.
+    /// </summary>
+    public const float CameraFieldOfView = 55f;
+
+    public const float LandscapeFieldOfView = 35f;
 
     /// <summary>Far enough for the camera at the top Size level, well over two hundred units back.</summary>
     public const float CameraFarClip = 2500f;
@@ -50,12 +58,12 @@ public static class TornadoDesign
     /// </summary>
     public static readonly Vector2[] FunnelOutline =
     [
-        new(0.7f, 0f), new(0.85f, 1.5f), new(1.1f, 3.2f), new(1.5f, 5.2f), new(2.05f, 7.3f),
-        new(2.7f, 9.2f), new(3.35f, 10.7f), new(3.9f, 11.6f), new(4.3f, 12f),
+        new(0.75f, 0f), new(0.9f, 1.5f), new(1.15f, 3.2f), new(1.52f, 5.2f), new(2.04f, 7.3f),
+        new(2.63f, 9.2f), new(3.19f, 10.7f), new(3.62f, 11.6f), new(3.95f, 12f),
     ];
 
     /// <summary>How much taller the funnel looks on the screen with each Size level, as a share of its first height.</summary>
-    public const float FunnelScreenGrowthPerLevel = 0.03f;
+    public const float FunnelScreenGrowthPerLevel = 0.028f;
 
     /// <summary>
     /// The three funnel layers, outside in: their size as a share of the outline's radius and height, and seconds
@@ -71,8 +79,8 @@ public static class TornadoDesign
     /// <summary>Base colour of the three layers, dark and dense; the noise colour streaks through it by Size level.</summary>
     public static readonly Color[] LayerBaseColors =
     [
-        new(0.14f, 0.15f, 0.18f, 0.95f),
-        new(0.12f, 0.13f, 0.16f, 0.96f),
+        new(0.14f, 0.15f, 0.18f, 1f),
+        new(0.12f, 0.13f, 0.16f, 1f),
         new(0.07f, 0.07f, 0.1f, 1f),
     ];
 
@@ -145,7 +153,7 @@ public static class TornadoDesign
     /// What stands between the camera and the funnel fades to this share of itself, over this many seconds, and
     /// comes back as slowly once it is out of the way; the funnel is watched along this many lines across and up.
     /// </summary>
-    public const float SeeThroughOpacity = 0.25f;
+    public const float SeeThroughOpacity = 0.15f;
 
     public const float SeeThroughSeconds = 0.3f;
 

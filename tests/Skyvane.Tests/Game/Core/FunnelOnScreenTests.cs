@@ -52,6 +52,22 @@ public sealed class FunnelOnScreenTests
     }
 
     [Fact]
+    public void The_camera_takes_the_field_of_view_of_the_screen_s_orientation_and_changes_it_when_the_screen_turns()
+    {
+        using var main = StartAt(540, 960, level: 0);
+        var camera = Camera.Main(main.Runtime)!;
+        Assert.Equal(TornadoDesign.CameraFieldOfView, camera.FieldOfView);
+
+        main.Runtime.Screen.Resize(1280, 720);
+        main.Frames(1);
+        Assert.Equal(TornadoDesign.LandscapeFieldOfView, camera.FieldOfView);
+
+        main.Runtime.Screen.Resize(720, 1280);
+        main.Frames(1);
+        Assert.Equal(TornadoDesign.CameraFieldOfView, camera.FieldOfView);
+    }
+
+    [Fact]
     public void A_size_level_bought_grows_the_funnel_as_the_camera_pulls_back_and_lands_on_the_restored_height()
     {
         var store = new MemoryKeyValueStore();
