@@ -38,17 +38,26 @@ public sealed class FunnelOnScreenTests
         Assert.True(heights[^1] >= 1.5f * heights[0], $"at level 16 the funnel is {heights[^1] / heights[0]:0.00} times as tall as at level 0 ({table} px)");
     }
 
-    [Theory]
-    [InlineData(0)]
-    [InlineData(8)]
-    [InlineData(16)]
-    public void The_funnel_stands_as_tall_as_its_size_level_says(int level)
+    [Fact]
+    public void The_funnel_stands_as_tall_as_the_design_says_at_every_size_level_bought_and_restored()
     {
-        using var main = StartAt(540, 960, level);
+        var store = new MemoryKeyValueStore();
+        store.SetInt("powerUpLevel_0", 0);
+        store.SetInt("playerCoins", int.MaxValue);
+        using var main = new MainFixture(store);
+        main.Start();
         var funnel = main.Player.funnel!;
+        Assert.Equal(TornadoDesign.FunnelHeight(0), funnel.Height, 1e-3f);
+        for (var level = 1; level <= EconomyDesign.MaxLevels[(int)PowerUpType.Size]; level++)
+        {
+            main.Controller.BuyPowerUp((int)PowerUpType.Size, true);
+            main.Seconds(0.6);
+            Assert.Equal(TornadoDesign.FunnelHeight(level), funnel.Height, 1e-3f);
+            Assert.Equal(main.Player.Transform.Position, funnel.Foot);
+        }
 
-        Assert.Equal(TornadoDesign.FunnelHeight(level), funnel.Height, 1e-3f);
-        Assert.Equal(main.Player.Transform.Position, funnel.Foot);
+        main.Start();
+        Assert.Equal(TornadoDesign.FunnelHeight(EconomyDesign.MaxLevels[(int)PowerUpType.Size]), main.Player.funnel!.Height, 1e-3f);
     }
 
     [Fact]
