@@ -17,6 +17,9 @@ internal sealed class MeshPass : IDisposable
     private const int CullBack = 1;
     private const int CullFront = 0;
 
+    /// <summary>Below this radius on the screen, in pixels, a mesh with a low-detail twin draws the twin.</summary>
+    private const float LowDetailPixels = 48f;
+
     private readonly MeshCache meshes = new();
     private readonly MeshGeometry geometry = new();
     private readonly TextureCache textures;
@@ -81,6 +84,12 @@ internal sealed class MeshPass : IDisposable
             {
                 Culled++;
                 continue;
+            }
+
+            // A round mesh showing small draws its twin of fewer triangles: the rasteriser's cost follows the triangles.
+            if (mesh.LowDetail is { } lowDetail && bounds.Extents.Length() * view.PixelsPerUnit < view.Depth(center) * LowDetailPixels)
+            {
+                mesh = lowDetail;
             }
 
             Drawn++;

@@ -17,7 +17,11 @@ internal readonly struct RenderView
         var far = MathF.Max(camera.FarClipPlane, near * 2f);
         ViewProjection = RaylibSpace.View(eye) * RaylibSpace.Perspective(camera.FieldOfView, camera.Aspect, near, far);
         Frustum = new ViewFrustum(ViewProjection);
+        PixelsPerUnit = camera.Screen.Height / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
     }
+
+    /// <summary>Screen pixels one world unit spans one unit in front of the camera; at depth d it spans this over d.</summary>
+    public float PixelsPerUnit { get; }
 
     public Vector3 Position { get; }
 

@@ -6,10 +6,13 @@ namespace Skyvane.Engine;
 /// Generated meshes: box, sphere, cylinder, cone, plane, quad, capsule, torus, flat ring and surface of revolution.
 /// Every one has +y as its axis and is centred on its own origin (a surface of revolution stands at the heights of
 /// its profile), has outward normals and texture coordinates, and is a new mesh each call (share the result between
-/// renderers that look alike).
+/// renderers that look alike). Round ones of many slices carry a twin of fewer, to be drawn while they show small.
 /// </summary>
 public static class Primitives
 {
+    /// <summary>Slices around of the low-detail twin that round primitives of more slices carry (<see cref="Mesh.LowDetail"/>).</summary>
+    public const int LowDetailSegments = 10;
+
     /// <summary>A box of <paramref name="size"/> with a flat normal per face.</summary>
     public static Mesh Box(Vector3 size)
     {
@@ -38,7 +41,7 @@ public static class Primitives
             var normal = SphereDirection(MathF.PI * ring / rings, MathF.Tau * slice / segments);
             return (normal * radius, normal, new Vector2((float)slice / segments, 1f - (float)ring / rings));
         });
-        return builder.Build("Sphere");
+        return builder.Build("Sphere", segments > LowDetailSegments ? Sphere(radius, LowDetailSegments, Math.Max(rings / 2, 4)) : null);
     }
 
     /// <summary>An upright cylinder of <paramref name="height"/> with flat caps.</summary>
@@ -55,7 +58,7 @@ public static class Primitives
         });
         builder.AddDisc(new Vector3(0f, half, 0f), radius, Vector3.UnitY, segments);
         builder.AddDisc(new Vector3(0f, -half, 0f), radius, -Vector3.UnitY, segments);
-        return builder.Build("Cylinder");
+        return builder.Build("Cylinder", segments > LowDetailSegments ? Cylinder(radius, height, LowDetailSegments) : null);
     }
 
     /// <summary>An upright cone of <paramref name="height"/>, its base disc below and its tip above the origin.</summary>
@@ -80,7 +83,7 @@ public static class Primitives
         }
 
         builder.AddDisc(new Vector3(0f, -half, 0f), radius, -Vector3.UnitY, segments);
-        return builder.Build("Cone");
+        return builder.Build("Cone", segments > LowDetailSegments ? Cone(radius, height, LowDetailSegments) : null);
     }
 
     /// <summary>A flat rectangle in the x-z plane facing +y, split into <paramref name="subdivisions"/> squares along each side.</summary>
@@ -123,7 +126,7 @@ public static class Primitives
             var position = normal * radius + new Vector3(0f, upper ? shaft : -shaft, 0f);
             return (position, normal, new Vector2((float)slice / segments, 0.5f + position.Y / MathF.Max(height, 1e-6f)));
         });
-        return builder.Build("Capsule");
+        return builder.Build("Capsule", segments > LowDetailSegments ? Capsule(radius, height, LowDetailSegments, Math.Max(capRings / 2, 2)) : null);
     }
 
     /// <summary>A torus lying in the x-z plane: a tube of <paramref name="tubeRadius"/> around a circle of <paramref name="radius"/>.</summary>

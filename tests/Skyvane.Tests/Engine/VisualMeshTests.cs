@@ -56,6 +56,23 @@ public sealed class VisualMeshTests
     }
 
     [Fact]
+    public void Round_primitives_of_many_slices_carry_a_twin_of_fewer_triangles_in_the_same_box()
+    {
+        Mesh[] round = [Primitives.Sphere(), Primitives.Cylinder(), Primitives.Cone(), Primitives.Capsule()];
+        foreach (var mesh in round)
+        {
+            var twin = mesh.LowDetail;
+            Assert.NotNull(twin);
+            Assert.True(twin.TriangleCount < mesh.TriangleCount / 2, $"{mesh.Name}: {twin.TriangleCount} of {mesh.TriangleCount} triangles");
+            AssertVector(mesh.Bounds.Size, twin.Bounds.Size, 0.1f);
+            Assert.Null(twin.LowDetail);
+        }
+
+        Assert.Null(Primitives.Sphere(0.5f, Primitives.LowDetailSegments, 6).LowDetail);
+        Assert.Null(Primitives.Cube().LowDetail);
+    }
+
+    [Fact]
     public void A_surface_of_revolution_follows_its_profile_open_at_both_ends_with_its_faces_turned_away_from_the_axis()
     {
         Vector2[] profile = [new(1f, 0f), new(1.5f, 2f), new(3f, 4f)];
