@@ -9,4 +9,9 @@ public enum Key
     Enter,
     F11,
     F12,
+    Digit1,
+    Digit2,
+    Digit3,
+    Digit4,
+    Digit5,
 }
