@@ -5,7 +5,8 @@ namespace Skyvane.Engine;
 /// <summary>
 /// An ad shown by a local SDK stand-in: a full-screen overlay on its own top canvas that blocks the game below, with
 /// a countdown, the ad's body (a tap on it is an ad click) and a close control. The countdown runs on unscaled time;
-/// when it ends the ad is complete. Closing destroys the overlay and reports whether it was complete.
+/// when it ends the ad is complete. Closing destroys the overlay and reports whether it was complete. While it is up
+/// the game's clock stands still (<see cref="PlatformServices.IsAdShowing"/>).
 /// </summary>
 public sealed class AdOverlay : Component
 {
@@ -17,6 +18,7 @@ public sealed class AdOverlay : Component
     private string countingLabel = "";
     private string completeLabel = "";
     private int shownSeconds = -1;
+    private bool holdsClock;
 
     /// <summary>Raised once when the countdown ends.</summary>
     public event Action? Completed;
@@ -91,6 +93,8 @@ public sealed class AdOverlay : Component
         body.OnClick.AddListener(overlay.OnBodyClick);
         close.OnClick.AddListener(overlay.Close);
         overlay.ShowCountdown();
+        overlay.holdsClock = true;
+        runtime.Services.AdOpened();
         return overlay;
     }
 
@@ -104,8 +108,12 @@ public sealed class AdOverlay : Component
 
         IsClosed = true;
         Destroy(GameObject);
+        ReleaseClock();
         Closed?.Invoke(IsComplete);
     }
+
+    /// <summary>An overlay destroyed without closing (its runtime ends) lets go of the clock all the same.</summary>
+    protected override void OnDestroy() => ReleaseClock();
 
     protected override void Update()
     {
@@ -128,6 +136,15 @@ public sealed class AdOverlay : Component
         if (CloseWhenComplete)
         {
             Close();
+        }
+    }
+
+    private void ReleaseClock()
+    {
+        if (holdsClock)
+        {
+            holdsClock = false;
+            Runtime.Services.AdClosed();
         }
     }
 
