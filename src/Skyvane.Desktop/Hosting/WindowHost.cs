@@ -1,5 +1,6 @@
 using System.Globalization;
 using Raylib_cs;
+using Skyvane.Engine;
 
 namespace Skyvane.Desktop;
 
@@ -81,7 +82,7 @@ internal static class WindowHost
     private static int RunFrames(GameSession session, DesktopFonts fonts, string? screenshotPath)
     {
         var runtime = session.Runtime;
-        var input = new RaylibInputAdapter();
+        using var input = session.IsReplay ? null : RaylibInputAdapter.Open(session.Log);
         SceneRenderer renderer;
         try
         {
@@ -108,22 +109,22 @@ internal static class WindowHost
                 }
 
                 window.KeepFrameRate();
-                if (session.IsReplay)
+                if (input is null)
                 {
                     window.FollowScreen(runtime.Screen);
                 }
                 else
                 {
-                    if (Raylib.IsKeyPressed(KeyboardKey.F11))
-                    {
-                        Raylib.ToggleBorderlessWindowed();
-                    }
-
                     WindowState.ResizeScreen(runtime.Screen);
                     input.Poll(runtime.Input, runtime.Screen.Width, runtime.Screen.Height);
                 }
 
                 session.RunFrame(Raylib.GetFrameTime());
+                if (input is not null && runtime.Input.GetKeyDown(Key.F11))
+                {
+                    Raylib.ToggleBorderlessWindowed();
+                }
+
                 Raylib.BeginDrawing();
                 renderer.Draw(runtime);
                 Raylib.EndDrawing();
