@@ -7,15 +7,14 @@ namespace Skyvane.Desktop;
 /// <summary>
 /// Runs the game in a resizable Raylib window: each frame reads input, follows the window size, runs the runtime's
 /// frame with the real frame time and draws. Esc never quits; F11 toggles fullscreen; closing the window quits.
-/// While the window is unfocused the game keeps running, at a lower frame rate.
+/// While the window is unfocused the game keeps running, at a lower frame rate. A live window opens where the
+/// player left it last time (settings.json in the save folder) and is remembered as it is closed.
 /// </summary>
 internal static class WindowHost
 {
     private const string Title = "Skyvane";
     private const int UnfocusedFrameRate = 20;
     private const int FallbackFrameRate = 60;
-    private const int MinimumWidth = 180;
-    private const int MinimumHeight = 320;
 
     /// <summary>Runs until the window closes, a limit is reached, the replay ends or a signal comes; returns the exit status.</summary>
     public static int Run(HostOptions options)
@@ -28,12 +27,14 @@ internal static class WindowHost
         }
 
         var screen = session.Runtime.Screen;
+        var settings = SettingsKeeper.Load(session.SaveFolderPath, session.Log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow;
         if (!session.IsReplay)
         {
-            // A replay keeps the recorded screen sizes, so only a live window follows the player's resizing.
-            flags |= ConfigFlags.ResizableWindow;
+            // A replay keeps the recorded screen sizes, so only a live window follows the player's resizing. It opens
+            // hidden until it has been put in its place.
+            flags |= ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         }
 
         Raylib.SetConfigFlags(flags);
@@ -44,15 +45,11 @@ internal static class WindowHost
             return ExitStatus.Failure;
         }
 
+        LiveWindow? live = null;
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
-            if (options.Fullscreen)
-            {
-                Raylib.ToggleBorderlessWindowed();
-            }
-
+            live = session.IsReplay ? null : LiveWindow.Open(options, settings, session.Log);
             DesktopFonts fonts;
             try
             {
@@ -70,19 +67,21 @@ internal static class WindowHost
                 session.Runtime.Ui.TextMeasurer = measurer;
                 var sample = measurer.Measure(Title, 32f);
                 session.Log.Info(string.Create(CultureInfo.InvariantCulture, $"text is measured with DejaVu Sans: '{Title}' at 32 px is {sample.X:0.#}x{sample.Y:0.#} px"));
-                return RunFrames(session, fonts, options.ScreenshotPath);
+                return RunFrames(session, fonts, live, options.ScreenshotPath);
             }
         }
         finally
         {
+            live?.Capture();
+            settings.Save();
             Raylib.CloseWindow();
         }
     }
 
-    private static int RunFrames(GameSession session, DesktopFonts fonts, string? screenshotPath)
+    private static int RunFrames(GameSession session, DesktopFonts fonts, LiveWindow? live, string? screenshotPath)
     {
         var runtime = session.Runtime;
-        using var input = session.IsReplay ? null : RaylibInputAdapter.Open(session.Log);
+        using var input = live is null ? null : RaylibInputAdapter.Open(session.Log);
         SceneRenderer renderer;
         try
         {
@@ -109,18 +108,19 @@ internal static class WindowHost
                 }
 
                 window.KeepFrameRate();
-                if (input is null)
+                if (live is null || input is null)
                 {
                     window.FollowScreen(runtime.Screen);
                 }
                 else
                 {
+                    live.Follow();
                     WindowState.ResizeScreen(runtime.Screen);
                     input.Poll(runtime.Input, runtime.Screen.Width, runtime.Screen.Height);
                 }
 
                 session.RunFrame(Raylib.GetFrameTime());
-                if (input is not null && runtime.Input.GetKeyDown(Key.F11))
+                if (live is not null && runtime.Input.GetKeyDown(Key.F11))
                 {
                     Raylib.ToggleBorderlessWindowed();
                 }
