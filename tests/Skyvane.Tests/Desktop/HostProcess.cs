@@ -59,13 +59,14 @@ internal sealed class HostProcess : IDisposable
         return host.WaitForExit();
     }
 
-    /// <summary>Waits for the process to end (failing the test if it takes a minute) and returns what it printed.</summary>
-    public (int ExitCode, string Output, string Errors) WaitForExit()
+    /// <summary>Waits for the process to end (failing the test if it takes longer than <paramref name="patience"/>, a minute by default) and returns what it printed.</summary>
+    public (int ExitCode, string Output, string Errors) WaitForExit(TimeSpan? patience = null)
     {
-        if (!process.WaitForExit(Patience))
+        var limit = patience ?? Patience;
+        if (!process.WaitForExit(limit))
         {
             process.Kill(entireProcessTree: true);
-            Assert.Fail($"{process.StartInfo.FileName} {string.Join(' ', process.StartInfo.ArgumentList)} did not end within {Patience.TotalSeconds} s");
+            Assert.Fail($"{process.StartInfo.FileName} {string.Join(' ', process.StartInfo.ArgumentList)} did not end within {limit.TotalSeconds} s");
         }
 
         return (process.ExitCode, output.Result, errors.Result);
