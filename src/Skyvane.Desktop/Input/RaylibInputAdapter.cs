@@ -42,7 +42,7 @@ internal sealed class RaylibInputAdapter : IDisposable
     private readonly bool[] keyHeld = new bool[Keys.Length];
     private IMouseButtons buttons;
     private bool raw;
-    private int rawPressesOnWindow;
+    private int pressesOnWindow;
     private int polledPresses;
     private bool mouseDown;
     private bool hovering;
@@ -108,7 +108,7 @@ internal sealed class RaylibInputAdapter : IDisposable
             switch (change.Kind)
             {
                 case MouseChangeKind.Press when change.OnWindow:
-                    rawPressesOnWindow++;
+                    pressesOnWindow++;
                     if (mouseDown)
                     {
                         input.Enqueue(InputEvent.PointerUp(MousePointerId, position));
@@ -137,12 +137,12 @@ internal sealed class RaylibInputAdapter : IDisposable
     /// <summary>A server that takes the selection but never sends raw events (some nested or remote ones) must not cost every click.</summary>
     private void WatchForSilence()
     {
-        if (rawPressesOnWindow > 0 || !Raylib.IsMouseButtonPressed(MouseButton.Left) || ++polledPresses < PressesBeforeSilence)
+        if (pressesOnWindow > 0 || !Raylib.IsMouseButtonPressed(MouseButton.Left) || ++polledPresses < PressesBeforeSilence)
         {
             return;
         }
 
-        log.Warning($"mouse buttons are read once a frame, so a click shorter than a frame may be lost: the X server sent no raw button events for {polledPresses} clicks on the window");
+        log.Warning($"mouse buttons are read once a frame, so a click shorter than a frame may be lost: no raw button event was found on the game's window for {polledPresses} clicks on it");
         buttons.Dispose();
         buttons = new PolledMouseButtons();
         raw = false;

@@ -118,7 +118,9 @@ public sealed class InputState
                 var index = IndexOf(e.PointerId);
                 if (index < 0)
                 {
-                    return false;
+                    // A new finger waits while another one begins or ends: readers that follow the first touch (a tap)
+                    // then see this one begin at the head of the touches.
+                    return e.Kind == InputEventKind.PointerDown && AnyTouchBeganOrEnded();
                 }
 
                 // A second contact after a release, or anything after a first contact, shows from the next frame.
@@ -185,6 +187,19 @@ public sealed class InputState
                 scrolls.Add(e);
                 break;
         }
+    }
+
+    private bool AnyTouchBeganOrEnded()
+    {
+        for (var i = 0; i < touches.Count; i++)
+        {
+            if (touches[i].Phase is TouchPhase.Began or TouchPhase.Ended)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void SetTouch(int pointerId, Vector2 position, TouchPhase phase)

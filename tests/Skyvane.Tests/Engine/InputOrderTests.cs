@@ -27,9 +27,14 @@ public sealed class InputOrderTests
             ["0:Began", "0:Moved", "0:Stationary"]
         },
         {
-            "fingers wait for each other, so the order stays",
+            "quick taps of two fingers come one after the other, each beginning first among the touches",
             [InputEvent.PointerDown(0, Here), InputEvent.PointerUp(0, Here), InputEvent.PointerDown(1, There), InputEvent.PointerUp(1, There)],
-            ["0:Began", "0:Ended 1:Began", "1:Ended", ""]
+            ["0:Began", "0:Ended", "1:Began", "1:Ended", ""]
+        },
+        {
+            "a second finger put down with the first begins the next frame",
+            [InputEvent.PointerDown(0, Here), InputEvent.PointerDown(1, There)],
+            ["0:Began", "0:Stationary 1:Began", "0:Stationary 1:Stationary"]
         },
         {
             "a key pressed and released within one frame is pressed and released in it",
