@@ -5,9 +5,10 @@ namespace Skyvane.Bench;
 
 /// <summary>
 /// A frame of "Main" in which 20 obstacles die at once in the tornado's reach, each paying its coins: breakable
-/// buildings burst into their pieces (impulses, dust puffs, routines), the rest are lifted to shrink away. Between
-/// samples they are reset and moved out of the reach and back in, as a pool would hand them out. Two mixes: a
-/// quadrant's worth (seven buildings among props, trees and cars) and a worst case of ten big buildings.
+/// buildings burst into their pieces (impulses, dust puffs lent from the scene's copies, routines), the rest are
+/// lifted to shrink away. Between samples they are reset and moved out of the reach and back in, as a pool would
+/// hand them out. Two mixes: a quadrant's worth (seven buildings among props, trees and cars) and a worst case of
+/// ten big buildings.
 /// </summary>
 internal sealed class ObstacleDeathBenchmark : IBenchmark
 {
@@ -80,7 +81,7 @@ internal sealed class ObstacleDeathBenchmark : IBenchmark
             coins += scene.Player.playerPoints - before;
         });
         report.Note($"  {pieces} pieces thrown, {victims.Count(v => v.isDead)} of {victims.Length} dead after the last sample, {coins / 1000.0:0} coins per sample");
-        report.Note($"  target: under 1 ms: median {(summary.MedianMs < 1.0 ? "met" : "MISSED")}, p99 {(summary.P99Ms < 1.0 ? "met" : "MISSED")}");
+        report.Note($"  target: under 1 ms: median {(summary.MedianMs < 1.0 ? "met" : "MISSED")}, p99 {(summary.P99Ms < 1.0 ? "met" : "MISSED")}; no such frame over 2 ms: {(summary.MaxMs <= 2.0 ? "met" : "MISSED")}");
         group.SetActive(false);
     }
 }

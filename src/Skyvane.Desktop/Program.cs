@@ -21,9 +21,24 @@ internal static class Program
             return ExitStatus.Done;
         }
 
+        if (options.IconPath is { } iconPath)
+        {
+            try
+            {
+                GameIcon.WritePng(iconPath);
+                return ExitStatus.Done;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"skyvane: cannot write the icon '{iconPath}': {e.Message}");
+                return ExitStatus.Failure;
+            }
+        }
+
         try
         {
-            return options.Benchmark is { } frames ? BenchmarkHost.Run(options, frames, Console.Out)
+            return options.Simulate ? SimulationHost.Run(options, Console.Out)
+                : options.Benchmark is { } frames ? BenchmarkHost.Run(options, frames, Console.Out)
                 : options.Headless ? HeadlessHost.Run(options)
                 : WindowHost.Run(options);
         }

@@ -13,6 +13,9 @@ internal static class CommandLineParser
     /// <summary>The largest window or screen side accepted.</summary>
     public const int MaximumSide = 16384;
 
+    /// <summary>The fastest scripted player: a tap is a press and a release, each on a frame of its own.</summary>
+    public const double MaximumTapsPerSecond = 30;
+
     private static readonly Option[] Options =
     [
         new("--headless", null, "run without a window, with a fixed frame time of 1/60 s", static (o, _, _) => o with { Headless = true }),
@@ -24,10 +27,16 @@ internal static class CommandLineParser
         new("--offline", null, "behave like a device without network", static (o, _, _) => o with { Offline = true }),
         new("--size", "WxH", "window (or headless screen) size in pixels for this run (default: as last closed, at first 540x960)", static (o, name, v) => o with { Size = Size(name, v) }),
         new("--fullscreen", null, "start in fullscreen for this run (F11 toggles it)", static (o, _, _) => o with { Fullscreen = true }),
+        new("--mute", null, "start without sound (M or the pause panel brings it back)", static (o, _, _) => o with { Mute = true }),
         new("--screenshot", "FILE", "save the last frame as a PNG image at FILE (window only)", static (o, _, v) => o with { ScreenshotPath = v }),
         new("--record", "FILE", "write every frame's time and input, with the seed and platform, to FILE", static (o, _, v) => o with { RecordPath = v }),
         new("--replay", "FILE", "run the frames of a recording with its seed, platform and screen sizes", static (o, _, v) => o with { ReplayPath = v }),
         new("--benchmark", "N", "with --headless: play a fresh game for N frames with scripted taps and print the cost of a frame", static (o, name, v) => o with { Benchmark = Count(name, v) }),
+        new("--simulate", null, "play the first worlds headless at full speed with a scripted player and print their pace", static (o, _, _) => o with { Simulate = true }),
+        new("--worlds", "N", $"with --simulate: how many worlds to play (default {HostOptions.DefaultSimulatedWorlds})", static (o, name, v) => o with { Worlds = Worlds(name, v) }),
+        new("--taps-per-second", "R", $"with --simulate: taps per second of the scripted player (default {HostOptions.DefaultTapsPerSecond})", static (o, name, v) => o with { TapsPerSecond = TapRate(name, v) }),
+        new("--plot", "FILE.svg", "with --simulate: write a chart of coins and Size level over time to FILE.svg", static (o, _, v) => o with { PlotPath = v }),
+        new("--write-icon", "FILE", "write the game's icon as a PNG image at FILE and exit (for packaging)", static (o, _, v) => o with { IconPath = v }),
     ];
 
     private static readonly Conflict[] Conflicts =
@@ -46,7 +55,18 @@ internal static class CommandLineParser
         new("--benchmark", "--record", "a benchmark plays scripted taps"),
         new("--benchmark", "--replay", "a benchmark plays scripted taps"),
         new("--benchmark", "--save-dir", "a benchmark plays a fresh game kept in memory"),
+        new("--simulate", "--benchmark", "choose one of them"),
+        new("--simulate", "--headless", "a simulation always runs headless"),
+        new("--simulate", "--frames", "a simulation runs until its worlds are done"),
+        new("--simulate", "--seconds", "a simulation runs until its worlds are done"),
+        new("--simulate", "--record", "a simulation plays scripted input"),
+        new("--simulate", "--replay", "a simulation plays scripted input"),
+        new("--simulate", "--save-dir", "a simulation plays a fresh game kept in memory"),
+        new("--simulate", "--screenshot", "a simulation draws nothing"),
+        new("--simulate", "--fullscreen", "a simulation has no window"),
     ];
+
+    private static readonly string[] SimulationOnly = ["--worlds", "--taps-per-second", "--plot"];
 
     private delegate HostOptions Apply(HostOptions options, string name, string value);
 
@@ -127,6 +147,17 @@ internal static class CommandLineParser
             throw new CommandLineException("--benchmark needs --headless: it measures the simulation without drawing");
         }
 
+        if (!options.Simulate)
+        {
+            foreach (var name in SimulationOnly)
+            {
+                if (given.Contains(name))
+                {
+                    throw new CommandLineException($"{name} needs --simulate");
+                }
+            }
+        }
+
         return options;
     }
 
@@ -152,6 +183,16 @@ internal static class CommandLineParser
         double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var seconds) && seconds <= int.MaxValue / 60
             ? seconds
             : throw new CommandLineException($"{name} takes a number of seconds of at least 0, not '{value}'");
+
+    private static int Worlds(string name, string value) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var worlds) && worlds >= 1
+            ? worlds
+            : throw new CommandLineException($"{name} takes a whole number of at least 1, not '{value}'");
+
+    private static double TapRate(string name, string value) =>
+        double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var rate) && rate <= MaximumTapsPerSecond
+            ? rate
+            : throw new CommandLineException($"{name} takes a number of taps per second from 0 to {MaximumTapsPerSecond}, not '{value}'");
 
     private static ulong Seed(string name, string value) =>
         ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var seed)

@@ -5,6 +5,8 @@ public sealed record HostOptions
 {
     public const string MobilePlatform = "mobile";
     public const string PortalPlatform = "portal";
+    public const int DefaultSimulatedWorlds = 5;
+    public const double DefaultTapsPerSecond = 3;
 
     /// <summary>Run without a window, with a fixed frame time.</summary>
     public bool Headless { get; init; }
@@ -29,6 +31,9 @@ public sealed record HostOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>Start without sound; the setting kept in the save folder stays as it is.</summary>
+    public bool Mute { get; init; }
+
     public string? ScreenshotPath { get; init; }
 
     public string? RecordPath { get; init; }
@@ -38,5 +43,20 @@ public sealed record HostOptions
     /// <summary>Play "Main" headless for this many measured frames and print what a frame costs.</summary>
     public int? Benchmark { get; init; }
 
+    /// <summary>Play the first worlds headless at full speed with a scripted player and print their pace.</summary>
+    public bool Simulate { get; init; }
+
+    /// <summary>How many worlds the simulation plays; <see cref="DefaultSimulatedWorlds"/> when absent.</summary>
+    public int? Worlds { get; init; }
+
+    /// <summary>Taps per second of the simulation's scripted player; <see cref="DefaultTapsPerSecond"/> when absent.</summary>
+    public double? TapsPerSecond { get; init; }
+
+    /// <summary>Where the simulation writes its chart of coins and Size levels over time, as SVG.</summary>
+    public string? PlotPath { get; init; }
+
     public bool ShowHelp { get; init; }
+
+    /// <summary>Where to write the game's icon as a PNG image, instead of running the game.</summary>
+    public string? IconPath { get; init; }
 }

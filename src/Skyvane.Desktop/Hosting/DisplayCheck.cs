@@ -4,7 +4,8 @@ namespace Skyvane.Desktop;
 
 /// <summary>
 /// Checks that a window can be opened before Raylib tries: Raylib does not survive a failed start of its window
-/// system, so a missing display or library has to be found out first.
+/// system (when GLFW cannot create the window, Raylib goes on with no window and crashes), so a missing display,
+/// library or OpenGL support on the display has to be found out first.
 /// </summary>
 internal static partial class DisplayCheck
 {
@@ -34,8 +35,14 @@ internal static partial class DisplayCheck
                 return $"the X display '{display}' cannot be reached";
             }
 
-            _ = XCloseDisplay(connection);
-            return null;
+            try
+            {
+                return FindOpenGlProblem(connection, display);
+            }
+            finally
+            {
+                _ = XCloseDisplay(connection);
+            }
         }
         catch (DllNotFoundException)
         {
@@ -43,8 +50,32 @@ internal static partial class DisplayCheck
         }
     }
 
+    /// <summary>GLFW draws through GLX 1.3 or later, which a display without OpenGL (or at a depth of 8 bits) lacks.</summary>
+    private static string? FindOpenGlProblem(nint connection, string display)
+    {
+        if (!GlxQueryExtension(connection, out _, out _))
+        {
+            return $"the X display '{display}' has no OpenGL support (no GLX extension)";
+        }
+
+        if (!GlxQueryVersion(connection, out var major, out var minor) || major < 1 || (major == 1 && minor < 3))
+        {
+            return $"the X display '{display}' offers GLX {major}.{minor}, and 1.3 is needed";
+        }
+
+        return null;
+    }
+
     [LibraryImport(X11Library)]
     private static partial nint XOpenDisplay(nint name);
+
+    [LibraryImport(GlLibrary, EntryPoint = "glXQueryExtension")]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    private static partial bool GlxQueryExtension(nint display, out int errorBase, out int eventBase);
+
+    [LibraryImport(GlLibrary, EntryPoint = "glXQueryVersion")]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    private static partial bool GlxQueryVersion(nint display, out int major, out int minor);
 
     [LibraryImport(X11Library)]
     private static partial int XCloseDisplay(nint display);

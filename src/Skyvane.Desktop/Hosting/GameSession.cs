@@ -5,7 +5,8 @@ namespace Skyvane.Desktop;
 
 /// <summary>
 /// One run of the game, shared by the headless and the window host: the save folder, the console and file logs,
-/// the runtime with its scenes, SIGINT and SIGTERM, the run limit, and recording or replaying frames.
+/// the runtime with its scenes, SIGINT and SIGTERM, the run limit, recording or replaying frames, and the settings
+/// (the volume and mute here, the window in the window host).
 /// </summary>
 internal sealed class GameSession : IDisposable
 {
@@ -15,16 +16,23 @@ internal sealed class GameSession : IDisposable
     /// <summary>The name recorded for the headless text metrics.</summary>
     public const string FixedWidthTextMetrics = "fixed-width";
 
+    /// <summary>Seconds the sound settings stay unchanged before they are written, so a slider's drag costs one write.</summary>
+    public const double SoundSettingsDelay = 0.5;
+
     private readonly HostOptions options;
-    private readonly InputRecording? replay;
-    private readonly IKeyValueStore store;
+    private readonly InputRecordingReader? replay;
+    private readonly FileKeyValueStore store;
     private readonly ConsoleLogSink consoleLog = new();
-    private readonly FileLogSink fileLog;
+    private readonly FileLogSink? fileLog;
     private readonly InputRecordingWriter? recorder;
     private readonly PosixSignalRegistration[] signals;
+    private readonly SaveFolderLock? folderLock;
     private volatile bool stopRequested;
     private PosixSignal stopSignal;
     private bool finished;
+    private RecordedFrame? nextReplayFrame;
+    private bool replayDamaged;
+    private double? soundChangedAt;
 
     /// <summary>Sets up a run; <paramref name="textMetrics"/> names the text measurer the host will use, for the recording.</summary>
     /// <exception cref="HostStartException">The save folder, the log, the recording or the replay cannot be used.</exception>
@@ -32,7 +40,16 @@ internal sealed class GameSession : IDisposable
     {
         this.options = options;
         SaveFolderPath = CreateSaveFolder(options.SaveDirectory);
-        replay = options.ReplayPath is { } replayPath ? ReadReplay(replayPath) : null;
+        folderLock = LockSaveFolder(SaveFolderPath, out var lockProblem);
+        try
+        {
+            replay = options.ReplayPath is { } replayPath ? OpenReplay(replayPath, out nextReplayFrame) : null;
+        }
+        catch
+        {
+            folderLock?.Dispose();
+            throw;
+        }
 
         var header = replay?.Header ?? new RecordingHeader(
             options.Seed ?? (ulong)Random.Shared.NextInt64(1, int.MaxValue),
@@ -46,20 +63,29 @@ internal sealed class GameSession : IDisposable
             throw new HostStartException($"cannot replay '{options.ReplayPath}': unknown platform '{header.Platform}'", ExitStatus.BadInput);
         }
 
-        recorder = options.RecordPath is { } recordPath ? CreateRecorder(recordPath, header) : null;
         try
         {
-            fileLog = OpenFileLog(SaveFolderPath);
+            recorder = options.RecordPath is { } recordPath ? CreateRecorder(recordPath, header) : null;
         }
         catch
         {
-            recorder?.Dispose();
+            replay?.Dispose();
+            folderLock?.Dispose();
             throw;
         }
 
         var log = new Log();
         log.AddSink(consoleLog);
-        log.AddSink(fileLog);
+        fileLog = OpenFileLog(SaveFolderPath, log);
+        if (fileLog is not null)
+        {
+            log.AddSink(fileLog);
+        }
+
+        if (lockProblem is not null)
+        {
+            log.Warning(lockProblem);
+        }
 
         store = new FileKeyValueStore(SaveFolderPath, log);
 
@@ -79,12 +105,22 @@ internal sealed class GameSession : IDisposable
             },
         });
 
+        Settings = SettingsKeeper.Load(SaveFolderPath, log);
+        Runtime.Audio.Volume = Settings.Current.Volume;
+        Runtime.Audio.Muted = Settings.Current.Muted || options.Mute;
+        Runtime.Audio.Changed += () => soundChangedAt = SecondsRun;
+
         // Watched before the first line is logged, so anything that waits for that line may signal the run.
         signals = [PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal), PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal)];
         log.Info($"Skyvane starting: seed {header.Seed}, platform {header.Platform}{(header.Offline ? ", offline" : "")}, screen {header.ScreenWidth}x{header.ScreenHeight}, save folder {SaveFolderPath}");
         if (replay is not null)
         {
-            log.Info($"replaying {replay.Frames.Count} frames from {Path.GetFullPath(options.ReplayPath!)}");
+            log.Info($"replaying {Path.GetFullPath(options.ReplayPath!)}");
+            if (nextReplayFrame is null)
+            {
+                WarnIfEndedEarly(replay);
+            }
+
             if (replay.Header.TextMetrics != textMetrics)
             {
                 log.Warning($"the recording measured text with '{replay.Header.TextMetrics}' and this run with '{textMetrics}'; layouts that depend on text sizes may differ");
@@ -99,6 +135,9 @@ internal sealed class GameSession : IDisposable
 
     public Runtime Runtime { get; }
 
+    /// <summary>The owner of the player's settings for this run; the window host keeps the window's in it too.</summary>
+    public SettingsKeeper Settings { get; }
+
     public Log Log => Runtime.Log;
 
     public string SaveFolderPath { get; }
@@ -107,7 +146,7 @@ internal sealed class GameSession : IDisposable
     public bool IsReplay => replay is not null;
 
     /// <summary>True once the host has no more frames to run: a limit was reached, the recording ended or a signal came.</summary>
-    public bool IsFinished => stopRequested || LimitReached || (replay is not null && FramesRun >= replay.Frames.Count);
+    public bool IsFinished => stopRequested || LimitReached || (replay is not null && nextReplayFrame is null);
 
     public int FramesRun { get; private set; }
 
@@ -135,9 +174,8 @@ internal sealed class GameSession : IDisposable
     public void RunFrame(float liveDeltaTime)
     {
         var deltaTime = liveDeltaTime;
-        if (replay is not null)
+        if (nextReplayFrame is { } frame)
         {
-            var frame = replay.Frames[FramesRun];
             Runtime.Screen.Resize(frame.ScreenWidth, frame.ScreenHeight);
             for (var i = 0; i < frame.Events.Count; i++)
             {
@@ -153,6 +191,15 @@ internal sealed class GameSession : IDisposable
         recorder?.WriteFrame(deltaTime, width, height, Runtime.Input.ReceivedThisFrame);
         FramesRun++;
         SecondsRun += deltaTime;
+        if (replay is not null)
+        {
+            nextReplayFrame = ReadReplayFrame(replay);
+        }
+
+        if (soundChangedAt is { } changed && SecondsRun - changed >= SoundSettingsDelay)
+        {
+            SaveSoundSettings();
+        }
     }
 
     /// <summary>Logs the error that stopped the game and hands it to crash reporting, which writes its report before the process ends.</summary>
@@ -165,22 +212,45 @@ internal sealed class GameSession : IDisposable
         }
     }
 
-    /// <summary>Ends the run: every component hears the quit, the store is flushed and the recording closed.</summary>
-    public void Finish(string? reason = null)
+    /// <summary>
+    /// Ends the run: every component hears the quit, the store is flushed, changed sound settings are written and the
+    /// recording closed. Returns the status the process exits with: <paramref name="status"/>, or a failure when the
+    /// progress of the run did not reach the disk.
+    /// </summary>
+    public int Finish(string? reason = null, int status = ExitStatus.Done)
     {
         if (finished)
         {
-            return;
+            return status;
         }
 
         finished = true;
         Runtime.Quit();
+        if (soundChangedAt is not null)
+        {
+            SaveSoundSettings();
+        }
+
         recorder?.Dispose();
         reason ??= stopRequested ? $"got {stopSignal}"
-            : replay is not null && FramesRun >= replay.Frames.Count ? "the recording ended"
+            : replayDamaged ? "the recording is damaged"
+            : replay is { EndedEarly: true } ? "the recording ended early"
+            : replay is not null && nextReplayFrame is null ? "the recording ended"
             : LimitReached ? "the run limit was reached"
             : "the host stopped";
         Log.Info($"Skyvane stopped after {FramesRun} frames: {reason}");
+        if (replayDamaged && status == ExitStatus.Done)
+        {
+            status = ExitStatus.BadInput;
+        }
+
+        if (!store.HasUnsavedChanges)
+        {
+            return status;
+        }
+
+        Log.Error($"The {(store.CompletedWrites == 0 ? "" : "latest ")}progress of this run was not saved in {store.SavePath}");
+        return ExitStatus.Failure;
     }
 
     public void Dispose()
@@ -191,10 +261,16 @@ internal sealed class GameSession : IDisposable
         }
 
         recorder?.Dispose();
+        replay?.Dispose();
         Runtime.Dispose();
-        (store as IDisposable)?.Dispose();
-        Runtime.Log.RemoveSink(fileLog);
-        fileLog.Dispose();
+        store.Dispose();
+        if (fileLog is not null)
+        {
+            Runtime.Log.RemoveSink(fileLog);
+            fileLog.Dispose();
+        }
+
+        folderLock?.Dispose();
     }
 
     /// <summary>Creates the parent folder of an output file the player named.</summary>
@@ -205,6 +281,14 @@ internal sealed class GameSession : IDisposable
         {
             Directory.CreateDirectory(parent);
         }
+    }
+
+    /// <summary>Writes the player's volume and mute into the settings file, with the other settings as they are now.</summary>
+    private void SaveSoundSettings()
+    {
+        soundChangedAt = null;
+        Settings.Current = Settings.Current with { Volume = Runtime.Audio.Volume, Muted = Runtime.Audio.Muted };
+        Settings.Save();
     }
 
     private void OnSignal(PosixSignalContext context)
@@ -234,15 +318,68 @@ internal sealed class GameSession : IDisposable
         }
     }
 
-    private static InputRecording ReadReplay(string path)
+    /// <summary>
+    /// Takes the save folder for this run. Another running game on it stops this start before anything in the folder
+    /// is touched; a folder where no lock can be made (read-only, say) is used without one, with <paramref name="problem"/> to log.
+    /// </summary>
+    private static SaveFolderLock? LockSaveFolder(string folder, out string? problem)
     {
+        problem = null;
         try
         {
-            return InputRecordingReader.ReadFile(path);
+            return SaveFolderLock.TryTake(folder)
+                ?? throw new HostStartException($"the save folder {folder} is in use by another running game", ExitStatus.BadInput);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = $"cannot lock the save folder {folder} ({e.Message}); another game started on it would not be stopped";
+            return null;
+        }
+    }
+
+    /// <summary>Opens the recording and reads its first frame, so a recording damaged from the start stops the run before it begins.</summary>
+    private static InputRecordingReader OpenReplay(string path, out RecordedFrame? firstFrame)
+    {
+        InputRecordingReader? reader = null;
+        try
+        {
+            reader = InputRecordingReader.Open(path);
+            firstFrame = reader.ReadFrame();
+            return reader;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
+            reader?.Dispose();
             throw new HostStartException($"cannot replay '{path}': {e.Message}", ExitStatus.BadInput);
+        }
+    }
+
+    private void WarnIfEndedEarly(InputRecordingReader reader)
+    {
+        if (reader.EndedEarly)
+        {
+            Log.Warning($"the recording {Path.GetFullPath(options.ReplayPath!)} ended early, without its end line: it held {reader.FramesRead} frames");
+        }
+    }
+
+    /// <summary>The recording's next frame, or null when it has ended, said in the log when it ended early or is damaged further on.</summary>
+    private RecordedFrame? ReadReplayFrame(InputRecordingReader reader)
+    {
+        try
+        {
+            var frame = reader.ReadFrame();
+            if (frame is null)
+            {
+                WarnIfEndedEarly(reader);
+            }
+
+            return frame;
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException)
+        {
+            Log.Error($"cannot replay '{options.ReplayPath}' further: {e.Message}");
+            replayDamaged = true;
+            return null;
         }
     }
 
@@ -259,7 +396,8 @@ internal sealed class GameSession : IDisposable
         }
     }
 
-    private static FileLogSink OpenFileLog(string folder)
+    /// <summary>The log file, or null, said on the terminal, when it cannot be created: the game runs without it.</summary>
+    private static FileLogSink? OpenFileLog(string folder, Log log)
     {
         try
         {
@@ -267,7 +405,8 @@ internal sealed class GameSession : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new HostStartException($"cannot write the log in '{folder}': {e.Message}", ExitStatus.Failure);
+            log.Warning($"cannot write the log in '{folder}' ({e.Message}); logging to the terminal only");
+            return null;
         }
     }
 }

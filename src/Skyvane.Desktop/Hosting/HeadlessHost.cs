@@ -31,11 +31,9 @@ internal static class HeadlessHost
         catch (Exception e)
         {
             session.Fail(e);
-            session.Finish("an error");
-            return ExitStatus.Failure;
+            return session.Finish("an error", ExitStatus.Failure);
         }
 
-        session.Finish();
-        return ExitStatus.Done;
+        return session.Finish();
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
 using Skyvane.Engine;
@@ -6,7 +7,8 @@ namespace Skyvane.Desktop;
 
 /// <summary>
 /// Runs the game in a resizable Raylib window: each frame reads input, follows the window size, runs the runtime's
-/// frame with the real frame time and draws. Esc never quits; F11 toggles fullscreen; closing the window quits.
+/// frame with the real frame time and draws; sound plays on the audio device when there is one. Esc never quits; F11
+/// toggles fullscreen; closing the window quits.
 /// While the window is unfocused the game keeps running, at a lower frame rate. A live window opens where the
 /// player left it last time (settings.json in the save folder) and is remembered as it is closed.
 /// </summary>
@@ -15,6 +17,7 @@ internal static class WindowHost
     private const string Title = "Skyvane";
     private const int UnfocusedFrameRate = 20;
     private const int FallbackFrameRate = 60;
+    private const TraceLogLevel RaylibLogLevel = TraceLogLevel.Warning;
 
     /// <summary>Runs until the window closes, a limit is reached, the replay ends or a signal comes; returns the exit status.</summary>
     public static int Run(HostOptions options)
@@ -27,8 +30,7 @@ internal static class WindowHost
         }
 
         var screen = session.Runtime.Screen;
-        var settings = SettingsKeeper.Load(session.SaveFolderPath, session.Log);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(RaylibLogLevel);
         var flags = ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow;
         if (!session.IsReplay)
         {
@@ -45,11 +47,19 @@ internal static class WindowHost
             return ExitStatus.Failure;
         }
 
+        var audio = RaylibAudioOutput.Open(session.Log, RaylibLogLevel);
+        if (audio is not null)
+        {
+            session.Runtime.Audio.Output = audio;
+        }
+
         LiveWindow? live = null;
         try
         {
+            X11Errors.Install();
             Raylib.SetExitKey(KeyboardKey.Null);
-            live = session.IsReplay ? null : LiveWindow.Open(options, settings, session.Log);
+            GameIcon.SetOnWindow();
+            live = session.IsReplay ? null : LiveWindow.Open(options, session.Settings, session.Log);
             DesktopFonts fonts;
             try
             {
@@ -72,8 +82,17 @@ internal static class WindowHost
         }
         finally
         {
-            live?.Capture();
-            settings.Save();
+            // A window destroyed from outside has nothing more to tell; what it last reported is kept.
+            if (!X11Errors.WindowLost)
+            {
+                live?.Capture();
+            }
+
+            session.Settings.Save();
+
+            // What the runtime still plays while it is torn down goes nowhere.
+            session.Runtime.Audio.Output = new Engine.SilentAudioOutput(session.Runtime.Time);
+            audio?.Dispose();
             Raylib.CloseWindow();
         }
     }
@@ -94,16 +113,17 @@ internal static class WindowHost
         }
 
         using var drawing = renderer;
-        var window = new WindowState();
+        var pacer = new FramePacer();
+        var window = new WindowState(pacer);
         string? reason = null;
         try
         {
             session.Start();
             while (!session.IsFinished)
             {
-                if (Raylib.WindowShouldClose())
+                if (Raylib.WindowShouldClose() || X11Errors.WindowLost)
                 {
-                    reason = "the window was closed";
+                    reason = X11Errors.WindowLost ? "the window was closed from outside" : "the window was closed";
                     break;
                 }
 
@@ -119,7 +139,7 @@ internal static class WindowHost
                     input.Poll(runtime.Input, runtime.Screen.Width, runtime.Screen.Height);
                 }
 
-                session.RunFrame(Raylib.GetFrameTime());
+                session.RunFrame(pacer.BeginFrame());
                 if (live is not null && runtime.Input.GetKeyDown(Key.F11))
                 {
                     Raylib.ToggleBorderlessWindowed();
@@ -128,9 +148,19 @@ internal static class WindowHost
                 Raylib.BeginDrawing();
                 renderer.Draw(runtime);
                 Raylib.EndDrawing();
+                if (session.FramesRun == 1)
+                {
+                    session.Log.Info(string.Create(CultureInfo.InvariantCulture, $"the first frame was shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds:0.00} s after the process started"));
+                }
+
+                pacer.WaitForNextFrame();
             }
 
-            if (screenshotPath is not null)
+            if (screenshotPath is not null && X11Errors.WindowLost)
+            {
+                session.Log.Warning($"no screenshot saved to '{screenshotPath}': the window was closed from outside");
+            }
+            else if (screenshotPath is not null)
             {
                 // The last frame drawn again, unchanged, and read back before it is shown.
                 Raylib.BeginDrawing();
@@ -143,22 +173,24 @@ internal static class WindowHost
         catch (IOException e) when (screenshotPath is not null)
         {
             session.Log.Error($"cannot save the screenshot '{screenshotPath}': {e.Message}");
-            session.Finish("the screenshot failed");
-            return ExitStatus.Failure;
+            return session.Finish("the screenshot failed", ExitStatus.Failure);
         }
         catch (Exception e)
         {
             session.Fail(e);
-            session.Finish("an error");
-            return ExitStatus.Failure;
+            return session.Finish("an error", ExitStatus.Failure);
         }
 
-        session.Finish(reason);
-        return ExitStatus.Done;
+        if (X11Errors.OtherErrors is { Count: > 0 } ignored)
+        {
+            session.Log.Warning($"ignored {ignored.Count} X errors that did not concern the window (the last with code {ignored.LastCode})");
+        }
+
+        return session.Finish(reason);
     }
 
     /// <summary>The window's frame rate and size as the host last set them.</summary>
-    private sealed class WindowState
+    private sealed class WindowState(FramePacer pacer)
     {
         private bool? focused;
         private int appliedWidth;
@@ -186,7 +218,7 @@ internal static class WindowHost
 
             focused = now;
             var refreshRate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-            Raylib.SetTargetFPS(now ? (refreshRate > 0 ? refreshRate : FallbackFrameRate) : UnfocusedFrameRate);
+            pacer.SetRate(now ? (refreshRate > 0 ? refreshRate : FallbackFrameRate) : UnfocusedFrameRate);
         }
 
         /// <summary>The window takes the screen size the replay runs at.</summary>

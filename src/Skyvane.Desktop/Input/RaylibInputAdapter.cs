@@ -30,6 +30,7 @@ internal sealed class RaylibInputAdapter : IDisposable
         (KeyboardKey.Enter, Key.Enter),
         (KeyboardKey.F11, Key.F11),
         (KeyboardKey.F12, Key.F12),
+        (KeyboardKey.M, Key.M),
         (KeyboardKey.One, Key.Digit1),
         (KeyboardKey.Two, Key.Digit2),
         (KeyboardKey.Three, Key.Digit3),

@@ -173,6 +173,19 @@ internal sealed unsafe class MeshGeometry : IDisposable
         Rlgl.DisableVertexArray();
     }
 
+    /// <summary>Appends the three world-space corners of every triangle laid out this frame, in draw order.</summary>
+    public void CopyTriangles(List<Vector3> corners)
+    {
+        for (var p = 0; p < pieces.Count; p++)
+        {
+            var piece = pieces[p];
+            for (var i = piece.FirstIndex; i < piece.FirstIndex + piece.IndexCount; i++)
+            {
+                corners.Add(vertices[piece.ChunkStart + indices[i]].Position);
+            }
+        }
+    }
+
     /// <summary>Draws the run of pieces from <paramref name="firstPiece"/>, <paramref name="pieceCount"/> of them, with the program in use.</summary>
     public void Draw(int firstPiece, int pieceCount)
     {

@@ -47,6 +47,9 @@ internal sealed class MeshPass : IDisposable
     /// <summary>Draw runs of the last frame's blended meshes.</summary>
     public int BlendedRuns => blendedRuns.Count;
 
+    /// <summary>This frame's meshes in world space, as they were handed to the GPU.</summary>
+    public MeshGeometry Geometry => geometry;
+
     /// <summary>Gathers the renderers in view; blended ones go to <paramref name="queue"/>.</summary>
     public void Collect(IReadOnlyList<MeshRenderer> renderers, in RenderView view, int frame, TransparentQueue queue)
     {

@@ -47,6 +47,9 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>What the last frame drew.</summary>
     public RenderStats Stats { get; private set; }
 
+    /// <summary>The last frame's meshes in world space, as they were handed to the GPU.</summary>
+    public MeshGeometry SceneGeometry => meshes.Geometry;
+
     public void Draw(Runtime runtime)
     {
         frame++;

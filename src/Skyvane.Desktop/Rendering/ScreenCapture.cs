@@ -2,7 +2,7 @@ using Raylib_cs;
 
 namespace Skyvane.Desktop;
 
-/// <summary>Saves what has been drawn into the current frame as a PNG file.</summary>
+/// <summary>Saves what has been drawn into the current frame, or an image, as a PNG file.</summary>
 internal static unsafe class ScreenCapture
 {
     /// <summary>Saves the frame drawn so far to <paramref name="path"/>; call between drawing and <c>EndDrawing</c>.</summary>
@@ -14,32 +14,39 @@ internal static unsafe class ScreenCapture
         var image = Raylib.LoadImageFromScreen();
         try
         {
-            var size = 0;
-            byte* png;
-            fixed (byte* fileType = ".png"u8)
-            {
-                png = (byte*)Raylib.ExportImageToMemory(image, (sbyte*)fileType, &size);
-            }
-
-            if (png is null || size <= 0)
-            {
-                throw new IOException($"the frame could not be encoded as PNG for {path}");
-            }
-
-            try
-            {
-                GameSession.CreateParentFolder(path);
-                using var file = new FileStream(path, FileMode.Create, FileAccess.Write);
-                file.Write(new ReadOnlySpan<byte>(png, size));
-            }
-            finally
-            {
-                Raylib.MemFree(png);
-            }
+            WritePng(image, path);
         }
         finally
         {
             Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>Encodes <paramref name="image"/> as PNG into <paramref name="path"/>, creating its folder.</summary>
+    /// <exception cref="IOException">The image cannot be encoded or the file cannot be written.</exception>
+    public static void WritePng(Image image, string path)
+    {
+        var size = 0;
+        byte* png;
+        fixed (byte* fileType = ".png"u8)
+        {
+            png = (byte*)Raylib.ExportImageToMemory(image, (sbyte*)fileType, &size);
+        }
+
+        if (png is null || size <= 0)
+        {
+            throw new IOException($"the image could not be encoded as PNG for {path}");
+        }
+
+        try
+        {
+            GameSession.CreateParentFolder(path);
+            using var file = new FileStream(path, FileMode.Create, FileAccess.Write);
+            file.Write(new ReadOnlySpan<byte>(png, size));
+        }
+        finally
+        {
+            Raylib.MemFree(png);
         }
     }
 }

@@ -22,6 +22,13 @@ internal sealed unsafe class UiPass
     // Miters at sharp corners (a triangle's tip) are held to this many feather widths.
     private const float MaximumMiter = 2.5f;
 
+    /// <summary>Eight directions around a glyph, at unit distance: an outline drawn at each reads as one even line.</summary>
+    private static readonly Vector2[] OutlineOffsets =
+    [
+        new(1f, 0f), new(0.7071f, 0.7071f), new(0f, 1f), new(-0.7071f, 0.7071f),
+        new(-1f, 0f), new(-0.7071f, -0.7071f), new(0f, -1f), new(0.7071f, -0.7071f),
+    ];
+
     private readonly List<UiDrawCommand> commands = [];
     private readonly List<int> lineStarts = [];
     private readonly UiShapeGeometry geometry = new();
@@ -174,6 +181,7 @@ internal sealed unsafe class UiPass
         var horizontal = command.Alignment.Horizontal();
         var top = rect.Y + (rect.Height - blockHeight) * (1f - command.Alignment.Vertical());
         var color = RaylibSpace.Color(command.Color);
+        var outline = RaylibSpace.Color(command.OutlineColor);
         var center = new Vector2(command.Center.X, screenHeight - command.Center.Y);
         fixed (byte* bytes = utf8)
         {
@@ -182,16 +190,31 @@ internal sealed unsafe class UiPass
                 var line = (sbyte*)(bytes + lineStarts[i]);
                 var width = Raylib.MeasureTextEx(font, line, size, RaylibTextMeasurer.Spacing).X;
                 var at = new Vector2(rect.X + (rect.Width - width) * horizontal, top + i * (size + LineSpacing));
-                if (command.Rotation == 0f)
+                if (command.OutlineWidth > 0f)
                 {
-                    Raylib.DrawTextEx(font, line, new Vector2(MathF.Round(at.X), MathF.Round(at.Y)), size, RaylibTextMeasurer.Spacing, color);
+                    // The outline is the line drawn again around itself, beneath it, in the outline's colour.
+                    for (var k = 0; k < OutlineOffsets.Length; k++)
+                    {
+                        DrawLine(line, at + OutlineOffsets[k] * command.OutlineWidth, size, command.Rotation, center, outline);
+                    }
                 }
-                else
-                {
-                    // Turned about the rectangle's centre; Raylib turns clockwise on its downward y axis.
-                    Raylib.DrawTextPro(font, line, center, center - at, -command.Rotation, size, RaylibTextMeasurer.Spacing, color);
-                }
+
+                DrawLine(line, at, size, command.Rotation, center, color);
             }
+        }
+    }
+
+    /// <summary>One line of text with its top-left corner at <paramref name="at"/>, turned about <paramref name="center"/> (top-left origin).</summary>
+    private void DrawLine(sbyte* line, Vector2 at, float size, float rotation, Vector2 center, Raylib_cs.Color color)
+    {
+        if (rotation == 0f)
+        {
+            Raylib.DrawTextEx(font, line, new Vector2(MathF.Round(at.X), MathF.Round(at.Y)), size, RaylibTextMeasurer.Spacing, color);
+        }
+        else
+        {
+            // Turned about the rectangle's centre; Raylib turns clockwise on its downward y axis.
+            Raylib.DrawTextPro(font, line, center, center - at, -rotation, size, RaylibTextMeasurer.Spacing, color);
         }
     }
 

@@ -179,6 +179,13 @@ internal sealed class UiShapeGeometry
                 Corner(new Vector2(-half.X + radius, half.Y - radius), radius, MathF.PI * 0.5f, segments);
                 Corner(new Vector2(-half.X + radius, -half.Y + radius), radius, MathF.PI, segments);
                 Corner(new Vector2(half.X - radius, -half.Y + radius), radius, MathF.PI * 1.5f, segments);
+
+                // A capsule's arcs meet end to end; the outline closes on its first corner.
+                if (outlineLength > 1 && Vector2.DistanceSquared(outline[outlineLength - 1], outline[0]) < 1e-6f)
+                {
+                    outlineLength--;
+                }
+
                 break;
             }
 
@@ -197,13 +204,21 @@ internal sealed class UiShapeGeometry
         }
     }
 
-    /// <summary>A quarter arc about <paramref name="center"/> from <paramref name="start"/> radians, counter-clockwise.</summary>
+    /// <summary>
+    /// A quarter arc about <paramref name="center"/> from <paramref name="start"/> radians, counter-clockwise. Where it
+    /// starts on the last arc's end (the round ends of a capsule) that corner is not repeated: a repeated corner has
+    /// no edge direction, and its outline would stick out in a spike.
+    /// </summary>
     private void Corner(Vector2 center, float radius, float start, int segments)
     {
         for (var i = 0; i <= segments; i++)
         {
             var (sin, cos) = MathF.SinCos(start + MathF.PI * 0.5f * i / segments);
-            outline[outlineLength++] = center + new Vector2(cos, sin) * radius;
+            var point = center + new Vector2(cos, sin) * radius;
+            if (i > 0 || outlineLength == 0 || Vector2.DistanceSquared(outline[outlineLength - 1], point) >= 1e-6f)
+            {
+                outline[outlineLength++] = point;
+            }
         }
     }
 

@@ -47,7 +47,7 @@ public sealed class Clock
     }
 
     /// <summary>
-    /// True while an ad covers the game (see <see cref="PlatformServices.IsAdShowing"/>): scaled time stands still from
+    /// True while an ad covers the game (see <see cref="PlatformServices.IsOverlayUp"/>): scaled time stands still from
     /// the next frame on, whatever the time scale, which is kept for when it goes on. Unscaled time keeps running.
     /// </summary>
     public bool IsPaused { get; internal set; }

@@ -5,8 +5,9 @@ namespace Skyvane.Engine;
 /// <summary>
 /// One running engine: the scene graph, the component lifecycle and the frame loop. Each frame runs, in order:
 /// input; fixed steps (fixed updates, rigid bodies, triggers); per-frame updates in creation order; routines,
-/// delayed calls, service callbacks and tweens; late updates and end-of-frame routines; deferred work (destroys, scene loads, the
-/// store's write-behind). Drawing is the host's, after <see cref="Frame"/> returns.
+/// delayed calls, service callbacks and tweens; late updates and end-of-frame routines; deferred work (lent copies taken
+/// back, destroys, scene loads, the store's write-behind, the audio output's frame). Drawing is the host's, after
+/// <see cref="Frame"/> returns.
 /// </summary>
 public sealed class Runtime : IDisposable
 {
@@ -42,6 +43,8 @@ public sealed class Runtime : IDisposable
         Tweens = new TweenRunner(this);
         Ui = new UiSystem(this);
         Services = new PlatformServices(this);
+        Copies = new CopyPools(this);
+        Audio = new Audio(Time, Log, options.Seed);
     }
 
     public Clock Time { get; }
@@ -72,10 +75,19 @@ public sealed class Runtime : IDisposable
 
     public UiSystem Ui { get; }
 
+    /// <summary>Copies of templates lent out for a while and reused, for effects made again and again.</summary>
+    public CopyPools Copies { get; }
+
     /// <summary>The ad, portal, analytics and cloud SDKs, and the queue that brings their callbacks to the main thread.</summary>
     public PlatformServices Services { get; }
 
+    /// <summary>The sounds, their volume and mute; silent, and recording on request, until the host gives it a device.</summary>
+    public Audio Audio { get; }
+
     public bool IsDisposed { get; private set; }
+
+    /// <summary>Objects, transforms and components created so far: a measure of building work that is the same on every machine.</summary>
+    public long CreationCount => nextCreationId - 1;
 
     /// <summary>True once <see cref="Quit"/> ran.</summary>
     public bool HasQuit { get; private set; }
@@ -244,14 +256,16 @@ public sealed class Runtime : IDisposable
         Routines.ResumeEndOfFrame();
 
         // 6. Deferred work.
+        Copies.ReclaimDue();
         RunTimedDestroys();
         FlushDestroys();
         Scenes.ProcessPending();
         CompactLists();
         Store.EndFrame();
+        Audio.EndFrame(Services.IsOverlayUp);
     }
 
-    /// <summary>The application quits: every component hears it, then the store is flushed.</summary>
+    /// <summary>The application quits: every component hears it, then the store is flushed, even after a failing quit step.</summary>
     public void Quit()
     {
         if (HasQuit)
@@ -265,7 +279,15 @@ public sealed class Runtime : IDisposable
         CollectAwoken(persistentRoots, hookScratch);
         for (var i = 0; i < hookScratch.Count; i++)
         {
-            hookScratch[i].CallOnApplicationQuit();
+            // One failing quit step must not cost the others theirs, nor the player the final save.
+            try
+            {
+                hookScratch[i].CallOnApplicationQuit();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Quitting {hookScratch[i]} failed: {e}");
+            }
         }
 
         hookScratch.Clear();
@@ -419,6 +441,7 @@ public sealed class Runtime : IDisposable
         }
 
         roots.Clear();
+        Copies.Clear();
         for (var i = timedDestroys.Count - 1; i >= 0; i--)
         {
             if (timedDestroys[i].Target.IsDestroyed)
@@ -509,7 +532,9 @@ public sealed class Runtime : IDisposable
         {
             var component = pendingStarts[i];
             component.StartQueued = false;
-            if (component.Started || !component.IsActiveAndEnabled)
+
+            // A duplicate manager destroys its own object in its awake step; it must not start on the way out.
+            if (component.Started || !component.IsActiveAndEnabled || component.IsDestroyed)
             {
                 continue;
             }

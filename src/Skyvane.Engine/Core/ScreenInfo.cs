@@ -15,6 +15,9 @@ public sealed class ScreenInfo
     /// <summary>Width divided by height, as floats.</summary>
     public float Aspect => (float)Width / Height;
 
+    /// <summary>True when the screen is wider than high.</summary>
+    public bool IsLandscape => Width > Height;
+
     /// <summary>Raised after the size changed.</summary>
     public event Action? Resized;
 

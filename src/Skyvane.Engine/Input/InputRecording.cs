@@ -18,10 +18,12 @@ namespace Skyvane.Engine;
 /// hover 300 120
 /// scroll 300 120 0 -1
 /// hover-end
+/// end 2
 /// </code>
 /// A frame line holds the frame number, the frame time and, when it changed, the screen size; the input event lines
 /// after it (down, move, up with pointer id and position; key-down, key-up with a key name; hover with a position;
 /// hover-end; scroll with a position and the turn in notches) belong to that frame.
+/// The end line, with the number of frames, closes a recording whose run ended; a recording without it was cut short.
 /// Numbers are invariant-culture text that reads back to the same float bits.
 /// </summary>
 public sealed class InputRecording
@@ -43,14 +45,19 @@ public sealed class InputRecording
     internal const string HoverTag = "hover";
     internal const string HoverEndTag = "hover-end";
     internal const string ScrollTag = "scroll";
+    internal const string EndTag = "end";
 
-    public InputRecording(RecordingHeader header, IReadOnlyList<RecordedFrame> frames)
+    public InputRecording(RecordingHeader header, IReadOnlyList<RecordedFrame> frames, bool endedEarly = false)
     {
         Header = header;
         Frames = frames;
+        EndedEarly = endedEarly;
     }
 
     public RecordingHeader Header { get; }
 
     public IReadOnlyList<RecordedFrame> Frames { get; }
+
+    /// <summary>True when the text ended before the end line: the recorded run was cut short.</summary>
+    public bool EndedEarly { get; }
 }

@@ -3,23 +3,146 @@ using System.Numerics;
 
 namespace Skyvane.Engine;
 
-/// <summary>Reads a recording written by <see cref="InputRecordingWriter"/>; anything else fails with the line at fault.</summary>
-public static class InputRecordingReader
+/// <summary>
+/// Reads a recording written by <see cref="InputRecordingWriter"/> frame by frame, as it is played, so a long
+/// recording never sits in memory whole; anything malformed fails with the line at fault. A recording whose text
+/// ends before its end line was cut short (the recorded run was killed, or the file truncated): the frames it holds
+/// are read, and <see cref="EndedEarly"/> tells.
+/// </summary>
+public sealed class InputRecordingReader : IDisposable
 {
-    /// <summary>Reads the recording file at <paramref name="path"/>.</summary>
+    private readonly TextReader reader;
+    private readonly LineSource lines;
+    private string[]? lookahead;
+    private int width;
+    private int height;
+    private bool ended;
+
+    /// <summary>Reads the header from <paramref name="reader"/>, which it then owns; the frames follow on request.</summary>
+    /// <exception cref="InvalidDataException">The header is not well formed; the message names the line.</exception>
+    public InputRecordingReader(TextReader reader)
+    {
+        this.reader = reader;
+        lines = new LineSource(reader);
+        Header = ReadHeader();
+        (width, height) = (Header.ScreenWidth, Header.ScreenHeight);
+    }
+
+    public RecordingHeader Header { get; }
+
+    /// <summary>The frames read so far.</summary>
+    public int FramesRead { get; private set; }
+
+    /// <summary>True once the text has ended without the end line: the recording was cut short.</summary>
+    public bool EndedEarly { get; private set; }
+
+    /// <summary>Opens the recording file at <paramref name="path"/> and reads its header.</summary>
+    /// <exception cref="InvalidDataException">The header is not well formed; the message names the line.</exception>
+    /// <exception cref="IOException">The file cannot be read.</exception>
+    public static InputRecordingReader Open(string path)
+    {
+        var file = new StreamReader(path);
+        try
+        {
+            return new InputRecordingReader(file);
+        }
+        catch
+        {
+            file.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Reads the whole recording file at <paramref name="path"/>; for recordings small enough to hold.</summary>
     /// <exception cref="InvalidDataException">The file is not a well-formed recording; the message names the line.</exception>
     /// <exception cref="IOException">The file cannot be read.</exception>
     public static InputRecording ReadFile(string path)
     {
-        using var reader = new StreamReader(path);
-        return Read(reader);
+        using var recording = Open(path);
+        return recording.ReadToEnd();
     }
 
     /// <summary>Reads a whole recording from <paramref name="reader"/>.</summary>
     /// <exception cref="InvalidDataException">The text is not a well-formed recording; the message names the line.</exception>
-    public static InputRecording Read(TextReader reader)
+    public static InputRecording Read(TextReader reader) => new InputRecordingReader(reader).ReadToEnd();
+
+    /// <summary>The next frame, or null once the recording has ended (see <see cref="EndedEarly"/>).</summary>
+    /// <exception cref="InvalidDataException">The frame is not well formed; the message names the line.</exception>
+    /// <exception cref="IOException">The file cannot be read.</exception>
+    public RecordedFrame? ReadFrame()
     {
-        var lines = new LineSource(reader);
+        if (ended)
+        {
+            return null;
+        }
+
+        var parts = NextParts();
+        if (parts is null)
+        {
+            ended = true;
+            EndedEarly = true;
+            return null;
+        }
+
+        if (parts[0] == InputRecording.EndTag)
+        {
+            ReadEnd(parts);
+            return null;
+        }
+
+        if (parts[0] != InputRecording.FrameTag)
+        {
+            throw lines.Error($"'{parts[0]}' before the first frame line");
+        }
+
+        if (parts.Length is not (3 or 4))
+        {
+            throw lines.Error("a frame line is 'frame NUMBER TIME [WIDTHxHEIGHT]'");
+        }
+
+        if (!int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var number) || number != FramesRead + 1)
+        {
+            throw lines.Error($"expected frame {FramesRead + 1}, found '{parts[1]}'");
+        }
+
+        var deltaTime = ParseFloat(lines, parts[2]);
+        if (deltaTime < 0f)
+        {
+            throw lines.Error($"frame time {parts[2]} is negative");
+        }
+
+        if (parts.Length == 4)
+        {
+            (width, height) = ParseSize(lines, parts[3]);
+        }
+
+        // The events of a frame are the lines up to the next frame line or the end line, which is kept for the next call.
+        var events = new List<InputEvent>();
+        while ((parts = NextParts()) is not null && parts[0] is not (InputRecording.FrameTag or InputRecording.EndTag))
+        {
+            events.Add(ParseEvent(lines, parts));
+        }
+
+        lookahead = parts;
+        FramesRead++;
+        return new RecordedFrame(deltaTime, width, height, events);
+    }
+
+    public void Dispose() => reader.Dispose();
+
+    private InputRecording ReadToEnd()
+    {
+        var frames = new List<RecordedFrame>();
+        while (ReadFrame() is { } frame)
+        {
+            frames.Add(frame);
+        }
+
+        return new InputRecording(Header, frames, EndedEarly);
+    }
+
+    private RecordingHeader ReadHeader()
+    {
         var signature = lines.Next();
         if (signature != InputRecording.Signature)
         {
@@ -36,62 +159,35 @@ public static class InputRecordingReader
             "false" => false,
             var other => throw lines.Error($"offline must be true or false, not '{other}'"),
         };
-        var (width, height) = ParseSize(lines, HeaderValue(lines, InputRecording.ScreenTag));
+        var (screenWidth, screenHeight) = ParseSize(lines, HeaderValue(lines, InputRecording.ScreenTag));
         var textMetrics = HeaderValue(lines, InputRecording.TextMetricsTag);
-        var header = new RecordingHeader(seed, platform, offline, width, height, textMetrics);
+        return new RecordingHeader(seed, platform, offline, screenWidth, screenHeight, textMetrics);
+    }
 
-        var frames = new List<RecordedFrame>();
-        List<InputEvent>? events = null;
-        var deltaTime = 0f;
-        while (lines.Next() is { } line)
+    private void ReadEnd(string[] parts)
+    {
+        if (parts.Length != 2 || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var count) || count != FramesRead)
         {
-            var parts = line.Split(' ');
-            if (parts[0] == InputRecording.FrameTag)
-            {
-                if (events is not null)
-                {
-                    frames.Add(new RecordedFrame(deltaTime, width, height, events));
-                }
-
-                if (parts.Length is not (3 or 4))
-                {
-                    throw lines.Error("a frame line is 'frame NUMBER TIME [WIDTHxHEIGHT]'");
-                }
-
-                if (!int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var number) || number != frames.Count + 1)
-                {
-                    throw lines.Error($"expected frame {frames.Count + 1}, found '{parts[1]}'");
-                }
-
-                deltaTime = ParseFloat(lines, parts[2]);
-                if (deltaTime < 0f)
-                {
-                    throw lines.Error($"frame time {parts[2]} is negative");
-                }
-
-                if (parts.Length == 4)
-                {
-                    (width, height) = ParseSize(lines, parts[3]);
-                }
-
-                events = [];
-            }
-            else if (events is null)
-            {
-                throw lines.Error($"'{parts[0]}' before the first frame line");
-            }
-            else
-            {
-                events.Add(ParseEvent(lines, parts));
-            }
+            throw lines.Error($"the end line should be '{InputRecording.EndTag} {FramesRead}', after the {FramesRead} frames before it");
         }
 
-        if (events is not null)
+        if (lines.Next() is not null)
         {
-            frames.Add(new RecordedFrame(deltaTime, width, height, events));
+            throw lines.Error("a line after the end line");
         }
 
-        return new InputRecording(header, frames);
+        ended = true;
+    }
+
+    private string[]? NextParts()
+    {
+        if (lookahead is { } parts)
+        {
+            lookahead = null;
+            return parts;
+        }
+
+        return lines.Next()?.Split(' ');
     }
 
     private static InputEvent ParseEvent(LineSource lines, string[] parts)

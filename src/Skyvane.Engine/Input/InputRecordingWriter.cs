@@ -3,12 +3,17 @@ using System.Text;
 
 namespace Skyvane.Engine;
 
-/// <summary>Writes a recording (see <see cref="InputRecording"/>) frame by frame, without allocating per frame.</summary>
+/// <summary>
+/// Writes a recording (see <see cref="InputRecording"/>) frame by frame, without allocating per frame. Each frame is
+/// handed to the system as it is written, so the recording of a run that is killed holds every frame up to the kill;
+/// disposing writes the end line.
+/// </summary>
 public sealed class InputRecordingWriter : IDisposable
 {
     private readonly TextWriter writer;
     private int lastWidth;
     private int lastHeight;
+    private bool disposed;
 
     /// <summary>Starts a recording on <paramref name="writer"/> (which it then owns) by writing the header.</summary>
     public InputRecordingWriter(TextWriter writer, RecordingHeader header)
@@ -55,9 +60,24 @@ public sealed class InputRecordingWriter : IDisposable
         {
             WriteEvent(events[i]);
         }
+
+        writer.Flush();
     }
 
-    public void Dispose() => writer.Dispose();
+    /// <summary>Writes the end line, which marks the recording complete, and closes the text.</summary>
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        writer.Write(InputRecording.EndTag);
+        WriteSeparated(FramesWritten);
+        writer.Write('\n');
+        writer.Dispose();
+    }
 
     private static void RequireToken(string value, string name)
     {

@@ -9,6 +9,7 @@ public enum Key
     Enter,
     F11,
     F12,
+    M,
     Digit1,
     Digit2,
     Digit3,

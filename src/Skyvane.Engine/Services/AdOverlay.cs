@@ -4,9 +4,9 @@ namespace Skyvane.Engine;
 
 /// <summary>
 /// An ad shown by a local SDK stand-in: a full-screen overlay on its own top canvas that blocks the game below, with
-/// a countdown, the ad's body (a tap on it is an ad click) and a close control. The countdown runs on unscaled time;
-/// when it ends the ad is complete. Closing destroys the overlay and reports whether it was complete. While it is up
-/// the game's clock stands still (<see cref="PlatformServices.IsAdShowing"/>).
+/// a countdown, the ad's body (a tap on it is an ad click) and a close control. While one is up the game is silent
+/// and its clock stands still (<see cref="PlatformServices.IsOverlayUp"/>). The countdown runs on unscaled time; when it ends the ad is complete.
+/// Closing destroys the overlay and reports whether it was complete.
 /// </summary>
 public sealed class AdOverlay : Component
 {
@@ -18,7 +18,6 @@ public sealed class AdOverlay : Component
     private string countingLabel = "";
     private string completeLabel = "";
     private int shownSeconds = -1;
-    private bool holdsClock;
 
     /// <summary>Raised once when the countdown ends.</summary>
     public event Action? Completed;
@@ -93,8 +92,6 @@ public sealed class AdOverlay : Component
         body.OnClick.AddListener(overlay.OnBodyClick);
         close.OnClick.AddListener(overlay.Close);
         overlay.ShowCountdown();
-        overlay.holdsClock = true;
-        runtime.Services.AdOpened();
         return overlay;
     }
 
@@ -108,12 +105,12 @@ public sealed class AdOverlay : Component
 
         IsClosed = true;
         Destroy(GameObject);
-        ReleaseClock();
         Closed?.Invoke(IsComplete);
     }
 
-    /// <summary>An overlay destroyed without closing (its runtime ends) lets go of the clock all the same.</summary>
-    protected override void OnDestroy() => ReleaseClock();
+    protected override void OnEnable() => Runtime.Services.OverlayShown();
+
+    protected override void OnDisable() => Runtime.Services.OverlayHidden();
 
     protected override void Update()
     {
@@ -136,15 +133,6 @@ public sealed class AdOverlay : Component
         if (CloseWhenComplete)
         {
             Close();
-        }
-    }
-
-    private void ReleaseClock()
-    {
-        if (holdsClock)
-        {
-            holdsClock = false;
-            Runtime.Services.AdClosed();
         }
     }
 

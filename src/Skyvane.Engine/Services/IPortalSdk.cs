@@ -12,6 +12,9 @@ public interface IPortalSdk
     /// <summary>Shows the banner strip while some active <see cref="PortalBanner"/> is visible, and hides it otherwise.</summary>
     void RefreshBanners();
 
+    /// <summary>The screen area the banner strip covers, in pixels from the bottom-left corner; empty while none is shown.</summary>
+    Rect BannerArea { get; }
+
     /// <summary>The player starts playing.</summary>
     void GameplayStart();
 

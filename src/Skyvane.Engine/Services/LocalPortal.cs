@@ -47,6 +47,8 @@ public sealed class LocalPortal : IPortalSdk
     /// <summary>The banner strip while it is shown.</summary>
     public RectTransform? BannerStrip { get; private set; }
 
+    public Rect BannerArea => BannerStrip is { } strip ? strip.ScreenRect : default;
+
     public void RewardedBreak(Action? onCompleted, Action? onError)
     {
         if (FailBreaks || Showing is not null)

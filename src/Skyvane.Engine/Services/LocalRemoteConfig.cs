@@ -186,6 +186,11 @@ public sealed class LocalRemoteConfig : IRemoteConfig
             var where = e.LineNumber is { } line ? $" at line {line + 1}, column {(e.BytePositionInLine ?? 0) + 1}" : "";
             problem = $"{FileName} is not valid JSON{where}";
         }
+        catch (InvalidOperationException)
+        {
+            // A key or a text value escapes half of a character ("\ud800"): valid JSON, yet no text.
+            problem = $"{FileName} holds text that is not valid Unicode (an escape of a lone surrogate)";
+        }
 
         if (problem is null)
         {

@@ -4,8 +4,8 @@ namespace Skyvane.Engine;
 /// The SDKs a build talks to, reached through the runtime: mobile ads, the web portal, analytics and the cloud
 /// services. Each is a local stand-in, made on first use from the runtime's <see cref="LaunchSettings"/> (save
 /// folder, offline switch, service settings); a test or a host may put another implementation in its place before
-/// the first use. Every SDK delivers its callbacks through <see cref="MainThread"/>. While an ad covers the game
-/// (<see cref="IsAdShowing"/>) the game's clock stands still.
+/// the first use. Every SDK delivers its callbacks through <see cref="MainThread"/>. While an overlay of theirs covers
+/// the game (<see cref="IsOverlayUp"/>) the game is silent and its clock stands still.
 /// </summary>
 public sealed class PlatformServices
 {
@@ -27,7 +27,7 @@ public sealed class PlatformServices
     private IAnalytics? analytics;
     private ICloudServices? cloud;
     private AnalyticsFile? analyticsFile;
-    private int adsShowing;
+    private int overlaysUp;
 
     internal PlatformServices(Runtime runtime)
     {
@@ -46,12 +46,6 @@ public sealed class PlatformServices
 
     /// <summary>The wall clock of event times, fetch times and crash reports.</summary>
     public TimeProvider Clock { get; set; } = TimeProvider.System;
-
-    /// <summary>True while an ad of any back end (a rewarded ad, an ad break) covers the game; scaled time stands still meanwhile.</summary>
-    public bool IsAdShowing => adsShowing > 0;
-
-    /// <summary>Raised when the first ad opens over the game (true) and when the last one closes (false).</summary>
-    public event Action<bool>? AdShowingChanged;
 
     /// <summary>The mobile advertising SDK.</summary>
     public IMobileAds MobileAds
@@ -85,33 +79,26 @@ public sealed class PlatformServices
         set => cloud = value;
     }
 
+    /// <summary>True while a service shows an overlay over the game, such as an ad; the game is silent and its clock stands still meanwhile.</summary>
+    public bool IsOverlayUp => overlaysUp > 0;
+
     /// <summary>The file the analytics and portal stand-ins append their events to.</summary>
     public AnalyticsFile AnalyticsFile => analyticsFile ??= new AnalyticsFile(SaveFolder, Clock, runtime.Log);
 
-    /// <summary>An ad has opened over the game: the game's clock stops until every ad has closed.</summary>
-    internal void AdOpened()
-    {
-        adsShowing++;
-        if (adsShowing == 1)
-        {
-            runtime.Time.IsPaused = true;
-            AdShowingChanged?.Invoke(true);
-        }
-    }
-
-    /// <summary>An ad over the game has closed.</summary>
-    internal void AdClosed()
-    {
-        adsShowing--;
-        if (adsShowing == 0)
-        {
-            runtime.Time.IsPaused = false;
-            AdShowingChanged?.Invoke(false);
-        }
-    }
-
     /// <summary>The service setting <paramref name="name"/>, or null when the host has none; secrets are read from here, never built in.</summary>
     public string? Setting(string name) => runtime.Settings.Services.TryGetValue(name, out var value) && !string.IsNullOrWhiteSpace(value) ? value : null;
+
+    internal void OverlayShown()
+    {
+        overlaysUp++;
+        runtime.Time.IsPaused = true;
+    }
+
+    internal void OverlayHidden()
+    {
+        overlaysUp--;
+        runtime.Time.IsPaused = overlaysUp > 0;
+    }
 
     private bool IsSet(string name) => Setting(name) is { } value && ConfigValue.TryParseBoolean(value, out var on) && on;
 }

@@ -16,24 +16,31 @@ public static class DurableFile
     /// </summary>
     /// <exception cref="IOException">A step failed; the file at <paramref name="path"/> (or its backup) is still whole.</exception>
     /// <exception cref="UnauthorizedAccessException">The folder or a file in it may not be written.</exception>
-    public static void Replace(string path, string? backupPath, ReadOnlySpan<byte> contents)
+    public static void Replace(string path, string? backupPath, ReadOnlySpan<byte> contents) =>
+        Replace(path, backupPath, contents, DurableFileSteps.System);
+
+    internal static void Replace(string path, string? backupPath, ReadOnlySpan<byte> contents, DurableFileSteps steps)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         var temporaryPath = path + TemporarySuffix;
-        Directory.CreateDirectory(folder);
-        using (var stream = new FileStream(temporaryPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+        steps.CreateFolder(folder);
+
+        // Whatever has the temporary name (a file left by a crash, or a link planted there) goes first: the new file
+        // is created fresh, and writing through a link would overwrite the file it points to.
+        steps.Delete(temporaryPath);
+        using (var file = steps.CreateNew(temporaryPath))
         {
-            stream.Write(contents);
-            stream.Flush(flushToDisk: true);
+            steps.Write(file, contents);
+            steps.FlushToDisk(file, temporaryPath);
         }
 
         // Between the two renames only the backup exists; loading falls back to it, so no moment lacks a good file.
-        if (backupPath is not null && File.Exists(path))
+        if (backupPath is not null && steps.Exists(path))
         {
-            File.Move(path, backupPath, overwrite: true);
+            steps.Move(path, backupPath);
         }
 
-        File.Move(temporaryPath, path, overwrite: true);
-        DirectorySync.Sync(folder);
+        steps.Move(temporaryPath, path);
+        steps.SyncFolder(folder);
     }
 }

@@ -24,17 +24,29 @@ public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
 
     /// <summary>Loads the save in <paramref name="folder"/> (or its backup, or nothing) and starts the writer.</summary>
     public FileKeyValueStore(string folder, Log log)
+        : this(folder, log, DurableFileSteps.System, TimeProvider.System)
+    {
+    }
+
+    /// <summary>A store whose file steps and clock a test chooses.</summary>
+    internal FileKeyValueStore(string folder, Log log, DurableFileSteps steps, TimeProvider time)
     {
         this.log = log;
         this.folder = Path.GetFullPath(folder);
         path = Path.Combine(this.folder, FileName);
         backupPath = path + ".bak";
         Load();
-        writer = new SaveFileWriter(path, backupPath);
+        writer = new SaveFileWriter(path, backupPath, steps, time);
     }
+
+    /// <summary>The save file's full path.</summary>
+    public string SavePath => path;
 
     /// <summary>How many times the whole map has been written to disk successfully.</summary>
     public int CompletedWrites => writer.CompletedWrites;
+
+    /// <summary>True when values changed since the last write that reached the disk (always so after a failed one).</summary>
+    public bool HasUnsavedChanges => dirty || writer.LastWriteFailed;
 
     public void SetInt(string key, int value)
     {
@@ -59,7 +71,9 @@ public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
     public void EndFrame()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        if (dirty)
+
+        // After a failed write the values are written again once the pause is over, even without a change.
+        if ((dirty || writer.LastWriteFailed) && writer.MayTryNow)
         {
             Submit();
         }
@@ -67,7 +81,7 @@ public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
         writer.ReportNews(log);
     }
 
-    /// <summary>Writes every change durably before returning; after a failed write it tries again even without a change.</summary>
+    /// <summary>Writes every change durably before returning; after a failed write it tries again at once, even without a change.</summary>
     public void Flush()
     {
         ObjectDisposedException.ThrowIf(disposed, this);

@@ -36,7 +36,11 @@ internal static class SaveFileFormat
 
             while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
             {
-                var key = reader.GetString()!;
+                if (ReadKey(ref reader) is not { } key)
+                {
+                    return "a key is not valid text (a lone surrogate escape or bytes that are not UTF-8)";
+                }
+
                 reader.Read();
                 if (reader.TokenType != JsonTokenType.Number || !reader.TryGetInt32(out var value))
                 {
@@ -53,6 +57,19 @@ internal static class SaveFileFormat
         catch (JsonException e)
         {
             return "the file is not valid JSON (" + e.Message + ")";
+        }
+    }
+
+    /// <summary>The key the reader stands on, or null when its text does not decode: JSON allows escapes of half a character.</summary>
+    private static string? ReadKey(ref Utf8JsonReader reader)
+    {
+        try
+        {
+            return reader.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
         }
     }
 

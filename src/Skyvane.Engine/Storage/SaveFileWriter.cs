@@ -6,15 +6,24 @@ namespace Skyvane.Engine;
 /// <summary>
 /// The background thread of <see cref="FileKeyValueStore"/>: it writes the latest snapshot handed to it durably and
 /// drops older snapshots that it had no time for. Two dictionaries serve as snapshots in turn, so handing one over
-/// allocates nothing; the thread that hands them over never waits for the disk.
+/// allocates nothing; the thread that hands them over never waits for the disk. After a failed write the next
+/// attempt waits a pause that doubles with each failure in a row, so a broken disk is not hammered every frame.
 /// </summary>
 internal sealed class SaveFileWriter : IDisposable
 {
+    /// <summary>The pause before the first attempt after a failure.</summary>
+    public static readonly TimeSpan FirstRetryDelay = TimeSpan.FromSeconds(1);
+
+    /// <summary>The longest pause between attempts while writes keep failing.</summary>
+    public static readonly TimeSpan LongestRetryDelay = TimeSpan.FromSeconds(30);
+
     private readonly object gate = new();
     private readonly Dictionary<string, int> firstSnapshot = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> secondSnapshot = new(StringComparer.Ordinal);
     private readonly string path;
     private readonly string backupPath;
+    private readonly DurableFileSteps steps;
+    private readonly TimeProvider time;
     private readonly Thread thread;
 
     // Serialisation state, touched by the writer thread only.
@@ -33,11 +42,17 @@ internal sealed class SaveFileWriter : IDisposable
     private volatile bool lastWriteFailed;
     private bool stopping;
     private int completedWrites;
+    private int failuresInARow;
 
-    public SaveFileWriter(string path, string backupPath)
+    // The timestamp from which another attempt may start after a failure; the maximum while one is under way.
+    private long retryAt;
+
+    public SaveFileWriter(string path, string backupPath, DurableFileSteps steps, TimeProvider time)
     {
         this.path = path;
         this.backupPath = backupPath;
+        this.steps = steps;
+        this.time = time;
         json = new Utf8JsonWriter(text, SaveFileFormat.WriterOptions);
         thread = new Thread(Run) { IsBackground = true, Name = "Save file writer" };
         thread.Start();
@@ -48,6 +63,9 @@ internal sealed class SaveFileWriter : IDisposable
 
     /// <summary>True when the latest attempt to write failed; the values are still only in memory.</summary>
     public bool LastWriteFailed => lastWriteFailed;
+
+    /// <summary>False during the pause after a failed write, and while the attempt after it is under way.</summary>
+    public bool MayTryNow => !lastWriteFailed || time.GetTimestamp() >= Interlocked.Read(ref retryAt);
 
     /// <summary>Copies <paramref name="values"/> into a free snapshot and hands it to the writer thread, replacing a snapshot it has not begun.</summary>
     public void Submit(Dictionary<string, int> values)
@@ -72,6 +90,11 @@ internal sealed class SaveFileWriter : IDisposable
         {
             pending = snapshot;
             lastHandedOver = snapshot;
+            if (lastWriteFailed)
+            {
+                Interlocked.Exchange(ref retryAt, long.MaxValue);
+            }
+
             Monitor.PulseAll(gate);
         }
     }
@@ -167,17 +190,24 @@ internal sealed class SaveFileWriter : IDisposable
             if (failure is null)
             {
                 completedWrites++;
+                failuresInARow = 0;
                 if (lastWriteFailed)
                 {
                     lastWriteFailed = false;
                     AddNews(LogLevel.Info, $"Saved {path} again after the earlier failure.");
                 }
             }
-            else if (!lastWriteFailed)
+            else
             {
-                // One line per run of failures: every frame with a change retries, and would otherwise repeat it.
-                lastWriteFailed = true;
-                AddNews(LogLevel.Error, $"Could not save {path}: {failure}. The last good save is kept; the values stay in memory and the next change or flush tries again.");
+                failuresInARow++;
+                var pause = Math.Min(FirstRetryDelay.TotalSeconds * Math.Pow(2, failuresInARow - 1), LongestRetryDelay.TotalSeconds);
+                Interlocked.Exchange(ref retryAt, time.GetTimestamp() + (long)(pause * time.TimestampFrequency));
+                if (!lastWriteFailed)
+                {
+                    // One line per run of failures: every retry would otherwise repeat it.
+                    lastWriteFailed = true;
+                    AddNews(LogLevel.Error, $"Could not save {path}: {failure}. The last good save is kept; the values stay in memory and are written again after a pause that grows with each failure, and on quit.");
+                }
             }
 
             Monitor.PulseAll(gate);
@@ -193,6 +223,6 @@ internal sealed class SaveFileWriter : IDisposable
     private void WriteDurably(Dictionary<string, int> snapshot)
     {
         SaveFileFormat.Write(snapshot, keyScratch, text, json);
-        DurableFile.Replace(path, backupPath, text.WrittenSpan);
+        DurableFile.Replace(path, backupPath, text.WrittenSpan, steps);
     }
 }

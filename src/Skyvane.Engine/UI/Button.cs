@@ -53,23 +53,7 @@ public sealed class Button : UiBehaviour
     public bool IsHovered { get; internal set; }
 
     /// <summary>True when a touch would press the button: interactable, active and enabled, and every group above allows interaction.</summary>
-    public bool IsInteractable()
-    {
-        if (!Interactable || !IsActiveAndEnabled)
-        {
-            return false;
-        }
-
-        for (Transform? node = Transform; node is not null; node = node.Parent)
-        {
-            if (node is RectTransform { Group: { } group } && group.IsActiveAndEnabled && !group.Interactable)
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
+    public bool IsInteractable() => Interactable && IsActiveAndEnabled && GroupsAllowInteraction();
 
     protected override void Awake()
     {

@@ -24,21 +24,7 @@ public sealed class ScrollRect : UiBehaviour, ILayoutDriver
     public RectTransform? Content
     {
         get => content;
-        set
-        {
-            if (content?.Driver == this)
-            {
-                content.Driver = null;
-            }
-
-            content = value;
-            if (value is not null)
-            {
-                value.Driver = this;
-            }
-
-            Runtime.Ui.MarkLayoutDirty();
-        }
+        set => Drive(ref content, value);
     }
 
     /// <summary>When true the content scrolls up and down.</summary>
@@ -88,6 +74,9 @@ public sealed class ScrollRect : UiBehaviour, ILayoutDriver
         }
     }
 
+    /// <summary>When true a linked scroll bar is hidden while the whole content fits in the viewport along its axis.</summary>
+    public bool AutoHideScrollbars { get; set; }
+
     /// <summary>0 shows the top of the content, 1 its bottom; the linked vertical scroll bar's value when there is one.</summary>
     public float VerticalNormalizedPosition
     {
@@ -103,6 +92,27 @@ public sealed class ScrollRect : UiBehaviour, ILayoutDriver
     }
 
     protected override void OnDestroy() => Content = null;
+
+    protected override void LateUpdate()
+    {
+        if (!AutoHideScrollbars || content?.Parent is not RectTransform viewport)
+        {
+            return;
+        }
+
+        var view = viewport.LocalRect;
+        var placed = content.Rect;
+        ShowWhile(verticalScrollbar, vertical && placed.Height > view.Height);
+        ShowWhile(horizontalScrollbar, horizontal && placed.Width > view.Width);
+    }
+
+    private static void ShowWhile(Scrollbar? bar, bool needed)
+    {
+        if (bar is not null && bar.GameObject.ActiveSelf != needed)
+        {
+            bar.GameObject.SetActive(needed);
+        }
+    }
 
     /// <summary>A finger starts dragging the content; positions move relative to the ones it found.</summary>
     internal void BeginDrag() => dragStart = new Vector2(HorizontalNormalizedPosition, VerticalNormalizedPosition);

@@ -47,21 +47,7 @@ public sealed class Scrollbar : UiBehaviour, ILayoutDriver
     public RectTransform? HandleRect
     {
         get => handleRect;
-        set
-        {
-            if (handleRect?.Driver == this)
-            {
-                handleRect.Driver = null;
-            }
-
-            handleRect = value;
-            if (value is not null)
-            {
-                value.Driver = this;
-            }
-
-            Runtime.Ui.MarkLayoutDirty();
-        }
+        set => Drive(ref handleRect, value);
     }
 
     protected override void OnDestroy() => HandleRect = null;

@@ -7,6 +7,7 @@ public sealed class Text : Graphic
 {
     private string content = "";
     private float fontSize = 14f;
+    private float outlineWidth;
     private string? measuredContent;
     private float measuredFontSize;
     private ITextMeasurer? measuredBy;
@@ -44,6 +45,16 @@ public sealed class Text : Graphic
     /// <summary>Where the text sits in its rectangle.</summary>
     public Alignment Alignment { get; set; } = Alignment.MiddleCenter;
 
+    /// <summary>Width of the line drawn around each glyph, in canvas units; 0 draws none. It keeps a text readable over any ground.</summary>
+    public float OutlineWidth
+    {
+        get => outlineWidth;
+        set => outlineWidth = Math.Max(0f, value);
+    }
+
+    /// <summary>Colour of the outline; the opacity of the text's groups applies to it as to the text.</summary>
+    public Color OutlineColor { get; set; } = Color.Black;
+
     /// <summary>The width the content needs at this font size, in canvas units.</summary>
     public float PreferredWidth => Measure().X;
 
@@ -62,6 +73,8 @@ public sealed class Text : Graphic
         Text = content,
         FontSize = fontSize * scale,
         Alignment = Alignment,
+        OutlineWidth = outlineWidth * scale,
+        OutlineColor = OutlineColor,
         FillAmount = 1f,
         Source = this,
     };

@@ -46,6 +46,12 @@ public readonly struct UiDrawCommand
     /// <summary>Where a text sits in the rectangle.</summary>
     public Alignment Alignment { get; init; }
 
+    /// <summary>Width in screen pixels of the line around a text's glyphs; 0 for none.</summary>
+    public float OutlineWidth { get; init; }
+
+    /// <summary>The final colour of a text's outline, with the opacity of its groups applied.</summary>
+    public Color OutlineColor { get; init; }
+
     /// <summary>True when the element may only show inside <see cref="ClipRect"/> (it lies in a masked area).</summary>
     public bool IsClipped { get; init; }
 

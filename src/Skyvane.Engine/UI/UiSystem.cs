@@ -3,9 +3,9 @@ using System.Numerics;
 namespace Skyvane.Engine;
 
 /// <summary>
-/// The canvas interface: layout of every canvas, hit testing, click, drag, scroll, hover and key shortcut dispatch and
-/// the draw list. The layout is refreshed lazily, when something changed, before raycasts, draw lists and reads of
-/// element positions.
+/// The canvas interface: layout of every canvas, hit testing, click, drag, slider, scroll, hover and key shortcut
+/// dispatch and the draw list. The layout is refreshed lazily, when something changed, before raycasts, draw lists and
+/// reads of element positions.
 /// </summary>
 public sealed class UiSystem
 {
@@ -31,12 +31,16 @@ public sealed class UiSystem
     private ScrollRect? scrollTarget;
     private bool scrolling;
     private Button? hoveredButton;
+    private Slider? slid;
 
     internal UiSystem(Runtime runtime)
     {
         this.runtime = runtime;
         runtime.Screen.Resized += MarkLayoutDirty;
     }
+
+    /// <summary>Raised for every click of a button, before the button's own listeners run.</summary>
+    public event Action<Button>? ButtonClicked;
 
     /// <summary>Font metrics for text sizes; the host sets its real font, headless runs keep the fixed-width stand-in.</summary>
     public ITextMeasurer TextMeasurer
@@ -226,7 +230,11 @@ public sealed class UiSystem
             }
 
             // Chosen first, clicked after: the click may add or remove shortcuts.
-            chosen?.OnClick.Invoke();
+            if (chosen is not null)
+            {
+                ButtonClicked?.Invoke(chosen);
+                chosen.OnClick.Invoke();
+            }
         }
     }
 
@@ -374,7 +382,13 @@ public sealed class UiSystem
         }
 
         scrollTarget = ScrollAbove(target);
-        pointerActive = pressed is not null || scrollTarget is not null;
+        if (SliderAbove(target) is { } slider && slider.IsInteractable())
+        {
+            slid = slider;
+            slider.DragTo(touch.Position);
+        }
+
+        pointerActive = pressed is not null || scrollTarget is not null || slid is not null;
         pointerFinger = touch.FingerId;
         pointerOrigin = touch.Position;
     }
@@ -394,12 +408,18 @@ public sealed class UiSystem
                 Drag(scroll, touch.Position);
             }
 
+            if (slid is not null && slid.IsInteractable() && touch.Phase is TouchPhase.Moved or TouchPhase.Ended)
+            {
+                slid.DragTo(touch.Position);
+            }
+
             if (touch.Phase == TouchPhase.Ended)
             {
                 var button = pressed;
                 EndPointer();
                 if (button is not null && ButtonUnder(touch.Position) == button && button.IsInteractable())
                 {
+                    ButtonClicked?.Invoke(button);
                     button.OnClick.Invoke();
                 }
             }
@@ -433,6 +453,7 @@ public sealed class UiSystem
         ReleaseButton();
         scrollTarget = null;
         scrolling = false;
+        slid = null;
         pointerActive = false;
     }
 
@@ -452,6 +473,20 @@ public sealed class UiSystem
             if (node is RectTransform { Button: { IsActiveAndEnabled: true } button })
             {
                 return button;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The nearest enabled slider at or above <paramref name="graphic"/>, if any.</summary>
+    private static Slider? SliderAbove(Graphic graphic)
+    {
+        for (Transform? node = graphic.Transform; node is not null; node = node.Parent)
+        {
+            if (node.GameObject.GetComponent<Slider>() is { IsActiveAndEnabled: true } slider)
+            {
+                return slider;
             }
         }
 
@@ -567,6 +602,11 @@ public sealed class UiSystem
         var scaleY = new Vector2(m.M21, m.M22).Length();
         var rotation = m.M12 == 0f ? 0f : MathF.Atan2(m.M12, m.M11) * (180f / MathF.PI);
         var command = graphic.Describe(center, new Vector2(local.Width * scaleX, local.Height * scaleY), rotation, scaleY, color);
+        if (command.OutlineWidth > 0f)
+        {
+            command = command with { OutlineColor = command.OutlineColor with { A = command.OutlineColor.A * alpha } };
+        }
+
         commands.Add(clipped ? command with { IsClipped = true, ClipRect = clip } : command);
     }
 }

@@ -112,5 +112,6 @@ public sealed class Autocliker : Component
         var amount = player.ClickEarn;
         popup.GetComponentInChildren<ClickUI>()!.SetText(amount, clickColor);
         player.UpdatePlayerPoints(amount);
+        GameAudio.Instance?.Tap(automatic: true);
     }
 }

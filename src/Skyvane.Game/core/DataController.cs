@@ -7,6 +7,9 @@ public sealed class DataController : Component
     public const string PlayerCoinsKey = "playerCoins";
     public const string PowerUpLevelPrefix = "powerUpLevel_";
 
+    /// <summary>The tutorial phase of a player who has finished both steps; a later phase is a damaged save.</summary>
+    public const int FinishedTutorialPhase = 2;
+
     private static readonly SingletonSlot<DataController> Slot = new();
 
     public static DataController? instance => Slot.Current;
@@ -18,7 +21,10 @@ public sealed class DataController : Component
         if (!Slot.KeepFirst(this))
         {
             Destroy(GameObject);
+            return;
         }
+
+        KeepTutorialPhaseInRange();
     }
 
     public void SaveTutorialPhase(int phase) => Store.SetInt(TutorialPhaseKey, phase);
@@ -38,6 +44,26 @@ public sealed class DataController : Component
     public int GetPlayerCoins() => Store.GetInt(PlayerCoinsKey, 0);
 
     public int GetPowerUpLevel(int index) => Store.GetInt(GetPowerUpSlot(index), 0);
+
+    /// <summary>
+    /// Brings a stored tutorial phase outside 0 to <see cref="FinishedTutorialPhase"/> back into range with a line, as
+    /// the upgrade levels are; a missing phase stays missing, since it marks a first start.
+    /// </summary>
+    private void KeepTutorialPhaseInRange()
+    {
+        if (!Store.HasKey(TutorialPhaseKey))
+        {
+            return;
+        }
+
+        var stored = GetTutorialPhase();
+        var phase = Math.Clamp(stored, 0, FinishedTutorialPhase);
+        if (phase != stored)
+        {
+            Log.Warning("Stored tutorial phase " + stored + " is outside 0 to " + FinishedTutorialPhase + "; using " + phase);
+            SaveTutorialPhase(phase);
+        }
+    }
 
     /// <summary>Whether the store holds <paramref name="key"/>; callers tell a first start from a restart by it.</summary>
     public bool HasKey(string key) => Store.HasKey(key);

@@ -126,6 +126,8 @@ public sealed class GameController : Component
         {
             uiController!.UpdatePowerUpTexts(index);
         }
+
+        GameAudio.Instance?.UpgradeBought(isFree);
     }
 
     /// <summary>Pays the coins of a destroyed obstacle while coins are counted.</summary>
@@ -134,6 +136,7 @@ public sealed class GameController : Component
         if (countMoney)
         {
             playerController!.UpdatePlayerPoints(points * adMultiplier);
+            GameAudio.Instance?.Payout(points * adMultiplier);
         }
     }
 

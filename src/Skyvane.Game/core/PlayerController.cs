@@ -226,6 +226,7 @@ public sealed partial class PlayerController : Component
 
         UpdatePlayerPoints(amount);
         visualTornadoAnim?.SetTrigger(BounceTrigger);
+        GameAudio.Instance?.Tap(automatic: false);
     }
 
     private void ShowPoints()

@@ -10,6 +10,10 @@ public sealed class TutorialController : Component
 
     private const float FadeSeconds = 0.5f;
 
+    /// <summary>Turns of the hand, counter-clockwise from pointing up: at a button from its left, at the tab from above.</summary>
+    private const float PointingRight = -90f;
+    private const float PointingDown = 180f;
+
     private static readonly SingletonSlot<TutorialController> Slot = new();
 
     public CanvasGroup? tutorialCanvasGroup;
@@ -23,6 +27,12 @@ public sealed class TutorialController : Component
     /// <summary>The control that opens the upgrade panel; the hand points there while the panel is closed.</summary>
     public Transform? openUpgradesTransform;
 
+    /// <summary>
+    /// Where both dialogs sit, from the middle, on a landscape screen: the tornado fills the middle of a screen of
+    /// less height there, and a dialog placed as on a portrait screen would cover it.
+    /// </summary>
+    public Vector2 landscapeDialogPosition;
+
     // The second screen's hand follows the button: the upgrade panel may still be sliding open when the screen
     // comes up (a restart with enough coins shows it during the start-up), may be closed, or its list scrolled.
     private bool followsButton;
@@ -34,8 +44,9 @@ public sealed class TutorialController : Component
     {
         StartRoutine(Fade(1f, FadeSeconds, true));
         followsButton = false;
-        dialogRect!.AnchoredPosition = new Vector2(0f, 500f);
+        dialogRect!.AnchoredPosition = Screen.IsLandscape ? landscapeDialogPosition : new Vector2(0f, 500f);
         hand!.AnchoredPosition = new Vector2(22f, 20f);
+        hand.LocalEulerAngles = Vector3.Zero;
         dialogText!.Content = FirstText;
     }
 
@@ -43,9 +54,9 @@ public sealed class TutorialController : Component
     public void SecondTutorialFunction()
     {
         StartRoutine(Fade(1f, FadeSeconds, true));
-        hand!.Position = upgradeButtonTransform!.Position;
+        PointAtButton();
         followsButton = true;
-        dialogRect!.AnchoredPosition = new Vector2(0f, 150f);
+        dialogRect!.AnchoredPosition = Screen.IsLandscape ? landscapeDialogPosition : new Vector2(0f, 150f);
         dialogText!.Content = SecondText;
     }
 
@@ -78,30 +89,39 @@ public sealed class TutorialController : Component
     {
         if (followsButton)
         {
-            hand!.Position = HandTarget();
+            PointAtButton();
         }
     }
 
     /// <summary>
-    /// The upgrade button's position, or, while the button is off the screen, the top edge of the control that opens
-    /// its panel: that control lies along the bottom of the screen, and the hand hangs below its fingertip.
+    /// Puts the fingertip on the middle of the upgrade button's left edge, the hand beside the button, so that its
+    /// price stays in view; while the button is off the screen, on the top edge of the control that opens its panel,
+    /// the hand above it. Controls without a rectangle are pointed at from below, at their position.
     /// </summary>
-    private Vector3 HandTarget()
+    private void PointAtButton()
+    {
+        var (tip, turn) = HandTarget();
+        hand!.Position = tip;
+        hand.LocalEulerAngles = new Vector3(0f, 0f, turn);
+    }
+
+    private (Vector3 Tip, float Turn) HandTarget()
     {
         var button = upgradeButtonTransform!;
-        if (openUpgradesTransform is not RectTransform tab || button is not RectTransform rect)
+        if (button is not RectTransform rect)
         {
-            return button.Position;
+            return (button.Position, 0f);
         }
 
+        var face = rect.ScreenRect;
         var screen = new Rect(0f, 0f, Runtime.Screen.Width, Runtime.Screen.Height);
-        if (screen.Contains(rect.ScreenRect.Center))
+        if (screen.Contains(face.Center) || openUpgradesTransform is not RectTransform tab)
         {
-            return button.Position;
+            return (new Vector3(face.X, face.Center.Y, 0f), PointingRight);
         }
 
         var tabRect = tab.ScreenRect;
-        return new Vector3(tabRect.Center.X, tabRect.Max.Y, 0f);
+        return (new Vector3(tabRect.Center.X, tabRect.Max.Y, 0f), PointingDown);
     }
 
     private IEnumerator Fade(float end, float duration, bool active)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Skyvane.Engine;
 
 /// <summary>Writes the price and level texts of the upgrade rows.</summary>
@@ -10,6 +11,9 @@ public sealed class UIController : Component
     public Text[] powerUpBuyButtonText = [];
     public Text[] powerUpValueText = [];
 
+    /// <summary>The coin beside each price; a complete upgrade has no price, so its button shows "MAX LVL" alone.</summary>
+    public GameObject?[] powerUpCoin = [];
+
     /// <summary>Shows the price of upgrade <paramref name="index"/> on its button and its level beside it.</summary>
     public void UpdatePowerUpTexts(int index)
     {
@@ -18,11 +22,19 @@ public sealed class UIController : Component
         powerUpValueText[index].Content = LevelText(game.powerUpLevel[index]);
     }
 
-    /// <summary>Marks upgrade <paramref name="index"/> complete: "MAX LVL" on a red button.</summary>
+    /// <summary>Marks upgrade <paramref name="index"/> complete: "MAX LVL", without the coin and across the whole face, on a red button.</summary>
     public void MaxDesactivePowerUpBuyButton(int index)
     {
         var game = GameController.instance!;
-        powerUpBuyButtonText[index].Content = "MAX LVL";
+        var label = powerUpBuyButtonText[index];
+        label.Content = "MAX LVL";
+        if (index < powerUpCoin.Length && powerUpCoin[index] is { } coin)
+        {
+            coin.SetActive(false);
+            label.RectTransform.AnchoredPosition = Vector2.Zero;
+            label.RectTransform.SizeDelta = Vector2.Zero;
+        }
+
         powerUpValueText[index].Content = LevelText(game.powerUpLevel[index]);
         powerUpBuyButton[index].TargetGraphic!.Color = MaxLevelColor;
     }

@@ -30,6 +30,8 @@ public sealed class TornadoMap : Component
             Transform.TweenMoveZ(target.Position.Z, timeToMoveZ).SetDelay(startDelay).SetEase(moveZEase).OnComplete(Arrive);
         }
 
+        GameAudio.Instance?.Flight(startDelay);
+
         // One swell and one shrink: two legs of a ping-pong.
         hurricaneObject?.Transform.TweenScale(maxScale, timeToScale).SetDelay(startScaleDelay).SetEase(scaleEase).SetLoops(2, LoopType.PingPong);
     }

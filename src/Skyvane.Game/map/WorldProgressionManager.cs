@@ -9,6 +9,9 @@ public sealed class WorldProgressionManager : Component
 {
     public const string CURRENT_WORLD_KEY = "CurrentWorld";
 
+    /// <summary>The highest world number a save may hold: one more move must still fit in 32 bits.</summary>
+    public const int MaximumWorld = int.MaxValue - 1;
+
     /// <summary>Seconds of every fade of the bar and of the next-world controls.</summary>
     private const float FadeTime = 0.3f;
 
@@ -67,8 +70,8 @@ public sealed class WorldProgressionManager : Component
 
     public static WorldProgressionManager? Instance => Slot.Current;
 
-    /// <summary>The stored world number, 0 when absent.</summary>
-    public static int CurrentWorld => Prefs.Store.GetInt(CURRENT_WORLD_KEY, 0);
+    /// <summary>The stored world number, 0 when absent, brought into 0 to <see cref="MaximumWorld"/> when a damaged or edited save holds something else.</summary>
+    public static int CurrentWorld => Math.Clamp(Prefs.Store.GetInt(CURRENT_WORLD_KEY, 0), 0, MaximumWorld);
 
     /// <summary>The price of leaving the current world.</summary>
     public int Price => prices[Math.Min(currentWorld, prices.Length - 1)];
@@ -92,6 +95,7 @@ public sealed class WorldProgressionManager : Component
         }
 
         moving = true;
+        GameAudio.Instance?.WorldMove();
         var game = GameController.instance;
         if (game is not null)
         {
@@ -142,7 +146,7 @@ public sealed class WorldProgressionManager : Component
             SetInteraction(group, false);
         }
 
-        currentWorld = CurrentWorld;
+        currentWorld = StoredWorldInRange();
     }
 
     protected override void OnEnable() => BuyPowerupBttn.OnBuyPowerUp += onPowerUp;
@@ -150,6 +154,20 @@ public sealed class WorldProgressionManager : Component
     protected override void OnDisable() => BuyPowerupBttn.OnBuyPowerUp -= onPowerUp;
 
     protected override void Start() => StartRoutine(DrawBarAtStart());
+
+    /// <summary>The stored world number in range; a corrected one is written back with a line, so every later reader agrees.</summary>
+    private int StoredWorldInRange()
+    {
+        var stored = Prefs.Store.GetInt(CURRENT_WORLD_KEY, 0);
+        var world = CurrentWorld;
+        if (world != stored)
+        {
+            Log.Warning("Stored world " + stored + " is outside 0 to " + MaximumWorld + "; using " + world);
+            Prefs.Store.SetInt(CURRENT_WORLD_KEY, world);
+        }
+
+        return world;
+    }
 
     private IEnumerator DrawBarAtStart()
     {

@@ -1,9 +1,11 @@
+using System.Collections;
 using System.Numerics;
 using Skyvane.Engine;
 
 /// <summary>
-/// Tag-keyed pools of ready-made objects. Every copy is created once when the pooler starts; a request hands out
-/// the copy handed out longest ago, placed and reset, whether or not its last user still shows it.
+/// Tag-keyed pools of ready-made objects. Every copy is created once, from the pooler's start on, spread over frames
+/// when it has a budget; a request hands out the copy handed out longest ago, placed and reset, whether or not its
+/// last user still shows it.
 /// </summary>
 public sealed class ObjectPooler : Component
 {
@@ -11,6 +13,9 @@ public sealed class ObjectPooler : Component
 
     /// <summary>False until every pool has been filled.</summary>
     public bool canSpawn;
+
+    /// <summary>Objects and components the filling may create in one frame; 0 fills every pool in the first frame.</summary>
+    public int fillBudgetPerFrame;
 
     /// <summary>The pools, filled in this order.</summary>
     public List<Pool> pools = [];
@@ -35,7 +40,18 @@ public sealed class ObjectPooler : Component
             return;
         }
 
+        StartRoutine(Fill());
+    }
+
+    /// <summary>
+    /// Fills the pools in list order. With a budget, each frame creates copies until the objects and components
+    /// made this frame reach <see cref="fillBudgetPerFrame"/>, and the next copy waits for the next frame: the
+    /// scene starts behind its blocker without one long frame, however many copies the pools hold.
+    /// </summary>
+    private IEnumerator Fill()
+    {
         poolDictionary = new Dictionary<string, Queue<GameObject>>(pools.Count, StringComparer.Ordinal);
+        var frameStart = Runtime.CreationCount;
         for (var i = 0; i < pools.Count; i++)
         {
             var pool = pools[i];
@@ -49,6 +65,12 @@ public sealed class ObjectPooler : Component
             var queue = new Queue<GameObject>(pool.size);
             for (var n = 0; n < pool.size; n++)
             {
+                if (fillBudgetPerFrame > 0 && Runtime.CreationCount - frameStart >= fillBudgetPerFrame)
+                {
+                    yield return null;
+                    frameStart = Runtime.CreationCount;
+                }
+
                 var copy = Runtime.Instantiate(pool.prefab);
                 copy.SetActive(false);
                 queue.Enqueue(copy);

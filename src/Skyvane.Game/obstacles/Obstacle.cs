@@ -265,6 +265,7 @@ public class Obstacle : Swallowable
         }
 
         GameController.instance?.DestroyObstacle(moneyValue);
+        GameAudio.Instance?.ObstacleDied(size);
     }
 
     /// <summary>Puts the obstacle back to its starting state for reuse; the caller places it.</summary>

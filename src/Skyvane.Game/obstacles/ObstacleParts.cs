@@ -82,9 +82,8 @@ public sealed class ObstacleParts : Swallowable
 
         if (explosionPariclePrefab is not null)
         {
-            var explosion = Runtime.Instantiate(explosionPariclePrefab, Transform.Position, ExplosionOrientation);
-            explosion.Transform.SetParent(Transform, keepWorld: true);
-            Destroy(explosion, ExplosionLifetime);
+            // Lent from the scene's copies rather than made and destroyed: a burst of deaths throws dozens at once.
+            Runtime.Copies.Lend(explosionPariclePrefab, Transform.Position, ExplosionOrientation, Transform, ExplosionLifetime);
         }
 
         StartRoutine(ExplosionDelay());

@@ -145,6 +145,7 @@ public sealed class FixedADButton : Component
             DoubleMoney();
         }
 
+        GameAudio.Instance?.RewardGranted();
         PickNextReward();
     }
 

@@ -5,6 +5,7 @@ public static class BootScene
 {
     public static void Build(Runtime runtime)
     {
+        GameAudio.Ensure(runtime);
         var loader = runtime.CreateObject("GameLoader").AddComponent<GameLoader>();
         loader.maxWaitSeconds = ServicesDesign.BootServiceTimeout;
         loader.toLoad = BootServices.Build(runtime);

@@ -11,6 +11,9 @@ public static class ClickPopupTemplate
         // The body moves inside the placed root, so the animation never fights the placement. Nothing in a popup
         // catches touches: a popup under the finger must not swallow the next tap.
         var body = UiKit.Element(root.Transform, "Body", new Vector2(260f, 90f), Vector2.Zero);
+        // The popup lies over the scene: a dark rim around the coin and an outline around the amount keep it readable.
+        var rim = UiKit.Element(body, "Rim", new Vector2(70f + 2f * HudDesign.PopupOutline), new Vector2(-HudDesign.PopupOutline, 0f), new Vector2(0f, 0.5f));
+        UiKit.Image(rim, HudDesign.PopupOutlineColor, UiStyle.CircleSprite).RaycastTarget = false;
         var coin = UiKit.Element(body, "Coin", new Vector2(70f), Vector2.Zero, new Vector2(0f, 0.5f));
         var image = UiKit.Image(coin, HudDesign.CoinColor, UiStyle.CircleSprite);
         image.RaycastTarget = false;
@@ -18,6 +21,8 @@ public static class ClickPopupTemplate
         amount.SizeDelta = new Vector2(-80f, 0f);
         amount.AnchoredPosition = new Vector2(40f, 0f);
         var text = UiKit.Label(amount, "+0", HudDesign.PopupFontSize, UiStyle.PanelText, Alignment.MiddleLeft);
+        text.OutlineWidth = HudDesign.PopupOutline;
+        text.OutlineColor = HudDesign.PopupOutlineColor;
 
         var clickUi = root.AddComponent<ClickUI>();
         clickUi.text = text;

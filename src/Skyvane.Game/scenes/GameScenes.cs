@@ -13,6 +13,7 @@ public static class GameScenes
     public static void Register(Runtime runtime)
     {
         Prefs.Bind(runtime.Store);
+        GameSoundBank.Register(runtime.Audio);
         runtime.Scenes.Register(Boot, BootScene.Build);
         runtime.Scenes.Register(Main, MainScene.Build);
         runtime.Scenes.Register(Map, MapScene.Build);

@@ -51,10 +51,10 @@ public static class MainCore
 
         // Two tappers: the reward's timed runs end on their own without stopping the permanent one.
         var permanent = BuildTapper(context, "PermanentAutocliker", EconomyDesign.PermanentTapInterval, objectClicker: null, fill: null);
-        context.RewardAutoclicker = BuildTapper(context, "RewardAutocliker", EconomyDesign.RewardTapInterval, context.RewardTapperBadge, context.RewardTapperFill);
+        context.RewardAutoclicker = BuildTapper(context, "RewardAutocliker", EconomyDesign.RewardTapInterval, context.AutoTapBoost, context.AutoTapBoostFill);
         var eternal = runtime.CreateObject("EternalAutoclick").AddComponent<EternalAutoclick>();
         eternal.autocliker = permanent;
-        eternal.sideButton = context.PermanentTapperBadge;
+        eternal.sideButton = context.AutoTapBadge;
         context.EternalAutoclick = eternal;
     }
 

@@ -2,8 +2,10 @@ using System.Numerics;
 using Skyvane.Engine;
 
 /// <summary>
-/// The heads-up display of "Main": the coin balance, the double-money badge, the tappers' badges, the popup layer,
-/// the upgrade panel with its five rows, and the tutorial layer over everything.
+/// The heads-up display of "Main": the coin balance, the double-money badge, the tappers' badge, the popup layer,
+/// the upgrade panel with its five rows, and the tutorial layer over everything. On a portrait screen the panel
+/// stands on the bottom edge and the rest along the top; on a landscape one the panel fills the left edge and the
+/// rest stands in a column along the right edge, so the middle of the screen stays the tornado's.
 /// </summary>
 public static class MainHud
 {
@@ -18,16 +20,27 @@ public static class MainHud
 
     public static void Build(MainSceneContext context)
     {
-        var hud = UiKit.Canvas(context.Runtime, "HudCanvas", HudSortOrder);
+        var canvas = UiKit.Canvas(context.Runtime, "HudCanvas", HudSortOrder);
+        context.HudGroup = canvas.GameObject.AddComponent<CanvasGroup>();
+        var reference = canvas.GameObject.AddComponent<ReferenceByOrientation>();
+        reference.scaler = canvas.GameObject.GetComponent<CanvasScaler>();
+        reference.portraitReference = UiKit.ReferenceResolution;
+        reference.landscapeReference = HudDesign.LandscapeReference;
+
+        // Everything lies in one layer over the canvas, which the web portal's banner strip shortens while it shows.
+        var hud = UiKit.Stretched(canvas, "Layout");
+        if (context.Runtime.Platform == DestroyByScriptingDefineSymbols.PortalPlatform)
+        {
+            hud.GameObject.AddComponent<BannerInset>();
+        }
+
         context.Hud = hud;
-        context.HudGroup = hud.GameObject.AddComponent<CanvasGroup>();
         context.Overlay = UiKit.Canvas(context.Runtime, "OverlayCanvas", OverlaySortOrder);
 
         context.Balance = BuildBalance(hud);
         context.DoubleMoneyBadge = BuildDoubleMoneyBadge(hud);
         context.Popups = UiKit.Stretched(hud, "Popups");
-        context.PermanentTapperBadge = BuildTapperBadge(hud, "PermanentAutoclick", 0f, withFill: false).Badge;
-        (context.RewardTapperBadge, context.RewardTapperFill) = BuildTapperBadge(hud, "RewardAutoclick", 1f, withFill: true);
+        (context.AutoTapBadge, context.AutoTapBoost, context.AutoTapBoostFill) = BuildAutoTapBadge(hud);
         var openUpgrades = BuildUpgradePanel(context);
         context.Tutorial = BuildTutorial(context.Overlay);
         context.Tutorial.upgradeButtonTransform = context.UpgradeRows[(int)PowerUpType.Size].button!.Transform;
@@ -38,7 +51,7 @@ public static class MainHud
     /// <summary>The coin balance at the top of the screen; its background follows the width of the number.</summary>
     private static Text BuildBalance(RectTransform hud)
     {
-        var panel = UiKit.Element(hud, "Balance", new Vector2(300f, 120f), new Vector2(0f, -60f), new Vector2(0.5f, 1f));
+        var panel = UiKit.Element(hud, "Balance", HudDesign.BalanceSize, new Vector2(0f, -60f), new Vector2(0.5f, 1f));
         UiKit.Image(panel, UiStyle.PanelBackground, UiStyle.RoundedSprite);
         var coin = UiKit.Element(panel, "Coin", new Vector2(84f), new Vector2(24f, 0f), new Vector2(0f, 0.5f));
         Decoration(coin, HudDesign.CoinColor, UiStyle.CircleSprite);
@@ -50,34 +63,76 @@ public static class MainHud
         fit.clamp = HudDesign.BalanceMaxSize;
         fit.text = amount;
         fit.rectTransform = panel;
+        UiKit.Landscape(panel, HudDesign.LandscapeBalance);
         return amount;
     }
 
     /// <summary>The double-money badge under the balance, shown while double money runs.</summary>
     private static GameObject BuildDoubleMoneyBadge(RectTransform hud)
     {
-        var badge = UiKit.Element(hud, "DoubleMoney", new Vector2(180f, 90f), new Vector2(0f, -200f), new Vector2(0.5f, 1f));
-        Decoration(badge, HudDesign.HighlightColor, UiStyle.RoundedSprite);
-        UiKit.Label(UiKit.Stretched(badge, "Label"), "x2", 60f, UiStyle.PanelText);
+        var (badge, inner) = StatusBadge(hud, "DoubleMoney", HudDesign.DoubleMoneySize, new Vector2(0f, -200f), new Vector2(0.5f, 1f), HudDesign.HighlightColor);
+        UiKit.Label(UiKit.Stretched(inner, "Label"), "x2", HudDesign.DoubleMoneyFontSize, HudDesign.HighlightColor);
+        UiKit.Landscape(badge, HudDesign.LandscapeDoubleMoney);
         badge.GameObject.SetActive(false);
         return badge.GameObject;
     }
 
-    /// <summary>A round badge at the side of the screen, hidden until its tapper runs; its fill shows the time left of a timed run.</summary>
-    private static (GameObject Badge, Image Fill) BuildTapperBadge(RectTransform hud, string name, float side, bool withFill)
+    /// <summary>
+    /// The badge of the automatic tapper in the top corner, hidden until the permanent tapper runs: a status light
+    /// and "AUTO". While a reward's tapper runs too, the badge shows it on itself: the light becomes a draining
+    /// timer of the time left and a fast-forward mark appears. Returned: the badge, that part and its timer.
+    /// </summary>
+    private static (GameObject Badge, GameObject Boost, Image Timer) BuildAutoTapBadge(RectTransform hud)
     {
-        var badge = UiKit.Element(hud, name, new Vector2(150f), new Vector2(side < 0.5f ? 24f : -24f, 220f), new Vector2(side, 0.5f));
-        UiKit.Image(badge, UiStyle.PanelBackground, UiStyle.CircleSprite);
-        var fill = Decoration(Inset(badge, "Fill", Padding.All(10f)), HudDesign.BuyColor, UiStyle.CircleSprite);
+        var (badge, inner) = StatusBadge(hud, "AutoTap", HudDesign.AutoTapSize, new Vector2(30f, -82f), new Vector2(0f, 1f), HudDesign.BuyColor);
+        var light = UiKit.Element(inner, "Light", new Vector2(26f), new Vector2(HudDesign.BadgeLightX - 13f, 0f), new Vector2(0f, 0.5f));
+        CentrePivot(light);
+        Decoration(light, HudDesign.BuyColor, UiStyle.CircleSprite);
+        var glow = new AnimationClip("Glow", HudDesign.StatusLightSeconds, looping: true)
+            .AddUniformScale(light, new AnimationCurve(new Keyframe(0f, 0.75f), new Keyframe(HudDesign.StatusLightSeconds * 0.5f, 1.1f), new Keyframe(HudDesign.StatusLightSeconds, 0.75f)));
+        var controller = new AnimatorController();
+        controller.DefaultState = controller.AddState("Glow", glow);
+        light.GameObject.AddComponent<Animator>().Controller = controller;
+        UiKit.Label(Inset(inner, "Label", new Padding(HudDesign.BadgeLightX + 32f, 60f, 0f, 0f)), "AUTO", HudDesign.BadgeFontSize, UiStyle.PanelText, Alignment.MiddleLeft);
+
+        var boost = UiKit.Stretched(inner, "Boost");
+        var timer = UiKit.Element(boost, "Timer", new Vector2(46f), new Vector2(HudDesign.BadgeLightX - 23f, 0f), new Vector2(0f, 0.5f));
+        CentrePivot(timer);
+        Decoration(timer, UiStyle.PanelBackground, UiStyle.CircleSprite);
+        var fill = Decoration(Inset(timer, "Fill", Padding.All(3f)), HudDesign.HighlightColor, UiStyle.CircleSprite);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Radial360;
-        fill.Enabled = withFill;
-        UiKit.Label(UiKit.Stretched(badge, "Label"), "AUTO", 38f, UiStyle.PanelText);
+        var fast = UiKit.Element(boost, "Fast", new Vector2(44f, 30f), new Vector2(-14f, 0f), new Vector2(1f, 0.5f));
+        for (var i = 0; i < 2; i++)
+        {
+            var arrow = UiKit.Element(fast, "Arrow" + (i + 1), new Vector2(30f, 22f), new Vector2(-8f + 16f * i, 0f));
+            arrow.LocalEulerAngles = new Vector3(0f, 0f, -90f);
+            Decoration(arrow, HudDesign.HighlightColor, HudDesign.TriangleSprite);
+        }
+
+        UiKit.Landscape(badge, HudDesign.LandscapeAutoTap);
         badge.GameObject.SetActive(false);
-        return (badge.GameObject, fill);
+        return (badge.GameObject, boost.GameObject, fill);
     }
 
-    /// <summary>The upgrade panel and, returned, the tab under it that opens it again.</summary>
+    /// <summary>
+    /// A badge that tells how things stand: a dark pill in a thin rim of its colour that touches go through, unlike
+    /// the filled faces of the buttons. Returned with the inside of the rim, where its content goes.
+    /// </summary>
+    private static (RectTransform Badge, RectTransform Inner) StatusBadge(RectTransform hud, string name, Vector2 size, Vector2 position, Vector2 anchor, Color rim)
+    {
+        var badge = UiKit.Element(hud, name, size, position, anchor);
+        Decoration(badge, rim, IconDesign.Capsule);
+        var inner = Inset(badge, "Inner", Padding.All(HudDesign.BadgeRim));
+        Decoration(inner, UiStyle.PanelBackground, IconDesign.Capsule);
+        return (badge, inner);
+    }
+
+    /// <summary>
+    /// The upgrade panel and, returned, the tab that opens it again. On a portrait screen the panel stands on the
+    /// bottom edge and slides down to close; on a landscape one it fills the left edge from top to bottom and
+    /// slides out to the left, leaving the middle of the screen to the tornado.
+    /// </summary>
     private static Button BuildUpgradePanel(MainSceneContext context)
     {
         var hud = context.Hud;
@@ -85,26 +140,44 @@ public static class MainHud
         context.UpgradeHud = upgradeHud;
 
         // Under the panel: the tab that opens it again once it was closed.
-        var openUpgrades = UiKit.Button(hud, "OpenUpgrades", "Upgrades", new Vector2(420f, 120f), new Vector2(0f, 24f), UiStyle.PanelBackground, () => upgradeHud.OpenCloseHUD(true), new Vector2(0.5f, 0f));
-        CentrePivot((RectTransform)openUpgrades.Transform);
+        var openUpgrades = UiKit.Button(hud, "OpenUpgrades", "Upgrades", HudDesign.OpenTabSize, new Vector2(0f, 24f), UiStyle.PanelBackground, () => upgradeHud.OpenCloseHUD(true), new Vector2(0.5f, 0f));
+        var tab = (RectTransform)openUpgrades.Transform;
+        CentrePivot(tab);
+        UiKit.Landscape(tab, HudDesign.LandscapeOpenTab);
+        var tabGroup = UiKit.Group(tab, 0f, interactive: false);
 
-        var panel = UiKit.Element(hud, "UpgradePanel", new Vector2(1040f, HudDesign.PanelHeight), new Vector2(0f, ClosedY), new Vector2(0.5f, 0f));
-        UiKit.Image(panel, UiStyle.PanelBackground, UiStyle.RoundedSprite);
+        var panel = UiKit.Element(hud, "UpgradePanel", new Vector2(HudDesign.PanelWidth, HudDesign.PanelHeight), new Vector2(0f, OpenY), new Vector2(0.5f, 0f));
+        UiKit.Image(panel, UiStyle.PanelBackground, HudDesign.PanelSprite);
+        var dock = UiKit.Landscape(panel, HudDesign.LandscapePanel, new Vector2(0f, ClosedY - OpenY));
+        dock.Shown = 0f;
         var title = UiKit.Element(panel, "Title", new Vector2(500f, 70f), new Vector2(36f, -16f), new Vector2(0f, 1f));
         UiKit.Label(title, "Upgrades", 50f, UiStyle.PanelText, Alignment.MiddleLeft);
-        UiKit.Button(panel, "Close", "v", new Vector2(90f, 74f), new Vector2(-20f, -14f), HudDesign.RowColor, () => upgradeHud.OpenCloseHUD(false), new Vector2(1f, 1f));
+        var close = UiKit.Button(panel, "Close", "", new Vector2(90f, 74f), new Vector2(-20f, -14f), HudDesign.RowColor, () => upgradeHud.OpenCloseHUD(false), new Vector2(1f, 1f));
+
+        // The close mark points the way the panel slides away.
+        var chevron = UiKit.Element(close.RectTransform, "Mark", new Vector2(36f, 26f), Vector2.Zero);
+        chevron.LocalEulerAngles = new Vector3(0f, 0f, 180f);
+        Decoration(chevron, UiStyle.ButtonText, HudDesign.TriangleSprite);
+        UiKit.Landscape(chevron, UiPlacement.Of(chevron) with { Rotation = 90f });
 
         var viewport = Inset(panel, "Viewport", new Padding(20f, 64f, 100f, 20f));
         viewport.GameObject.AddComponent<RectMask>();
         var rowCount = EconomyDesign.BasePrices.Length;
-        var content = UiKit.Element(viewport, "Rows", new Vector2(956f, rowCount * HudDesign.RowHeight + (rowCount - 1) * HudDesign.RowSpacing), Vector2.Zero, new Vector2(0.5f, 1f));
+        var content = UiKit.Stretched(viewport, "Rows");
+        content.AnchorMin = new Vector2(0f, 1f);
+        content.Pivot = new Vector2(0.5f, 1f);
+        content.SizeDelta = new Vector2(0f, rowCount * HudDesign.RowHeight + (rowCount - 1) * HudDesign.RowSpacing);
         var column = content.GameObject.AddComponent<VerticalLayoutGroup>();
         column.Spacing = HudDesign.RowSpacing;
         column.ChildControlWidth = true;
         column.ChildControlHeight = false;
         column.ChildForceExpandHeight = false;
 
-        var scrollbarRect = UiKit.Element(panel, "Scrollbar", new Vector2(30f, HudDesign.PanelHeight - 140f), new Vector2(-18f, -40f), new Vector2(1f, 0.5f));
+        var scrollbarRect = UiKit.Stretched(panel, "Scrollbar");
+        scrollbarRect.AnchorMin = new Vector2(1f, 0f);
+        scrollbarRect.Pivot = new Vector2(1f, 0.5f);
+        scrollbarRect.SizeDelta = new Vector2(30f, -140f);
+        scrollbarRect.AnchoredPosition = new Vector2(-18f, -40f);
         UiKit.Image(scrollbarRect, HudDesign.RowColor, UiStyle.RoundedSprite);
         var handle = UiKit.Stretched(scrollbarRect, "Handle");
         UiKit.Image(handle, UiStyle.PanelText.WithAlpha(0.6f), UiStyle.RoundedSprite);
@@ -115,11 +188,13 @@ public static class MainHud
         scroll.Content = content;
         scroll.Vertical = true;
         scroll.VerticalScrollbar = scrollbar;
+        scroll.AutoHideScrollbars = true;
 
         var ui = hud.GameObject.CreateChild("UIController").AddComponent<UIController>();
         ui.powerUpBuyButton = new Button[rowCount];
         ui.powerUpBuyButtonText = new Text[rowCount];
         ui.powerUpValueText = new Text[rowCount];
+        ui.powerUpCoin = new GameObject[rowCount];
         var rows = new BuyPowerupBttn[rowCount];
         for (var i = 0; i < rowCount; i++)
         {
@@ -127,7 +202,7 @@ public static class MainHud
         }
 
         upgradeHud.scrollbar = scrollbar;
-        upgradeHud.animator = BuildPanelAnimator(panel);
+        upgradeHud.animator = BuildPanelAnimator(panel, dock, tabGroup);
         context.UiController = ui;
         context.UpgradePanel = panel;
         context.UpgradeScroll = scroll;
@@ -135,12 +210,21 @@ public static class MainHud
         return openUpgrades;
     }
 
-    /// <summary>Slides the panel open or closed on the triggers "OpenCanvas" and "CloseCanvas", from whatever state; it starts by sliding open.</summary>
-    private static Animator BuildPanelAnimator(RectTransform panel)
+    /// <summary>
+    /// Slides the panel open or closed on the triggers "OpenCanvas" and "CloseCanvas", from whatever state; it starts
+    /// by sliding open. The tab that opens the panel fades in as the panel goes, and can be used once it is gone.
+    /// </summary>
+    private static Animator BuildPanelAnimator(RectTransform panel, OrientationPlacement dock, CanvasGroup tab)
     {
-        Action<float> placeY = y => panel.AnchoredPosition = new Vector2(0f, y);
-        var open = new AnimationClip(UpgradeHUD.OpenTrigger, HudDesign.PanelSlideSeconds).AddTrack(AnimationCurve.EaseInOut(0f, ClosedY, HudDesign.PanelSlideSeconds, OpenY), placeY);
-        var close = new AnimationClip(UpgradeHUD.CloseTrigger, HudDesign.PanelSlideSeconds).AddTrack(AnimationCurve.EaseInOut(0f, OpenY, HudDesign.PanelSlideSeconds, ClosedY), placeY);
+        Action<float> show = shown =>
+        {
+            dock.Shown = shown;
+            tab.Alpha = 1f - shown;
+            tab.Interactable = shown <= 0f;
+            tab.BlocksRaycasts = shown <= 0f;
+        };
+        var open = new AnimationClip(UpgradeHUD.OpenTrigger, HudDesign.PanelSlideSeconds).AddTrack(AnimationCurve.EaseInOut(0f, 0f, HudDesign.PanelSlideSeconds, 1f), show);
+        var close = new AnimationClip(UpgradeHUD.CloseTrigger, HudDesign.PanelSlideSeconds).AddTrack(AnimationCurve.EaseInOut(0f, 1f, HudDesign.PanelSlideSeconds, 0f), show);
         var controller = new AnimatorController();
         controller.AddTrigger(UpgradeHUD.OpenTrigger);
         controller.AddTrigger(UpgradeHUD.CloseTrigger);
@@ -159,7 +243,9 @@ public static class MainHud
         var row = UiKit.Element(content, HudDesign.UpgradeNames[index], new Vector2(956f, HudDesign.RowHeight), Vector2.Zero, new Vector2(0.5f, 1f));
         UiKit.Image(row, HudDesign.RowColor, UiStyle.RoundedSprite);
         var icon = UiKit.Element(row, "Icon", new Vector2(110f), new Vector2(20f, 0f), new Vector2(0f, 0.5f));
-        Decoration(icon, HudDesign.UpgradeColors[index], UiStyle.CircleSprite);
+        var disc = HudDesign.UpgradeColors[index];
+        Decoration(icon, disc, UiStyle.CircleSprite);
+        VectorDrawing.Draw(icon, IconDesign.Upgrades[index], icon.SizeDelta.X * IconDesign.IconScale / 100f, new DrawingStyle(IconDesign.IconInk, Color.White, disc, IconDesign.IconStrokes[index]));
         var name = UiKit.Element(row, "Name", new Vector2(360f, 64f), new Vector2(150f, -18f), new Vector2(0f, 1f));
         UiKit.Label(name, HudDesign.UpgradeNames[index], 46f, UiStyle.PanelText, Alignment.MiddleLeft);
         var level = UiKit.Element(row, "Level", new Vector2(360f, 54f), new Vector2(150f, 18f), Vector2.Zero);
@@ -176,6 +262,7 @@ public static class MainHud
         CentrePivot(buyRect);
         var coin = UiKit.Element(buyRect, "Coin", new Vector2(56f), new Vector2(20f, 0f), new Vector2(0f, 0.5f));
         Decoration(coin, HudDesign.CoinColor, UiStyle.CircleSprite);
+        ui.powerUpCoin[index] = coin.GameObject;
         ui.powerUpBuyButtonText[index] = UiKit.Label(Inset(buyRect, "Price", new Padding(84f, 12f, 0f, 0f)), "0", 46f, UiStyle.ButtonText);
         rowButton.button = buy;
         ui.powerUpBuyButton[index] = buy;
@@ -222,13 +309,13 @@ public static class MainHud
         fit.text = text;
         fit.rectTransform = dialog;
 
-        // The hand's place is its fingertip: the finger hangs below it and taps up and down.
-        var hand = UiKit.Element(layer, "Hand", new Vector2(110f, 150f), new Vector2(22f, 20f));
-        var finger = UiKit.Element(hand, "Finger", new Vector2(110f, 150f), new Vector2(0f, -75f));
-        Decoration(UiKit.Element(finger, "Tip", new Vector2(60f, 70f), Vector2.Zero, new Vector2(0.5f, 1f)), HudDesign.HandColor, HudDesign.TriangleSprite);
-        Decoration(UiKit.Element(finger, "Palm", new Vector2(110f, 100f), Vector2.Zero, new Vector2(0.5f, 0f)), HudDesign.HandColor, UiStyle.CircleSprite);
+        // The hand's place is its fingertip: the hand lies behind it, and it taps back and forth along the finger.
+        var hand = UiKit.Element(layer, "Hand", Vector2.Zero, new Vector2(22f, 20f));
+        var finger = UiKit.Element(hand, "Finger", Vector2.Zero, Vector2.Zero);
+        VectorDrawing.Draw(finger, IconDesign.Hand, 1f, HudDesign.HandStyle);
+        var back = -HudDesign.HandTapTravel;
         var tap = new AnimationClip("Tap", 0.8f, looping: true)
-            .AddTrack(new AnimationCurve(new Keyframe(0f, -75f), new Keyframe(0.4f, -105f), new Keyframe(0.8f, -75f)), y => finger.AnchoredPosition = new Vector2(0f, y));
+            .AddTrack(new AnimationCurve(new Keyframe(0f, back), new Keyframe(0.4f, 0f), new Keyframe(0.8f, back)), y => finger.AnchoredPosition = new Vector2(0f, y));
         var controller = new AnimatorController();
         controller.DefaultState = controller.AddState("Tap", tap);
         hand.GameObject.AddComponent<Animator>().Controller = controller;
@@ -238,6 +325,7 @@ public static class MainHud
         tutorial.dialogRect = dialog;
         tutorial.dialogText = text;
         tutorial.hand = hand;
+        tutorial.landscapeDialogPosition = HudDesign.LandscapeDialogPosition;
         return tutorial;
     }
 

@@ -14,9 +14,17 @@ public static class MainObstacles
     private static readonly Mesh FunnelMesh = Primitives.Cone(0.5f, 1f, 20);
     private static readonly Mesh DomeMesh = Primitives.Sphere(0.5f, 32, 12);
 
-    /// <summary>The pooler; the builders after it add their pools to its list before the scene starts.</summary>
-    public static ObjectPooler BuildPooler(MainSceneContext context) =>
-        context.Runtime.CreateObject("ObjectPooler").AddComponent<ObjectPooler>();
+    /// <summary>
+    /// The pooler, whose pools the builders after it add to its list before the scene starts; and the dust puffs
+    /// that thrown pieces borrow.
+    /// </summary>
+    public static ObjectPooler BuildPooler(MainSceneContext context)
+    {
+        context.Runtime.Copies.Prewarm(ObstacleTemplates.Explosion, ObstacleDesign.DustPuffsReady);
+        var pooler = context.Runtime.CreateObject("ObjectPooler").AddComponent<ObjectPooler>();
+        pooler.fillBudgetPerFrame = ObstacleDesign.PoolFillPerFrame;
+        return pooler;
+    }
 
     /// <summary>Helpers, spots, storms and the spell, wired to the tornado.</summary>
     public static void Build(MainSceneContext context)

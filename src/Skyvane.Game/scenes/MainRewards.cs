@@ -34,6 +34,7 @@ public static class MainRewards
         reward.watchButton = watch;
         reward.possibleRewards = AdsDesign.RewardTable();
         reward.autocliker = autocliker;
+        UiKit.Landscape(rect, AdsDesign.LandscapeRewardButton);
         return reward;
     }
 

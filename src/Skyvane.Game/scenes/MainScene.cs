@@ -9,6 +9,9 @@ public static class MainScene
 {
     public static void Build(Runtime runtime)
     {
+        // The run's sound, which hears the events of everything built after it.
+        GameAudio.Ensure(runtime);
+
         // Analytics first: the game state reports the start of gameplay as soon as it is enabled.
         MainServices.Build(runtime);
 

@@ -17,7 +17,7 @@ public sealed class MainSceneContext
 
     public Camera Camera { get; internal set; } = null!;
 
-    /// <summary>The screen-space canvas of the heads-up display; other builders add their controls under it.</summary>
+    /// <summary>The layer of the heads-up display over its canvas, clear of a portal banner; other builders add their controls under it.</summary>
     public RectTransform Hud { get; internal set; } = null!;
 
     /// <summary>The screen-space canvas drawn over the heads-up display (tutorial, dialogs).</summary>
@@ -37,13 +37,13 @@ public sealed class MainSceneContext
     /// <summary>The layer the "+N" popups of taps and automatic taps appear in.</summary>
     public RectTransform Popups { get; internal set; } = null!;
 
-    /// <summary>The side badge of the permanent tapper.</summary>
-    public GameObject PermanentTapperBadge { get; internal set; } = null!;
+    /// <summary>The status badge of the automatic tapper, shown once the permanent tapper runs.</summary>
+    public GameObject AutoTapBadge { get; internal set; } = null!;
 
-    /// <summary>The badge shown while a reward's tapper runs, and its fill of the time left.</summary>
-    public GameObject RewardTapperBadge { get; internal set; } = null!;
+    /// <summary>The part of that badge shown while a reward's tapper runs, and its timer of the time left.</summary>
+    public GameObject AutoTapBoost { get; internal set; } = null!;
 
-    public Image RewardTapperFill { get; internal set; } = null!;
+    public Image AutoTapBoostFill { get; internal set; } = null!;
 
     public UIController UiController { get; internal set; } = null!;
 

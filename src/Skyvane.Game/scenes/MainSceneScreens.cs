@@ -1,7 +1,7 @@
 using System.Numerics;
 using Skyvane.Engine;
 
-/// <summary>The screens over the game in "Main": the pause panel with its play statistics, and the blocker on top.</summary>
+/// <summary>The screens over the game in "Main": the pause panel with its play statistics and sound controls, and the blocker on top.</summary>
 public static class MainSceneScreens
 {
     public const int PauseSortOrder = 50;
@@ -63,6 +63,8 @@ public static class MainSceneScreens
         // Web portals keep progress themselves; the erase control only exists in the phone build.
         var portalOnly = reset.GameObject.AddComponent<DestroyByScriptingDefineSymbols>();
         portalOnly.destroyOnPortal = true;
+
+        PauseSoundControls.Build(panel, -530f);
     }
 
     private static Text StatRow(RectTransform panel, string name, string caption, float y)

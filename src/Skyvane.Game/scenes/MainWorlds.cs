@@ -16,6 +16,10 @@ public static class MainWorlds
 
         var barRoot = UiKit.Element(hud, "WorldProgress", new Vector2(WorldDesign.BarSize.X + 140f, 110f), WorldDesign.BarPosition, new Vector2(0.5f, 1f));
         var barGroup = UiKit.Group(barRoot, 0f, interactive: false);
+
+        // The bar and its caption lie over the scene: a backing keeps them readable over any ground.
+        UiKit.Image(barRoot, WorldDesign.BarBacking, UiStyle.RoundedSprite).RaycastTarget = false;
+        UiKit.Landscape(barRoot, WorldDesign.LandscapeBar);
         var caption = UiKit.Element(barRoot, "Caption", new Vector2(WorldDesign.BarSize.X, 44f), new Vector2(60f, 0f), new Vector2(0.5f, 1f));
         UiKit.Label(caption, WorldDesign.BarCaption, 34f, UiStyle.PanelText);
         var bar = UiKit.Element(barRoot, "Bar", WorldDesign.BarSize, new Vector2(60f, 16f), new Vector2(0.5f, 0f));
@@ -38,12 +42,14 @@ public static class MainWorlds
         var paidGroup = UiKit.Group(paidRoot, 0f, interactive: false);
         var nextWorld = paidRoot.GameObject.AddComponent<NextWorldButton>();
         var paid = UiKit.Button(paidRoot, "Pay", "", WorldDesign.ButtonSize, Vector2.Zero, WorldDesign.PaidFace, nextWorld.HandleClick);
+        paid.DisabledColor = WorldDesign.UnaffordableTint;
         UiKit.Label(UiKit.Element(paid.RectTransform, "Caption", new Vector2(WorldDesign.ButtonSize.X, 56f), new Vector2(0f, -10f), new Vector2(0.5f, 1f)), WorldDesign.PaidCaption, 38f, UiStyle.ButtonText);
         var coin = UiKit.Element(paid.RectTransform, "Coin", new Vector2(44f), new Vector2(-70f, 18f), new Vector2(0.5f, 0f));
         UiKit.Image(coin, HudDesign.CoinColor, UiStyle.CircleSprite).RaycastTarget = false;
         var price = UiKit.Label(UiKit.Element(paid.RectTransform, "Price", new Vector2(180f, 54f), new Vector2(30f, 14f), new Vector2(0.5f, 0f)), "0", 42f, UiStyle.ButtonText);
         nextWorld.priceText = price;
         nextWorld.button = paid;
+        UiKit.Landscape(paidRoot, WorldDesign.LandscapePaid);
 
         var freeRoot = UiKit.Element(hud, "FreeWorld", WorldDesign.ButtonSize, WorldDesign.FreePosition, new Vector2(0.5f, 1f));
         var freeGroup = UiKit.Group(freeRoot, 0f, interactive: false);
@@ -51,6 +57,7 @@ public static class MainWorlds
         var adBadge = UiKit.Element(freeRoot, "AdBadge", new Vector2(70f, 50f), new Vector2(10f, 10f), new Vector2(1f, 1f));
         UiKit.Image(adBadge, HudDesign.HighlightColor, UiStyle.RoundedSprite).RaycastTarget = false;
         UiKit.Label(UiKit.Stretched(adBadge, "Label"), "AD", 30f, UiStyle.ButtonText);
+        UiKit.Landscape(freeRoot, WorldDesign.LandscapeFree);
 
         var manager = runtime.CreateObject("WorldProgressionManager").AddComponent<WorldProgressionManager>();
         manager.prices = (int[])WorldDesign.Prices.Clone();

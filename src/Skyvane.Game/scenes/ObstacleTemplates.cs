@@ -290,16 +290,117 @@ public static class ObstacleTemplates
                 }
 
                 return (ObstacleDesign.Windmill, new(3.6f, 10.7f, 3.6f));
+            case ObstacleKind.Bus:
+                BuildCar(root, CarPaint[Pick(CarPaint, variant)], new(2.5f, 2f, 8.5f), cabinHeight: 0.5f, wheelRadius: 0.5f);
+                return (ObstacleDesign.Bus, new(2.6f, 3f, 8.5f));
+            case ObstacleKind.LogTruck:
+                Block(root, CubeMesh, CarPaint[Pick(CarPaint, variant)], new(0f, 1.6f, -3.3f), new(2.4f, 2.2f, 2f));
+                Block(root, CubeMesh, Glass, new(0f, 2.2f, -4.32f), new(2f, 0.8f, 0.06f));
+                Block(root, CubeMesh, Steel, new(0f, 0.8f, 1f), new(2.4f, 0.3f, 6.6f));
+                for (var i = 0; i < 3; i++)
+                {
+                    Block(root, CylinderMesh, Bark, new(-0.7f + 0.7f * i, 1.35f + (i == 1 ? 0.6f : 0f), 1f), new(0.75f, 6.4f, 0.75f), 90f, 0f, 0f);
+                }
+
+                for (var i = 0; i < 6; i++)
+                {
+                    Block(root, CylinderMesh, Tyre, new(i % 2 == 0 ? -1.15f : 1.15f, 0.5f, -3.2f + 2.6f * (i / 2)), new(1f, 0.35f, 1f), 0f, 0f, 90f);
+                }
+
+                return (ObstacleDesign.LogTruck, new(2.6f, 2.8f, 8.8f));
+            case ObstacleKind.Combine:
+                Block(root, CubeMesh, TractorGreen, new(0f, 1.8f, 0.4f), new(3f, 2.4f, 5.2f));
+                Block(root, CubeMesh, Glass, new(0f, 3.6f, -1.2f), new(1.8f, 1.3f, 1.6f));
+                Block(root, CubeMesh, Steel, new(0f, 0.8f, -3.1f), new(6f, 0.9f, 1.4f));
+                Block(root, CylinderMesh, Straw, new(0f, 0.8f, -3.3f), new(0.6f, 5.8f, 0.6f), 0f, 0f, 90f);
+                Block(root, CylinderMesh, TractorGreen, new(2.2f, 3.4f, 1.2f), new(0.35f, 3f, 0.35f), 0f, 0f, -60f);
+                for (var i = -1; i <= 1; i += 2)
+                {
+                    Block(root, CylinderMesh, Tyre, new(1.6f * i, 0.8f, -1f), new(1.6f, 0.5f, 1.6f), 0f, 0f, 90f);
+                    Block(root, CylinderMesh, Tyre, new(1.4f * i, 0.55f, 2.4f), new(1.1f, 0.4f, 1.1f), 0f, 0f, 90f);
+                }
+
+                return (ObstacleDesign.Combine, new(6f, 4.3f, 7.2f));
+            case ObstacleKind.Farmhouse:
+                var farmWalls = HouseWalls[Pick(HouseWalls, variant)];
+                Piece(root, "GroundFloor", CubeMesh, farmWalls, new(0f, 1.5f, 0.5f), new(9f, 3f, 6f), ObstacleDesign.LightPieces);
+                Piece(root, "UpperFloor", CubeMesh, farmWalls, new(0f, 4.4f, 0.5f), new(9f, 2.8f, 6f), ObstacleDesign.LightPieces);
+                Piece(root, "Porch", CubeMesh, WhitePaint, new(0f, 1.4f, -3.2f), new(7f, 0.2f, 1.4f), ObstacleDesign.LightPieces);
+                GableRoof(root, RoofTile, width: 9.6f, depth: 6.6f, eaves: 5.8f, ObstacleDesign.LightPieces);
+                Piece(root, "Chimney", CubeMesh, Brick, new(2.8f, 8.4f, 1.5f), new(0.7f, 2f, 0.7f), ObstacleDesign.LightPieces);
+                return (ObstacleDesign.Farmhouse, new(9.6f, 9.4f, 7.4f));
+            case ObstacleKind.ParkingGarage:
+                for (var i = 0; i < 4; i++)
+                {
+                    Piece(root, "Deck" + i, CubeMesh, Concrete, new(0f, 0.3f + 3f * i, 0f), new(10f, 0.6f, 10f), ObstacleDesign.HeavyPieces);
+                }
+
+                Piece(root, "Pillars", CubeMesh, Steel, new(0f, 4.8f, 0f), new(1.2f, 9.6f, 9f), ObstacleDesign.HeavyPieces);
+                Piece(root, "Sign", CubeMesh, CarPaint[1], new(0f, 11.2f, -4.6f), new(3f, 1.6f, 0.3f), ObstacleDesign.LightPieces);
+                return (ObstacleDesign.ParkingGarage, new(10f, 12f, 10f));
+            case ObstacleKind.School:
+                Piece(root, "GroundFloor", CubeMesh, Brick, new(0f, 1.6f, 0f), new(10f, 3.2f, 6f), ObstacleDesign.HeavyPieces);
+                Piece(root, "UpperFloor", CubeMesh, Brick, new(0f, 4.6f, 0f), new(10f, 2.8f, 6f), ObstacleDesign.HeavyPieces);
+                Piece(root, "Windows", CubeMesh, Glass, new(0f, 3.2f, -3.02f), new(8.4f, 4f, 0.1f), ObstacleDesign.LightPieces);
+                Piece(root, "Roof", CubeMesh, Concrete, new(0f, 6.3f, 0f), new(10.4f, 0.6f, 6.4f), ObstacleDesign.HeavyPieces);
+                Piece(root, "ClockTower", CubeMesh, WhitePaint, new(0f, 8.1f, 0f), new(2f, 3f, 2f), ObstacleDesign.LightPieces);
+                Piece(root, "ClockRoof", ConeMesh, RoofGrey, new(0f, 10.4f, 0f), new(2.8f, 1.6f, 2.8f), ObstacleDesign.LightPieces);
+                return (ObstacleDesign.School, new(10.4f, 11.2f, 6.4f));
+            case ObstacleKind.Lodge:
+                Piece(root, "Walls", CubeMesh, Bark, new(0f, 2f, 0f), new(10f, 4f, 6f), ObstacleDesign.LightPieces);
+                Piece(root, "Porch", CubeMesh, Wood, new(0f, 0.2f, -3.6f), new(10f, 0.4f, 1.4f), ObstacleDesign.LightPieces);
+                GableRoof(root, RoofGrey, width: 10.6f, depth: 6.6f, eaves: 4f, ObstacleDesign.LightPieces);
+                Piece(root, "Chimney", CubeMesh, Stone, new(3.6f, 6.4f, 1.2f), new(1f, 3f, 1f), ObstacleDesign.LightPieces);
+                return (ObstacleDesign.Lodge, new(10.6f, 7.9f, 7.4f));
             case ObstacleKind.Office:
-                Tower(root, OfficeFacade, floors: 6, floorHeight: 3f, width: 9f, depth: 9f);
-                return (ObstacleDesign.Office, new(9f, 18.6f, 9f));
+                Tower(root, OfficeFacade, floors: 6, floorHeight: 2.8f, width: 9f, depth: 9f);
+                return (ObstacleDesign.Office, new(9f, 17.4f, 9f));
+            case ObstacleKind.GrainElevator:
+                for (var i = 0; i < 3; i++)
+                {
+                    Piece(root, "Bin" + i, CylinderMesh, Concrete, new(0f, 2.4f + 4.8f * i, 0f), new(4.6f, 4.8f, 4.6f), ObstacleDesign.HeavyPieces);
+                }
+
+                Piece(root, "Headhouse", CubeMesh, Steel, new(0f, 15.4f, 0f), new(3f, 1.6f, 3f), ObstacleDesign.LightPieces);
+                Piece(root, "Spout", CylinderMesh, Steel, new(2.4f, 11f, 0f), new(0.3f, 8f, 0.3f), ObstacleDesign.LightPieces);
+                return (ObstacleDesign.GrainElevator, new(5f, 16.2f, 5f));
+            case ObstacleKind.Church:
+                Piece(root, "Nave", CubeMesh, WhitePaint, new(0f, 2.5f, 0f), new(6f, 5f, 7f), ObstacleDesign.LightPieces);
+                GableRoof(root, RoofGrey, width: 6.6f, depth: 7.4f, eaves: 5f, ObstacleDesign.LightPieces);
+                Piece(root, "Tower", CubeMesh, WhitePaint, new(0f, 4.5f, -4.8f), new(2.6f, 9f, 2.6f), ObstacleDesign.LightPieces);
+                Piece(root, "Spire", ConeMesh, RoofGrey, new(0f, 11.5f, -4.8f), new(2.8f, 5f, 2.8f), ObstacleDesign.LightPieces);
+                return (ObstacleDesign.Church, new(6.6f, 14f, 12.2f));
+            case ObstacleKind.Sequoia:
+                Block(root, CylinderMesh, Bark, new(0f, 4.5f, 0f), new(2.2f, 9f, 2.2f));
+                Block(root, ConeMesh, DarkLeaf, new(0f, 8.5f, 0f), new(7f, 4f, 7f));
+                Block(root, ConeMesh, DarkLeaf, new(0f, 11.5f, 0f), new(5.6f, 3.6f, 5.6f));
+                Block(root, ConeMesh, DarkLeaf, new(0f, 14.5f, 0f), new(4f, 3.4f, 4f));
+                Block(root, ConeMesh, Leaf, new(0f, 16.8f, 0f), new(2.4f, 2.4f, 2.4f));
+                return (ObstacleDesign.Sequoia, new(7f, 18f, 7f));
             case ObstacleKind.Apartment:
-                Tower(root, ApartmentFacade, floors: 8, floorHeight: 3f, width: 10f, depth: 8f);
-                return (ObstacleDesign.Apartment, new(10f, 24.6f, 8f));
+                Tower(root, ApartmentFacade, floors: 6, floorHeight: 2.9f, width: 10f, depth: 8f);
+                return (ObstacleDesign.Apartment, new(10f, 18f, 8f));
+            case ObstacleKind.WaterTower:
+                for (var i = 0; i < 4; i++)
+                {
+                    var x = i % 2 == 0 ? -2f : 2f;
+                    var z = i < 2 ? -2f : 2f;
+                    Piece(root, "Leg" + i, CylinderMesh, Steel, new(x, 5.5f, z), new(0.4f, 11f, 0.4f), ObstacleDesign.LightPieces);
+                }
+
+                Piece(root, "Tank", CylinderMesh, WhitePaint, new(0f, 13f, 0f), new(6f, 4f, 6f), ObstacleDesign.HeavyPieces);
+                Piece(root, "Cap", ConeMesh, RoofGrey, new(0f, 15.8f, 0f), new(6.2f, 1.6f, 6.2f), ObstacleDesign.LightPieces);
+                return (ObstacleDesign.WaterTower, new(6.2f, 16.6f, 6.2f));
+            case ObstacleKind.Sawmill:
+                Piece(root, "Hall", CubeMesh, Wood, new(0f, 2.5f, 0f), new(11f, 5f, 7f), ObstacleDesign.HeavyPieces);
+                GableRoof(root, RoofGrey, width: 11.6f, depth: 7.6f, eaves: 5f, ObstacleDesign.LightPieces);
+                Piece(root, "Chimney", CylinderMesh, Brick, new(4f, 7.5f, 2f), new(1.2f, 15f, 1.2f), ObstacleDesign.HeavyPieces);
+                Piece(root, "LogPile", CylinderMesh, Bark, new(-2f, 0.5f, -4.2f), new(1f, 6f, 1f), ObstacleDesign.LightPieces).Transform.LocalRotation = Rotation.Euler(0f, 0f, 90f);
+                return (ObstacleDesign.Sawmill, new(11.6f, 15f, 9.2f));
             case ObstacleKind.Skyscraper:
-                Tower(root, TowerFacade, floors: 12, floorHeight: 3.5f, width: 9f, depth: 9f);
-                Piece(root, "Spire", CylinderMesh, Steel, new(0f, 45f, 0f), new(0.3f, 4f, 0.3f), ObstacleDesign.LightPieces);
-                return (ObstacleDesign.Skyscraper, new(9f, 47f, 9f));
+                Tower(root, TowerFacade, floors: 6, floorHeight: 3.2f, width: 8f, depth: 8f);
+                Piece(root, "Spire", CylinderMesh, Steel, new(0f, 21.4f, 0f), new(0.3f, 2.4f, 0.3f), ObstacleDesign.LightPieces);
+                return (ObstacleDesign.Skyscraper, new(8.4f, 22.6f, 8.4f));
             default:
                 throw new ArgumentOutOfRangeException(nameof(kind), kind, null);
         }

@@ -80,6 +80,18 @@ public static class UiKit
         return button;
     }
 
+    /// <summary>
+    /// Keeps <paramref name="rect"/> where it is now on a portrait screen, hidden by <paramref name="portraitHidden"/>,
+    /// and moves it to <paramref name="landscape"/> on a landscape one.
+    /// </summary>
+    public static OrientationPlacement Landscape(RectTransform rect, UiPlacement landscape, Vector2 portraitHidden = default)
+    {
+        var placement = rect.GameObject.AddComponent<OrientationPlacement>();
+        placement.portrait = UiPlacement.Of(rect) with { HiddenOffset = portraitHidden };
+        placement.landscape = landscape;
+        return placement;
+    }
+
     /// <summary>A group on <paramref name="rect"/> with its starting alpha and input flags.</summary>
     public static CanvasGroup Group(RectTransform rect, float alpha, bool interactive)
     {

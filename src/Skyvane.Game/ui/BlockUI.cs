@@ -1,6 +1,10 @@
+using System.Collections;
 using Skyvane.Engine;
 
-/// <summary>The scene's full-screen blocker: it starts covered, fades the view in, and fades back before a scene change.</summary>
+/// <summary>
+/// The scene's full-screen blocker: it starts covered, fades the view in once the scene's pools are filled, and
+/// fades back before a scene change.
+/// </summary>
 public sealed class BlockUI : Component
 {
     private static readonly SingletonSlot<BlockUI> Slot = new();
@@ -21,10 +25,31 @@ public sealed class BlockUI : Component
             .SetEase(Ease.Linear);
     }
 
+    /// <summary>True while this scene's pooler is still making its copies.</summary>
+    private bool Filling => ObjectPooler.instance is { canSpawn: false } pooler && pooler.Runtime == Runtime;
+
     protected override void Awake()
     {
         Slot.TakeLast(this);
         canvasGroup!.Alpha = 1f;
+        if (Filling)
+        {
+            StartRoutine(UncoverWhenFilled());
+        }
+        else
+        {
+            SetAlpha(0f);
+        }
+    }
+
+    /// <summary>The pooler fills its pools over the first frames; the scene shows once its map can be laid out.</summary>
+    private IEnumerator UncoverWhenFilled()
+    {
+        while (Filling)
+        {
+            yield return null;
+        }
+
         SetAlpha(0f);
     }
 }

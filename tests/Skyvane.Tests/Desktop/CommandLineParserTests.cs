@@ -19,8 +19,12 @@ public sealed class CommandLineParserTests
         { "--record run.txt --seed 7 --offline", new HostOptions { RecordPath = "run.txt", Seed = 7, Offline = true } },
         { "--replay run.txt --headless --frames 10", new HostOptions { ReplayPath = "run.txt", Headless = true, Frames = 10 } },
         { "--replay run.txt --screenshot last.png", new HostOptions { ReplayPath = "run.txt", ScreenshotPath = "last.png" } },
+        { "--mute --replay run.txt", new HostOptions { Mute = true, ReplayPath = "run.txt" } },
         { "--headless --benchmark 600", new HostOptions { Headless = true, Benchmark = 600 } },
         { "--benchmark=0 --headless --seed 3 --platform portal", new HostOptions { Headless = true, Benchmark = 0, Seed = 3, Platform = "portal" } },
+        { "--simulate", new HostOptions { Simulate = true } },
+        { "--simulate --worlds 2 --taps-per-second 4.5 --plot pace.svg --seed 9", new HostOptions { Simulate = true, Worlds = 2, TapsPerSecond = 4.5, PlotPath = "pace.svg", Seed = 9 } },
+        { "--simulate --taps-per-second 0 --size 1280x720", new HostOptions { Simulate = true, TapsPerSecond = 0, Size = new ScreenSize(1280, 720) } },
     };
 
     [Theory]
@@ -70,6 +74,14 @@ public sealed class CommandLineParserTests
     [InlineData("--headless --benchmark 10 --seconds 5", "--benchmark and --seconds cannot be combined")]
     [InlineData("--headless --benchmark 10 --replay r.txt", "--benchmark and --replay cannot be combined")]
     [InlineData("--headless --benchmark 10 --save-dir /tmp/s", "--benchmark and --save-dir cannot be combined")]
+    [InlineData("--worlds 3", "--worlds needs --simulate")]
+    [InlineData("--plot p.svg --headless", "--plot needs --simulate")]
+    [InlineData("--simulate --worlds 0", "--worlds takes a whole number of at least 1, not '0'")]
+    [InlineData("--simulate --taps-per-second 31", "--taps-per-second takes a number of taps per second from 0 to 30, not '31'")]
+    [InlineData("--simulate --taps-per-second fast", "--taps-per-second takes a number")]
+    [InlineData("--simulate --headless", "--simulate and --headless cannot be combined")]
+    [InlineData("--simulate --save-dir /tmp/s", "--simulate and --save-dir cannot be combined")]
+    [InlineData("--simulate --frames 10", "--simulate and --frames cannot be combined")]
     public void Bad_command_lines_say_what_is_wrong(string line, string message)
     {
         var error = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(Split(line)));

@@ -25,6 +25,9 @@ internal sealed class HostProcess : IDisposable
             start.ArgumentList.Add(argument);
         }
 
+        // A host killed by a test would leave the runtime's diagnostic pipes in the temporary folder.
+        start.Environment["DOTNET_EnableDiagnostics"] = "0";
+
         foreach (var (name, value) in environment ?? new Dictionary<string, string>())
         {
             start.Environment[name] = value;
@@ -45,6 +48,16 @@ internal sealed class HostProcess : IDisposable
     /// <summary>Starts <c>dotnet skyvane.dll</c> with <paramref name="arguments"/>.</summary>
     public static HostProcess StartHost(params string[] arguments) => new(Dotnet, [HostAssembly, .. arguments]);
 
+    /// <summary>
+    /// Runs the host to its end under strace, which makes the system calls that <paramref name="injection"/> names fail
+    /// when they touch <paramref name="path"/> (e.g. <c>fsync:error=EIO</c>), as a broken disk would.
+    /// </summary>
+    public static (int ExitCode, string Output, string Errors) RunHostWithFailing(string path, string calls, string injection, params string[] arguments)
+    {
+        using var host = Start("strace", ["-f", "-qq", "-o", "/dev/null", "-P", path, "-e", "trace=" + calls, "-e", "inject=" + injection, Dotnet, HostAssembly, .. arguments]);
+        return host.WaitForExit();
+    }
+
     /// <summary>Starts any program, such as xvfb-run wrapping the host.</summary>
     public static HostProcess Start(string fileName, params string[] arguments) => new(fileName, arguments);
 
@@ -59,14 +72,16 @@ internal sealed class HostProcess : IDisposable
         return host.WaitForExit();
     }
 
-    /// <summary>Waits for the process to end (failing the test if it takes longer than <paramref name="patience"/>, a minute by default) and returns what it printed.</summary>
-    public (int ExitCode, string Output, string Errors) WaitForExit(TimeSpan? patience = null)
+    /// <summary>Waits for the process to end (failing the test if it takes a minute) and returns what it printed.</summary>
+    public (int ExitCode, string Output, string Errors) WaitForExit() => WaitForExit(Patience);
+
+    /// <summary>Waits for the process to end, failing the test after <paramref name="patience"/>, and returns what it printed.</summary>
+    public (int ExitCode, string Output, string Errors) WaitForExit(TimeSpan patience)
     {
-        var limit = patience ?? Patience;
-        if (!process.WaitForExit(limit))
+        if (!process.WaitForExit(patience))
         {
             process.Kill(entireProcessTree: true);
-            Assert.Fail($"{process.StartInfo.FileName} {string.Join(' ', process.StartInfo.ArgumentList)} did not end within {limit.TotalSeconds} s");
+            Assert.Fail($"{process.StartInfo.FileName} {string.Join(' ', process.StartInfo.ArgumentList)} did not end within {patience.TotalSeconds} s");
         }
 
         return (process.ExitCode, output.Result, errors.Result);

@@ -1,3 +1,5 @@
+using Skyvane.Engine;
+
 namespace Skyvane.Tests.Desktop;
 
 public sealed class HostProcessTests
@@ -11,6 +13,18 @@ public sealed class HostProcessTests
         Assert.True(exitCode == 0, errors);
         Assert.Contains("seed 3", output, StringComparison.Ordinal);
         Assert.Contains("stopped after 600 frames", File.ReadAllText(temp["skyvane.log"]), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_run_whose_progress_could_never_be_saved_says_where_and_exits_with_status_1()
+    {
+        using var temp = new TempFolder();
+        Directory.CreateDirectory(temp["progress.json"]);
+        var (exitCode, _, errors) = HostProcess.RunHost("--headless", "--frames", "300", "--save-dir", temp.Path);
+
+        Assert.Equal(1, exitCode);
+        Assert.EndsWith($"[error] The progress of this run was not saved in {temp["progress.json"]}\n", errors, StringComparison.Ordinal);
+        Assert.Contains("stopped after 300 frames", File.ReadAllText(temp["skyvane.log"]), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -72,6 +86,37 @@ public sealed class HostProcessTests
         Assert.Contains("got SIGTERM", File.ReadAllText(temp["skyvane.log"]), StringComparison.Ordinal);
         Assert.Contains("stopped after 5 frames", File.ReadAllText(temp["skyvane.log.1"]), StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void A_second_game_on_a_folder_in_use_says_so_in_one_line_exits_with_status_2_and_touches_nothing()
+    {
+        using var temp = new TempFolder();
+        using var first = HostProcess.StartHost("--headless", "--save-dir", temp.Path);
+        WaitUntil(() => File.Exists(temp["progress.json"]));
+        Thread.Sleep(300);
+        using (var pause = HostProcess.Start("kill", "-STOP", first.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)))
+        {
+            Assert.Equal(0, pause.WaitForExit().ExitCode);
+        }
+
+        var before = Snapshot(temp.Path);
+        var (exitCode, output, errors) = HostProcess.RunHost("--headless", "--frames", "60", "--save-dir", temp.Path);
+        var after = Snapshot(temp.Path);
+        using (var resume = HostProcess.Start("kill", "-CONT", first.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)))
+        {
+            Assert.Equal(0, resume.WaitForExit().ExitCode);
+        }
+
+        Assert.Equal(2, exitCode);
+        Assert.Equal($"skyvane: the save folder {temp.Path} is in use by another running game\n", errors);
+        Assert.Empty(output);
+        Assert.Equal(before, after);
+    }
+
+    /// <summary>Every file in the folder with its time of change and its bytes (the size alone of the lock file, which is held).</summary>
+    private static string[] Snapshot(string folder) =>
+        [.. Directory.GetFiles(folder).Order(StringComparer.Ordinal).Select(file => $"{Path.GetFileName(file)} {File.GetLastWriteTimeUtc(file):O} " +
+            (Path.GetFileName(file) == SaveFolderLock.FileName ? new FileInfo(file).Length.ToString(System.Globalization.CultureInfo.InvariantCulture) : Convert.ToHexString(File.ReadAllBytes(file))))];
 
     private static string ReadIfPresent(string path)
     {

@@ -54,7 +54,7 @@ public sealed class InputRecordingTests
             writer.WriteFrame(0.5f, 600, 960, []);
         }
 
-        Assert.Equal(Header.Replace("seed 42", "seed 1") + "frame 1 0.5\nframe 2 0.5 600x960\nframe 3 0.5\n", text.ToString());
+        Assert.Equal(Header.Replace("seed 42", "seed 1") + "frame 1 0.5\nframe 2 0.5 600x960\nframe 3 0.5\nend 3\n", text.ToString());
     }
 
     [Theory]
@@ -86,6 +86,9 @@ public sealed class InputRecordingTests
     [InlineData(Header + "frame 1 0.1\nhover-end 3\n", "line 8: a hover end is 'hover-end' alone")]
     [InlineData(Header + "frame 1 0.1\nscroll 1 2 0\n", "line 8: a scroll event is 'scroll X Y DX DY'")]
     [InlineData(Header + "frame 1 0.1\nscroll 1 2 0 NaN\n", "line 8: 'NaN' is not a finite number")]
+    [InlineData(Header + "frame 1 0.1\nend 2\n", "line 8: the end line should be 'end 1'")]
+    [InlineData(Header + "frame 1 0.1\nend\n", "line 8: the end line should be 'end 1'")]
+    [InlineData(Header + "frame 1 0.1\nend 1\nframe 2 0.1\n", "line 9: a line after the end line")]
     public void Malformed_recordings_name_the_line_at_fault(string text, string message)
     {
         var error = Assert.Throws<InvalidDataException>(() => InputRecordingReader.Read(new StringReader(text)));
@@ -93,11 +96,57 @@ public sealed class InputRecordingTests
     }
 
     [Fact]
-    public void A_header_without_frames_is_an_empty_recording()
+    public void A_header_and_its_end_line_are_an_empty_recording()
     {
-        var recording = InputRecordingReader.Read(new StringReader(Header + "\n"));
+        var recording = InputRecordingReader.Read(new StringReader(Header + "\nend 0\n"));
         Assert.Equal(new RecordingHeader(42, "mobile", false, 540, 960, "fixed-width"), recording.Header);
         Assert.Empty(recording.Frames);
+        Assert.False(recording.EndedEarly);
+    }
+
+    [Fact]
+    public void A_recording_cut_at_any_line_reads_the_frames_before_the_cut_and_says_it_ended_early()
+    {
+        const string Frames = "frame 1 0.5\ndown 0 1 2\nframe 2 0.5\nframe 3 0.5 600x900\nup 0 1 2\nkey-down Space\n";
+        var whole = Header + Frames + "end 3\n";
+        Assert.False(InputRecordingReader.Read(new StringReader(whole)).EndedEarly);
+
+        var headerLines = Header.Count(c => c == '\n');
+        var lines = whole.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        for (var kept = headerLines; kept < lines.Length; kept++)
+        {
+            var cut = InputRecordingReader.Read(new StringReader(string.Join('\n', lines[..kept]) + "\n"));
+            var framesBeforeCut = lines[headerLines..kept].Count(line => line.StartsWith("frame ", StringComparison.Ordinal));
+            Assert.True(cut.EndedEarly, $"cut after line {kept}");
+            Assert.Equal(framesBeforeCut, cut.Frames.Count);
+        }
+    }
+
+    [Fact]
+    public void A_recording_is_read_as_it_is_played_never_past_the_frame_asked_for()
+    {
+        var text = new CountingReader(Header + string.Concat(Enumerable.Range(1, 1000).Select(i => $"frame {i} 0.5\ndown 0 1 2\n")));
+        using var reader = new InputRecordingReader(text);
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.NotNull(reader.ReadFrame());
+        }
+
+        // The header, three frames of two lines, and the next frame line read to find the end of the third.
+        Assert.Equal(6 + (3 * 2) + 1, text.LinesRead);
+    }
+
+    /// <summary>Text that counts the lines taken from it.</summary>
+    private sealed class CountingReader(string text) : StringReader(text)
+    {
+        public int LinesRead { get; private set; }
+
+        public override string? ReadLine()
+        {
+            var line = base.ReadLine();
+            LinesRead += line is null ? 0 : 1;
+            return line;
+        }
     }
 
     private static (InputEventKind, int, int, int, Key, int, int) Bits(InputEvent e) =>

@@ -80,6 +80,42 @@ public sealed class RecordReplayTests
         Assert.Equal(4, replay.FramesRun);
     }
 
+    [Fact]
+    public async Task A_replay_plays_frames_as_they_are_read_and_says_when_the_recording_ended_early()
+    {
+        using var temp = new TempFolder();
+        var pipe = temp["recording.fifo"];
+        using (var mkfifo = HostProcess.Start("mkfifo", pipe))
+        {
+            Assert.Equal(0, mkfifo.WaitForExit().ExitCode);
+        }
+
+        using var host = HostProcess.StartHost("--headless", "--replay", pipe, "--save-dir", temp["saves"]);
+        var log = Path.Combine(temp["saves"], "skyvane.log");
+        var writing = Task.Run(() =>
+        {
+            // Opening a pipe for writing waits for the host to open it for reading.
+            using var recording = new StreamWriter(pipe);
+            recording.Write("skyvane-recording 1\nseed 5\nplatform mobile\noffline false\nscreen 540x960\ntext-metrics fixed-width\n");
+            recording.Write(string.Concat(Enumerable.Range(1, 30).Select(i => $"frame {i} 0.016666668\n")));
+            recording.Flush();
+
+            // A reader that wanted the whole file before the first frame would still be waiting for the end of the pipe.
+            var deadline = DateTime.UtcNow.AddSeconds(20);
+            while (!(File.Exists(log) && File.ReadAllText(log).Contains("replaying", StringComparison.Ordinal)))
+            {
+                Assert.True(DateTime.UtcNow < deadline, "the replay did not start before the recording was complete");
+                Thread.Sleep(20);
+            }
+        });
+        await writing.WaitAsync(TimeSpan.FromSeconds(40));
+
+        var (exitCode, _, errors) = host.WaitForExit();
+        Assert.True(exitCode == 0, errors);
+        Assert.Contains($"[warning] the recording {pipe} ended early, without its end line: it held 30 frames\n", errors, StringComparison.Ordinal);
+        Assert.Contains("Skyvane stopped after 30 frames: the recording ended early", File.ReadAllText(log), StringComparison.Ordinal);
+    }
+
     private static IEnumerable<InputEvent> LiveInput(int frame) => frame switch
     {
         3 => [InputEvent.PointerDown(0, new Vector2(10.5f, 20.25f))],

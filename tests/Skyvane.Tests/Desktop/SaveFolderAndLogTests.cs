@@ -1,3 +1,4 @@
+using System.Text;
 using Skyvane.Engine;
 
 namespace Skyvane.Tests.Desktop;
@@ -51,6 +52,23 @@ public sealed class SaveFolderAndLogTests
     }
 
     [Fact]
+    public void Lines_the_log_file_refuses_are_dropped_counted_and_reported_once_writing_works_again()
+    {
+        var file = new RefusingStream();
+        using var sink = new FileLogSink("skyvane.log", file);
+        sink.Write(new LogEntry(LogLevel.Info, "first"));
+        file.Refusing = true;
+        sink.Write(new LogEntry(LogLevel.Info, "second, cut off halfway"));
+        sink.Write(new LogEntry(LogLevel.Error, "third"));
+        file.Refusing = false;
+        sink.Write(new LogEntry(LogLevel.Info, "fourth"));
+        sink.Write(new LogEntry(LogLevel.Info, "fifth"));
+
+        var lines = Encoding.UTF8.GetString(file.ToArray()).Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(line => line[31..]).ToArray();
+        Assert.Equal(["info first", "warning 2 log lines were lost because the log could not be written", "info fourth", "info fifth"], lines);
+    }
+
+    [Fact]
     public void The_console_sink_sends_information_to_output_and_problems_to_errors()
     {
         var output = new StringWriter();
@@ -61,5 +79,22 @@ public sealed class SaveFolderAndLogTests
         sink.Write(new LogEntry(LogLevel.Error, "broken"));
         Assert.Equal("[info] loaded\n", output.ToString());
         Assert.Equal("[warning] slow\n[error] broken\n", errors.ToString());
+    }
+
+    /// <summary>A file on a full disk while <see cref="Refusing"/> holds: a write stores half its bytes, then fails.</summary>
+    private sealed class RefusingStream : MemoryStream
+    {
+        public bool Refusing { get; set; }
+
+        public override void Write(ReadOnlySpan<byte> buffer)
+        {
+            if (Refusing)
+            {
+                base.Write(buffer[..(buffer.Length / 2)]);
+                throw new IOException("No space left on device");
+            }
+
+            base.Write(buffer);
+        }
     }
 }

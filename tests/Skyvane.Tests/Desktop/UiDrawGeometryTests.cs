@@ -50,6 +50,28 @@ public sealed class UiDrawGeometryTests
     }
 
     [Theory]
+    [InlineData(200f, 100f)]
+    [InlineData(100f, 200f)]
+    [InlineData(100f, 100f)]
+    public void A_capsule_has_no_corner_twice_so_its_edge_has_no_spike(float width, float height)
+    {
+        var geometry = new UiShapeGeometry();
+        geometry.Build(new Sprite("capsule", SpriteShape.RoundedRectangle, cornerRadius: 0.5f), new Vector2(width, height), ImageType.Simple, FillMethod.Horizontal, 1f);
+
+        var corners = geometry.Piece(0).ToArray();
+        for (var i = 0; i < corners.Length; i++)
+        {
+            Assert.True(Vector2.Distance(corners[i], corners[(i + 1) % corners.Length]) > 1e-3f, $"corner {i} of {corners.Length} repeats");
+        }
+
+        var inner = new Vector2[corners.Length];
+        var outer = new Vector2[corners.Length];
+        UiShapeGeometry.Offset(corners, 0.5f, 2.5f, inner, outer);
+        var half = new Vector2(width, height) * 0.5f;
+        Assert.All(outer, point => Assert.True(MathF.Abs(point.X) <= half.X + 0.51f && MathF.Abs(point.Y) <= half.Y + 0.51f, $"{point} sticks out"));
+    }
+
+    [Theory]
     [InlineData(FillMethod.Horizontal, 0.25f, -100f, -50f, -50f, 50f)]
     [InlineData(FillMethod.Horizontal, 0.9f, -100f, -50f, 80f, 50f)]
     [InlineData(FillMethod.Vertical, 0.5f, -100f, -50f, 100f, 0f)]

@@ -30,4 +30,44 @@ public sealed class WindowHostTests
         Assert.Contains("the run limit was reached", log, StringComparison.Ordinal);
         Assert.Contains("text is measured with DejaVu Sans", log, StringComparison.Ordinal);
     }
+
+    [WindowFact("xdotool")]
+    public void A_window_destroyed_from_outside_ends_the_run_cleanly_with_the_save_flushed()
+    {
+        using var temp = new TempFolder();
+        const string Script = """
+            set -e
+            "$DOTNET" "$HOST" --seconds 30 --save-dir "$SAVES" &
+            host=$!
+            window=$(timeout 30 xdotool search --sync --name '^Skyvane$' | head -n 1)
+            sleep 4
+            xdotool windowclose "$window"
+            wait "$host"
+            """;
+        var environment = new Dictionary<string, string>
+        {
+            ["DOTNET"] = HostProcess.Dotnet,
+            ["HOST"] = HostProcess.HostAssembly,
+            ["SAVES"] = temp.Path,
+        };
+        using var run = HostProcess.Start("xvfb-run", environment, [.. VirtualScreen, "bash", "-c", Script]);
+        var (exitCode, output, errors) = run.WaitForExit();
+
+        Assert.True(exitCode == 0, output + errors);
+        Assert.DoesNotContain("X Error", errors, StringComparison.Ordinal);
+        var log = File.ReadAllLines(temp["skyvane.log"]);
+        Assert.EndsWith("the window was closed from outside", log[^1], StringComparison.Ordinal);
+        Assert.Contains("\"playerCoins\"", File.ReadAllText(temp["progress.json"]), StringComparison.Ordinal);
+    }
+
+    [WindowFact]
+    public void A_display_without_opengl_ends_with_status_1_and_one_line_saying_so()
+    {
+        using var temp = new TempFolder();
+        using var run = HostProcess.Start("xvfb-run", ["-a", "-s", "-extension GLX -screen 0 1280x1024x24", HostProcess.Dotnet, HostProcess.HostAssembly, "--frames", "10", "--save-dir", temp.Path]);
+        var (exitCode, _, errors) = run.WaitForExit();
+
+        Assert.Equal(1, exitCode);
+        Assert.Matches(@"^\[error\] cannot open a window: the X display ':\d+' has no OpenGL support \(no GLX extension\); --headless runs without one\n$", errors);
+    }
 }

@@ -32,27 +32,24 @@ public sealed class AdPauseTests
     {
         using var services = new ServiceFixture(platform: platform);
         var runtime = services.Runtime;
-        var heard = new List<bool>();
-        runtime.Services.AdShowingChanged += heard.Add;
         runtime.Time.TimeScale = 2f;
         var overlay = open(services);
         var fired = false;
         runtime.CreateObject("Host").AddComponent<Probe>().Invoke("late", () => fired = true, 1f);
         services.Frames(1);
         var held = runtime.Time.Time;
-        Assert.True(runtime.Services.IsAdShowing, label);
+        Assert.True(runtime.Services.IsOverlayUp, label);
         services.Seconds(1);
         Assert.Equal(held, runtime.Time.Time);
         Assert.False(fired, label);
 
         services.Tap(overlay.CloseButton);
-        Assert.False(runtime.Services.IsAdShowing, label);
+        Assert.False(runtime.Services.IsOverlayUp, label);
         services.Frames(1);
         Assert.Equal(held + 2f * ServiceFixture.FrameTime, runtime.Time.Time, 1e-6);
         Assert.Equal(2f, runtime.Time.TimeScale);
         services.Seconds(0.5);
         Assert.True(fired, label);
-        Assert.Equal([true, false], heard);
     }
 
     [Fact]
@@ -64,7 +61,7 @@ public sealed class AdPauseTests
 
         services.Runtime.DestroyImmediate(overlay.GameObject);
 
-        Assert.False(services.Runtime.Services.IsAdShowing);
+        Assert.False(services.Runtime.Services.IsOverlayUp);
         Assert.False(services.Runtime.Time.IsPaused);
     }
 

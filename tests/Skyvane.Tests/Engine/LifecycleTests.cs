@@ -43,6 +43,24 @@ public sealed class LifecycleTests
         }
     }
 
+    /// <summary>A duplicate that removes its own object at the end of the frame, the way a scene manager that keeps the first does.</summary>
+    private sealed class Duplicate : Component
+    {
+        public List<string> Heard { get; } = [];
+
+        protected override void Awake() => Destroy(GameObject);
+
+        protected override void Start() => Heard.Add("Start");
+
+        protected override void Update() => Heard.Add("Update");
+
+        protected override void FixedUpdate() => Heard.Add("FixedUpdate");
+
+        protected override void LateUpdate() => Heard.Add("LateUpdate");
+
+        protected override void OnTriggerEnter(Collider other) => Heard.Add("OnTriggerEnter");
+    }
+
     public LifecycleTests() => Probe.Calls.Clear();
 
     [Fact]
@@ -127,6 +145,18 @@ public sealed class LifecycleTests
         Assert.Null(Manager.Slot.Current);
         var third = fixture.Runtime.CreateObject("third").AddComponent<Manager>();
         Assert.Same(third, Manager.Slot.Current);
+    }
+
+    [Fact]
+    public void A_component_that_destroys_its_object_in_its_awake_step_never_starts_updates_or_hears_triggers()
+    {
+        using var physics = new PhysicsFixture();
+        physics.Sphere("other", Vector3.Zero, 1f);
+        var duplicate = physics.Sphere("duplicate", Vector3.Zero, 1f, trigger: true).GameObject.AddComponent<Duplicate>();
+
+        Assert.Empty(physics.Step());
+        Assert.True(duplicate.GameObject.IsDestroyed);
+        Assert.Empty(duplicate.Heard);
     }
 
     [Fact]

@@ -67,11 +67,15 @@ public sealed class LocalPortalTests
         portal.RefreshBanners();
         var strip = portal.BannerStrip!;
         Assert.Equal(LocalPortal.BannerSortOrder, strip.Parent!.GameObject.GetComponent<Canvas>()!.SortOrder);
+        var area = portal.BannerArea;
+        Assert.Equal((0f, 0f, services.Runtime.Screen.Width), (area.X, area.Y, area.Width));
+        Assert.InRange(area.Height, 1f, services.Runtime.Screen.Height * 0.1f);
 
         slot.GameObject.SetActive(false);
         portal.RefreshBanners();
         services.Frames(1);
         Assert.Null(portal.BannerStrip);
+        Assert.Equal(default, portal.BannerArea);
         Assert.True(strip.GameObject.IsDestroyed);
     }
 

@@ -14,6 +14,8 @@ public sealed class LocalRemoteConfigTests
         { "not valid JSON", """{ "flag": tru""", false, LastFetchStatus.Success, false, "remote-config.json is not valid JSON at line 1, column" },
         { "a value of the wrong type", """{ "flag": 1, "name": false }""", false, LastFetchStatus.Success, false, "\"flag\" should be a boolean, not a number, \"name\" should be a text, not a boolean" },
         { "not an object", "[true]", false, LastFetchStatus.Success, false, "must hold one JSON object of keys and values, not an array" },
+        { "a key with a lone surrogate escape", """{ "\ud800": true, "flag": true }""", false, LastFetchStatus.Success, false, "remote-config.json holds text that is not valid Unicode" },
+        { "a text value with a lone surrogate escape", """{ "flag": true, "name": "\udc00" }""", false, LastFetchStatus.Success, false, "remote-config.json holds text that is not valid Unicode" },
         { "offline", """{ "flag": true }""", true, LastFetchStatus.Failure, false, null },
         { "unreadable", "(directory)", false, LastFetchStatus.Failure, false, null },
     };

@@ -27,6 +27,8 @@ public sealed class StoreLoadTests : IDisposable
             ["string value"] = "{ \"playerCoins\": \"12\" }",
             ["float value"] = "{ \"playerCoins\": 1.5 }",
             ["huge number"] = "{ \"playerCoins\": 3000000000 }",
+            ["key with a lone surrogate escape"] = "{ \"\\ud800\": 5, \"playerCoins\": 12 }",
+            ["key that is not UTF-8"] = "{ \"\u00C3\u0028\": 5, \"playerCoins\": 12 }",
         };
         var data = new TheoryData<string, string, BackupState>();
         foreach (var (name, content) in damaged)
@@ -46,16 +48,18 @@ public sealed class StoreLoadTests : IDisposable
     [MemberData(nameof(DamagedFiles))]
     public void A_damaged_save_is_kept_aside_and_the_store_starts_from_the_backup_or_empty(string name, string content, BackupState backup)
     {
-        File.WriteAllText(folder.SaveFile, content);
+        // Latin-1 turns each character into the byte of its code, so a row can hold bytes that are not UTF-8.
+        var bytes = Encoding.Latin1.GetBytes(content);
+        File.WriteAllBytes(folder.SaveFile, bytes);
         if (backup != BackupState.None)
         {
-            File.WriteAllText(folder.Backup, backup == BackupState.Good ? GoodSave : content);
+            File.WriteAllBytes(folder.Backup, backup == BackupState.Good ? Encoding.UTF8.GetBytes(GoodSave) : bytes);
         }
 
         var store = folder.Open();
 
         Assert.False(File.Exists(folder.SaveFile), name);
-        Assert.Equal(content, File.ReadAllText(folder.SaveFile + ".corrupt-1"));
+        Assert.Equal(bytes, File.ReadAllBytes(folder.SaveFile + ".corrupt-1"));
         Assert.Contains(folder.SaveFile, folder.Lines.Entries.First(e => e.Level == LogLevel.Error).Message);
         switch (backup)
         {
@@ -67,7 +71,7 @@ public sealed class StoreLoadTests : IDisposable
             case BackupState.Damaged:
                 Assert.False(store.HasKey("playerCoins"));
                 Assert.Equal(2, folder.Errors);
-                Assert.Equal(content, File.ReadAllText(folder.Backup + ".corrupt-1"));
+                Assert.Equal(bytes, File.ReadAllBytes(folder.Backup + ".corrupt-1"));
                 break;
             default:
                 Assert.False(store.HasKey("playerCoins"));

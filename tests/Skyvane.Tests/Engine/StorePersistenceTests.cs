@@ -130,6 +130,22 @@ public sealed class StorePersistenceTests : IDisposable
     }
 
     [Fact]
+    public void A_link_in_place_of_the_temporary_file_is_replaced_and_the_file_it_points_to_stays_untouched()
+    {
+        var victim = Path.Combine(folder.Path, "victim.txt");
+        File.WriteAllText(victim, "keep me");
+        File.CreateSymbolicLink(folder.SaveFile + ".tmp", victim);
+        var store = folder.Open();
+        store.SetInt("playerCoins", 9);
+        store.Flush();
+
+        Assert.Equal("keep me", File.ReadAllText(victim));
+        Assert.Null(new FileInfo(folder.SaveFile).LinkTarget);
+        Assert.Equal(9, folder.Open().GetInt("playerCoins"));
+        Assert.Equal(0, folder.Errors);
+    }
+
+    [Fact]
     public void A_removed_save_folder_is_created_again_on_the_next_write()
     {
         var store = folder.Open();

@@ -58,6 +58,27 @@ public sealed class UiDrawTests
     }
 
     [Fact]
+    public void A_text_outline_is_drawn_in_pixels_under_the_opacity_of_its_groups()
+    {
+        using var ui = new UiFixture(540, 960);
+        var group = ui.Element("group", new Vector2(400f, 100f));
+        group.GameObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        var plain = ui.Element("plain", new Vector2(400f, 100f), parent: group).GameObject.AddComponent<Text>();
+        plain.Content = "+1";
+        var outlined = ui.Element("outlined", new Vector2(400f, 100f), parent: group).GameObject.AddComponent<Text>();
+        outlined.Content = "+1";
+        outlined.OutlineWidth = 6f;
+        outlined.OutlineColor = new Color(0f, 0f, 0.2f, 0.8f);
+
+        var commands = new List<UiDrawCommand>();
+        ui.Runtime.Ui.CollectDrawCommands(commands);
+
+        Assert.Equal(0f, commands[0].OutlineWidth);
+        Assert.Equal(3f, commands[1].OutlineWidth, Tolerance);
+        Assert.Equal(new Color(0f, 0f, 0.2f, 0.4f), commands[1].OutlineColor);
+    }
+
+    [Fact]
     public void Hidden_branches_draw_nothing_and_masked_ones_carry_their_clip()
     {
         using var ui = new UiFixture();

@@ -245,6 +245,17 @@ public sealed class UiLayoutTests
         scroll.VerticalNormalizedPosition = 0f;
         Assert.Equal(0f, scrollbar.Value);
         Assert.Equal(200f, content.Rect.Y + content.Rect.Height, Tolerance);
+
+        // Hiding a needless bar: it goes while the content fits and comes back when it no longer does.
+        scroll.AutoHideScrollbars = true;
+        ui.Runtime.Frame(0.02f);
+        Assert.True(bar.GameObject.ActiveSelf);
+        content.SizeDelta = new Vector2(0f, 400f);
+        ui.Runtime.Frame(0.02f);
+        Assert.False(bar.GameObject.ActiveSelf);
+        content.SizeDelta = new Vector2(0f, 401f);
+        ui.Runtime.Frame(0.02f);
+        Assert.True(bar.GameObject.ActiveSelf);
     }
 
     [Fact]

@@ -30,6 +30,9 @@ public static class AdsDesign
 
     public static readonly Vector2 RewardButtonPosition = new(-24f, 470f);
 
+    /// <summary>On a landscape screen the reward button ends the column along the right edge, under the next-world buttons.</summary>
+    public static readonly UiPlacement LandscapeRewardButton = UiPlacement.At(Vector2.One, RewardButtonSize, new Vector2(-30f, -600f));
+
     public const string RewardButtonCaption = "GET";
 
     public const float RewardTitleFontSize = 40f;

@@ -15,6 +15,8 @@ public static class HudDesign
 
     public const float BalanceFontSize = 72f;
 
+    public static readonly Vector2 BalanceSize = new(300f, 120f);
+
     /// <summary>Room beside the balance's number (its coin on the left) and the widest the balance grows.</summary>
     public static readonly Vector2 BalancePadding = new(160f, 0f);
 
@@ -62,8 +64,13 @@ public static class HudDesign
     /// <summary>The keys that buy the upgrades, by upgrade: the number keys in the order of the rows.</summary>
     public static readonly Key[] UpgradeKeys = [Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5];
 
-    /// <summary>Height of the open upgrade panel, its rows and the gap between rows, in canvas units.</summary>
+    /// <summary>Width and height of the upgrade panel on a portrait screen, its rows and the gap between rows, in canvas units.</summary>
+    public const float PanelWidth = 1040f;
+
     public const float PanelHeight = 620f;
+
+    /// <summary>The panel's corners stay small on its long landscape form too.</summary>
+    public static readonly Sprite PanelSprite = new("Panel", SpriteShape.RoundedRectangle, cornerRadius: 0.07f);
 
     public const float RowHeight = 150f;
 
@@ -74,6 +81,11 @@ public static class HudDesign
 
     public const float PopupFontSize = 56f;
 
+    /// <summary>Width and colour of the outline around a popup's amount and its coin.</summary>
+    public const float PopupOutline = 5f;
+
+    public static readonly Color PopupOutlineColor = new(0.08f, 0.1f, 0.16f, 0.9f);
+
     /// <summary>Canvas units a "+N" popup rises during its one second.</summary>
     public const float PopupRise = 120f;
 
@@ -81,14 +93,65 @@ public static class HudDesign
 
     public static readonly Color DialogTextColor = new(0.1f, 0.12f, 0.2f);
 
-    public static readonly Color HandColor = Color.White;
+    /// <summary>The tutorial's hand: white with a dark outline and a blue cuff, so it shows over the scene and the panel alike.</summary>
+    public static readonly DrawingStyle HandStyle = new(Color.White, new Color(0.18f, 0.55f, 0.95f), new Color(0.08f, 0.1f, 0.16f), 5f);
+
+    /// <summary>How far the hand draws back from what it points at between two taps.</summary>
+    public const float HandTapTravel = 28f;
 
     public static readonly Sprite TriangleSprite = new("Triangle", SpriteShape.Triangle);
 
     public const float DialogFontSize = 52f;
 
+    /// <summary>Where the tutorial's dialogs sit on a landscape screen, from the middle: above the tornado.</summary>
+    public static readonly Vector2 LandscapeDialogPosition = new(0f, 620f);
+
     /// <summary>Space around the dialog's text and the largest the dialog grows.</summary>
     public static readonly Vector2 DialogPadding = new(80f, 60f);
 
     public static readonly Vector2 DialogMaxSize = new(980f, 400f);
+
+    public static readonly Vector2 OpenTabSize = new(420f, 120f);
+
+    /// <summary>The status badges: sizes, the width of their coloured rim, their type size, the beat of the tapper's light.</summary>
+    public static readonly Vector2 AutoTapSize = new(262f, 76f);
+
+    public static readonly Vector2 DoubleMoneySize = new(180f, 76f);
+
+    public const float BadgeRim = 4f;
+
+    public const float BadgeFontSize = 36f;
+
+    public const float DoubleMoneyFontSize = 48f;
+
+    /// <summary>The middle of the tapper badge's light (and of the timer over it) from the badge's left inside edge.</summary>
+    public const float BadgeLightX = 40f;
+
+    public const float StatusLightSeconds = 1.2f;
+
+    // A landscape screen: the upgrade panel fills the left edge, the balance, the badges, the world bar and the reward
+    // button stand in a column along the right edge, and the middle of the screen is the tornado's.
+
+    /// <summary>
+    /// The layout size of a landscape screen: as high as the portrait one and at least 16:9 wide, so on a narrower
+    /// landscape screen the side columns shrink with the width and still leave the middle free.
+    /// </summary>
+    public static readonly Vector2 LandscapeReference = new(1920f * 16f / 9f, 1920f);
+
+    public const float LandscapePanelWidth = 920f;
+
+    public static readonly UiPlacement LandscapePanel = new(Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(LandscapePanelWidth, -40f), new Vector2(20f, 0f))
+    {
+        HiddenOffset = new Vector2(-LandscapePanelWidth - 40f, 0f),
+    };
+
+    public static readonly UiPlacement LandscapeOpenTab = new(Vector2.Zero, Vector2.Zero, new Vector2(0.5f), OpenTabSize, new Vector2(24f, 24f) + OpenTabSize * 0.5f);
+
+    public static readonly Vector2 TopRight = Vector2.One;
+
+    public static readonly UiPlacement LandscapeBalance = UiPlacement.At(TopRight, BalanceSize, new Vector2(-180f, -30f));
+
+    public static readonly UiPlacement LandscapeAutoTap = UiPlacement.At(TopRight, AutoTapSize, new Vector2(-30f, -180f));
+
+    public static readonly UiPlacement LandscapeDoubleMoney = UiPlacement.At(TopRight, DoubleMoneySize, new Vector2(-322f, -180f));
 }

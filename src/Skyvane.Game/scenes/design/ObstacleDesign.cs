@@ -3,8 +3,11 @@ using Skyvane.Engine;
 /// <summary>
 /// The obstacles' numbers and looks, in one place for tuning. Size classes follow the tornado's Size level (0 at a
 /// new start, up to 16): a new tornado eats bales, bushes, fences and bins, trees and cars come at levels 1 to 3,
-/// houses from 4, farm buildings at 6 and the city's towers from 9. Coins grow a little faster than health so
-/// bigger things are worth the wait. Health of 2 or more shows a health bar.
+/// houses from 4, buses, barns and shops at 6 and 7, and every biome has landmarks of its own for each level from
+/// 8 to 10, the highest a world's bar asks for. No obstacle stands taller than the funnel of a tornado that can
+/// just take it. Coins grow a little faster than health so bigger things are worth the wait; health stays low
+/// enough that a tornado with about as many WindForce as Size levels breaks an obstacle of its class in one pass.
+/// Health of 2 or more shows a health bar.
 /// </summary>
 public static class ObstacleDesign
 {
@@ -39,12 +42,26 @@ public static class ObstacleDesign
     public static readonly ObstacleStats Redwood = new(Size: 5, Health: 6, Money: 24);
     public static readonly ObstacleStats Barn = new(Size: 6, Health: 8, Money: 45, Breakable: true);
     public static readonly ObstacleStats Silo = new(Size: 6, Health: 8, Money: 40, Breakable: true);
+    public static readonly ObstacleStats Bus = new(Size: 6, Health: 8, Money: 50);
+    public static readonly ObstacleStats LogTruck = new(Size: 6, Health: 8, Money: 48);
     public static readonly ObstacleStats Shop = new(Size: 7, Health: 10, Money: 70, Breakable: true);
     public static readonly ObstacleStats RangerTower = new(Size: 7, Health: 10, Money: 65, Breakable: true);
+    public static readonly ObstacleStats Combine = new(Size: 7, Health: 10, Money: 75);
 
-    // Levels 9 to 12: the city's blocks. The skyscraper's 25 is capped to 20 by the obstacle itself.
+    // Levels 8 to 10: every biome's landmarks, the last ones a world's bar asks for.
+    public static readonly ObstacleStats Farmhouse = new(Size: 8, Health: 12, Money: 110, Breakable: true);
+    public static readonly ObstacleStats ParkingGarage = new(Size: 8, Health: 12, Money: 120, Breakable: true);
+    public static readonly ObstacleStats School = new(Size: 8, Health: 12, Money: 110, Breakable: true);
+    public static readonly ObstacleStats Lodge = new(Size: 8, Health: 12, Money: 110, Breakable: true);
     public static readonly ObstacleStats Office = new(Size: 9, Health: 14, Money: 140, Breakable: true);
+    public static readonly ObstacleStats GrainElevator = new(Size: 9, Health: 14, Money: 150, Breakable: true);
+    public static readonly ObstacleStats Church = new(Size: 9, Health: 14, Money: 150, Breakable: true);
+    public static readonly ObstacleStats Sequoia = new(Size: 9, Health: 14, Money: 140);
     public static readonly ObstacleStats Apartment = new(Size: 10, Health: 16, Money: 200, Breakable: true);
+    public static readonly ObstacleStats WaterTower = new(Size: 10, Health: 16, Money: 200, Breakable: true);
+    public static readonly ObstacleStats Sawmill = new(Size: 10, Health: 16, Money: 200, Breakable: true);
+
+    /// <summary>The city's crown, past every world's bar; its 25 is capped to 20 by the obstacle itself.</summary>
     public static readonly ObstacleStats Skyscraper = new(Size: 12, Health: 25, Money: 400, Breakable: true);
 
     /// <summary>A landmark that contacts cannot harm: the farm's windmill.</summary>
@@ -85,6 +102,15 @@ public static class ObstacleDesign
     public const int ExplosionParticles = 10;
 
     public static readonly Color ExplosionDust = new(0.72f, 0.66f, 0.58f, 0.85f);
+
+    /// <summary>
+    /// Objects and components the pooler creates per frame while "Main" starts behind its blocker: about 8 ms of
+    /// building here, so a frame stays within its budget however many copies the pools hold.
+    /// </summary>
+    public const int PoolFillPerFrame = 6000;
+
+    /// <summary>Dust puffs built with "Main", enough for a burst of deaths; more are built only when a bigger one comes.</summary>
+    public const int DustPuffsReady = 96;
 
     // Palette.
     public static readonly Color Straw = new(0.93f, 0.79f, 0.38f);

@@ -52,11 +52,23 @@ public static class WorldDesign
 
     public static readonly Color BarBack = new(0.08f, 0.1f, 0.16f, 0.85f);
 
+    public static readonly Color BarBacking = new(0.08f, 0.1f, 0.16f, 0.7f);
+
+    /// <summary>On a landscape screen the bar and the buttons stand in the column along the right edge, under the badges.</summary>
+    public static readonly UiPlacement LandscapeBar = UiPlacement.At(Vector2.One, new Vector2(BarSize.X + 140f, 110f), new Vector2(-30f, -290f));
+
+    public static readonly UiPlacement LandscapePaid = UiPlacement.At(Vector2.One, ButtonSize, new Vector2(-350f, -430f));
+
+    public static readonly UiPlacement LandscapeFree = UiPlacement.At(Vector2.One, ButtonSize, new Vector2(-30f, -430f));
+
     public static readonly Color BarFill = new(0.3f, 0.82f, 0.4f);
 
     public static readonly Color PaidFace = new(0.98f, 0.72f, 0.16f);
 
     public static readonly Color FreeFace = new(0.3f, 0.62f, 0.98f);
+
+    /// <summary>The paid button lies over the scene: while the coins do not cover the price it is greyed, not see-through.</summary>
+    public static readonly Color UnaffordableTint = new(0.62f, 0.62f, 0.62f, 0.95f);
 
     public const string PaidCaption = "Next world";
 

@@ -1,3 +1,5 @@
+using Skyvane.Engine;
+
 namespace Skyvane.Tests.Game.Core;
 
 public sealed class AutoclickerTests
@@ -48,6 +50,37 @@ public sealed class AutoclickerTests
     }
 
     [Fact]
+    public void Both_tappers_show_on_one_status_badge_that_touches_go_through()
+    {
+        using var main = new MainFixture(frameTime: 0.05f);
+        main.Start(permanentTapper: true);
+        main.Frames(1);
+        var badge = (RectTransform)EternalAutoclick.Instance!.sideButton!.Transform;
+        var tapper = main.FindAll<Autocliker>().Single(a => a.Name == "RewardAutocliker");
+        Assert.True(badge.GameObject.ActiveInHierarchy);
+        Assert.Equal(1, AutoLabels(main));
+
+        // Nothing on the badge answers a touch: a tap on it is a tap on the tornado.
+        var results = new List<RaycastResult>();
+        main.Runtime.Ui.Current!.RaycastAll(badge.ScreenRect.Center, results);
+        Assert.Empty(results);
+        var coins = main.Player.playerPoints;
+        main.Tap(badge.ScreenRect.Center);
+        Assert.Equal(coins + main.Player.ClickEarn, main.Player.playerPoints);
+
+        // The reward's run shows on the same badge, its timer draining, and leaves it when it ends.
+        tapper.AddTime(30f);
+        main.Seconds(15);
+        Assert.True(tapper.objectClicker!.ActiveInHierarchy);
+        Assert.Contains(badge, Ancestors(tapper.objectClicker.Transform));
+        Assert.Equal(1, AutoLabels(main));
+        Assert.Equal(0.5f, tapper.fillTimer!.FillAmount, 0.01f);
+        main.Seconds(16);
+        Assert.False(tapper.objectClicker.ActiveInHierarchy);
+        Assert.True(badge.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void More_time_fills_the_timer_again()
     {
         using var main = new MainFixture(frameTime: 0.05f);
@@ -82,6 +115,22 @@ public sealed class AutoclickerTests
             var local = popup.clickTransform!.LocalPosition;
             Assert.InRange(local.X, -tapper.spawnRange.X, tapper.spawnRange.X);
             Assert.InRange(local.Y, -tapper.spawnRange.Y, tapper.spawnRange.Y);
+        }
+    }
+
+    /// <summary>How many "AUTO" labels the interface draws.</summary>
+    private static int AutoLabels(MainFixture main)
+    {
+        var commands = new List<UiDrawCommand>();
+        main.Runtime.Ui.CollectDrawCommands(commands);
+        return commands.Count(c => c.Text == "AUTO");
+    }
+
+    private static IEnumerable<Transform> Ancestors(Transform node)
+    {
+        for (var at = node.Parent; at is not null; at = at.Parent)
+        {
+            yield return at;
         }
     }
 }

@@ -41,6 +41,20 @@ public sealed class BootAndProgressTests
     }
 
     [Fact]
+    public void A_stray_game_controller_in_a_running_main_removes_itself_without_starting()
+    {
+        using var main = new MainFixture();
+        main.Start();
+        var first = main.Controller;
+        var stray = main.Runtime.CreateObject("stray").AddComponent<GameController>();
+
+        main.Frames(2);
+
+        Assert.Same(first, GameController.instance);
+        Assert.True(stray.GameObject.IsDestroyed);
+    }
+
+    [Fact]
     public void The_boot_waits_for_every_readiness_report_then_loads_main_within_a_frame()
     {
         using var fixture = new GameFixture();

@@ -63,4 +63,26 @@ public sealed class RestoreTests
         Assert.DoesNotContain(main.Log.Entries, e => e.Level == LogLevel.Error);
         Assert.Equal(4, main.Log.Entries.Count(e => e.Message.StartsWith("Stored level ", StringComparison.Ordinal)));
     }
+
+    [Theory]
+    [InlineData("CurrentWorld", -1, 0, "Stored world -1 is outside 0 to 2147483646; using 0")]
+    [InlineData("CurrentWorld", int.MaxValue, int.MaxValue - 1, "Stored world 2147483647 is outside 0 to 2147483646; using 2147483646")]
+    [InlineData("tutorialPhase", -1, 0, "Stored tutorial phase -1 is outside 0 to 2; using 0")]
+    [InlineData("tutorialPhase", 99, 2, "Stored tutorial phase 99 is outside 0 to 2; using 2")]
+    public void A_damaged_world_or_tutorial_phase_is_brought_into_range_once_with_a_line(string key, int stored, int used, string warning)
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt("tutorialPhase", 2);
+        store.SetInt(key, stored);
+        using var main = new MainFixture(store);
+        main.Start();
+
+        Assert.Equal(used, store.GetInt(key));
+        Assert.Equal(warning, Assert.Single(main.Log.Entries, e => e.Level == LogLevel.Warning).Message);
+        Assert.Equal(store.GetInt("CurrentWorld"), WorldProgressionManager.Instance!.currentWorld);
+        Assert.InRange(main.Controller.currentMapId, 0, 3);
+
+        main.Start();
+        Assert.Single(main.Log.Entries, e => e.Level == LogLevel.Warning);
+    }
 }

@@ -77,9 +77,9 @@ public sealed class StartAndTutorialTests
         main.Player.UpdatePlayerPoints(1);
         Assert.True(main.Controller.tutorialIsOn);
         Assert.Equal("Buy upgrades for your Hurricane", tutorial.dialogText!.Content);
-        Assert.Equal(((RectTransform)main.Row(PowerUpType.Size).button!.Transform).Position, tutorial.hand!.Position);
 
         main.Seconds(0.6);
+        AssertPointsAtTheButton(main, tutorial);
         main.Player.UpdatePlayerPoints(5);
         Assert.Equal(1f, tutorial.tutorialCanvasGroup!.Alpha);
         Assert.Equal(1, store.GetInt("tutorialPhase"));
@@ -99,9 +99,8 @@ public sealed class StartAndTutorialTests
         var tutorial = main.Find<TutorialController>();
         Assert.True(main.Controller.tutorialIsOn);
         var button = ((RectTransform)main.Row(PowerUpType.Size).button!.Transform).ScreenRect;
-        var hand = new System.Numerics.Vector2(tutorial.hand!.Position.X, tutorial.hand.Position.Y);
         Assert.True(new Rect(0f, 0f, main.Runtime.Screen.Width, main.Runtime.Screen.Height).Contains(button.Center));
-        Assert.True(System.Numerics.Vector2.Distance(button.Center, hand) < 1f, $"hand at {hand}, button at {button}");
+        AssertPointsAtTheButton(main, tutorial);
     }
 
     [Fact]
@@ -123,9 +122,64 @@ public sealed class StartAndTutorialTests
         var hand = new System.Numerics.Vector2(tutorial.hand!.Position.X, tutorial.hand.Position.Y);
         Assert.True(System.Numerics.Vector2.Distance(new System.Numerics.Vector2(tab.Center.X, tab.Max.Y), hand) < 1f, $"hand at {hand}, tab at {tab}");
 
+        Assert.Equal(180f, tutorial.hand.LocalEulerAngles.Z, 0.01f);
+        Assert.All(HandBoxes(main), box => Assert.True(box.Y >= tab.Max.Y - 0.5f, $"the hand at {box} covers the tab at {tab}"));
+
         hud.OpenCloseHUD(true);
         main.Seconds(1);
-        Assert.Equal(((RectTransform)main.Row(PowerUpType.Size).button!.Transform).Position, tutorial.hand.Position);
+        AssertPointsAtTheButton(main, tutorial);
+    }
+
+    /// <summary>Through a whole tap of the hand, on a portrait and a landscape screen, the price stays in view.</summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1920, 1080)]
+    public void The_hand_points_at_the_size_button_without_covering_its_price(int width, int height)
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt("tutorialPhase", 1);
+        store.SetInt("powerUpLevel_0", 0);
+        store.SetInt("playerCoins", 1000);
+        using var main = new MainFixture(store);
+        main.Runtime.Screen.Resize(width, height);
+        main.Start();
+        main.Seconds(1);
+
+        var tutorial = main.Find<TutorialController>();
+        AssertPointsAtTheButton(main, tutorial);
+        if (width > height)
+        {
+            // The dialog sits above the tornado there; on a portrait screen it sits where the tutorial has it.
+            Assert.False(Ui.TornadoOnScreen.Project(main.Runtime).Overlaps(tutorial.dialogRect!.ScreenRect), $"the dialog at {tutorial.dialogRect.ScreenRect} covers the tornado");
+        }
+
+        var price = main.Find<UIController>().powerUpBuyButtonText[(int)PowerUpType.Size].RectTransform.ScreenRect;
+        for (var frame = 0; frame < 50; frame++)
+        {
+            main.Frames(1);
+            foreach (var box in HandBoxes(main))
+            {
+                Assert.True(box.Max.X <= price.X || box.Y >= price.Max.Y || box.Max.Y <= price.Y, $"the hand at {box} covers the price at {price}");
+            }
+        }
+    }
+
+    /// <summary>The fingertip rests on the middle of the size button's left edge, the hand turned to point right at it.</summary>
+    private static void AssertPointsAtTheButton(MainFixture main, TutorialController tutorial)
+    {
+        var face = ((RectTransform)main.Row(PowerUpType.Size).button!.Transform).ScreenRect;
+        var tip = new System.Numerics.Vector2(tutorial.hand!.Position.X, tutorial.hand.Position.Y);
+        Assert.True(System.Numerics.Vector2.Distance(new System.Numerics.Vector2(face.X, face.Center.Y), tip) < 1f, $"fingertip at {tip}, button at {face}");
+        Assert.Equal(270f, tutorial.hand.LocalEulerAngles.Z, 0.01f);
+    }
+
+    /// <summary>The boxes of the hand's drawn shapes on the screen.</summary>
+    private static List<Rect> HandBoxes(MainFixture main)
+    {
+        var hand = main.Find<TutorialController>().hand!;
+        var boxes = Ui.DrawnElements.Collect(main.Runtime).Where(d => Ui.DrawnElements.IsUnder(d.Command.Source, hand)).Select(d => d.Box).ToList();
+        Assert.NotEmpty(boxes);
+        return boxes;
     }
 
     [Fact]

@@ -92,6 +92,11 @@ public sealed class UpgradeTests
         var ui = main.Find<UIController>();
         Assert.Equal(("MAX LVL", "LVL " + max), (ui.powerUpBuyButtonText[2].Content, ui.powerUpValueText[2].Content));
         Assert.Equal(new Color(1f, 0f, 0f, 1f), row.button!.TargetGraphic!.Color);
+
+        // No price, so no coin: the text takes the button's whole face.
+        Assert.False(ui.powerUpCoin[2]!.ActiveInHierarchy);
+        Assert.Equal(row.button.RectTransform.ScreenRect, ui.powerUpBuyButtonText[2].RectTransform.ScreenRect);
+        Assert.True(ui.powerUpCoin[1]!.ActiveInHierarchy);
         main.Frames(1);
         Assert.False(row.button.Interactable);
 

@@ -13,7 +13,8 @@ public sealed class MapLayoutTests
         store.SetInt(WorldProgressionManager.CURRENT_WORLD_KEY, world);
         var main = new GameFixture(store: store, seed: seed);
         main.Load(GameScenes.Main);
-        main.Frames(2);
+        main.Until(() => ObjectPooler.instance is { canSpawn: true });
+        main.Frames(1);
         return main;
     }
 

@@ -10,7 +10,7 @@ public sealed class BreakUpTests : IDisposable
     public void Dispose() => main.Dispose();
 
     [Fact]
-    public void A_breaking_obstacle_turns_its_collider_off_and_throws_each_piece_straight_up_with_an_explosion()
+    public void A_breaking_obstacle_turns_its_collider_off_and_throws_each_piece_straight_up_with_a_reused_dust_puff()
     {
         main.Centre(new Vector3(0f, 4f, 60f));
         var house = main.PlaceKind<Obstacle>(ObstacleKind.House, Vector3.Zero, size: Obstacle.BreakableSizeMarker);
@@ -35,7 +35,14 @@ public sealed class BreakUpTests : IDisposable
         main.Seconds(0.5);
         Assert.Equal(lifted, house.Transform.Position);
         main.Seconds(1.6);
-        Assert.True(explosion.GameObject.IsDestroyed);
+
+        // After its two seconds the dust puff goes back to the scene's copies, switched off, and the next throw
+        // gets the same one.
+        Assert.Equal((false, null), (explosion.GameObject.ActiveSelf, explosion.Parent));
+        house.TestWithParentSpawn();
+        house.TakeActiveDamage(house.health);
+        Assert.Same(explosion, piece.Transform.GetChild(piece.Transform.ChildCount - 1));
+        Assert.True(explosion.GameObject.ActiveInHierarchy);
     }
 
     [Fact]

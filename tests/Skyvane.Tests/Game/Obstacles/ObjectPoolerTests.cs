@@ -98,6 +98,27 @@ public sealed class ObjectPoolerTests : IDisposable
     }
 
     [Fact]
+    public void With_a_budget_the_pools_fill_over_frames_and_hand_nothing_out_until_every_copy_is_made()
+    {
+        // A quadrant copy is a root, two obstacles and a decoration: 4 objects with their transforms and components.
+        var pooler = Pooler(("bale", Bale, 4), ("quadrant", Quadrant, 6));
+        pooler.fillBudgetPerFrame = 30;
+        var frames = 0;
+        while (!pooler.canSpawn)
+        {
+            Assert.Null(pooler.SpawnFromPool("bale", Vector3.Zero, Quaternion.Identity));
+            var before = scene.Runtime.CreationCount;
+            scene.Frames(1);
+            Assert.InRange(scene.Runtime.CreationCount - before, 1, 30 + 15);
+            frames++;
+        }
+
+        Assert.InRange(frames, 3, 10);
+        Assert.Equal((4, 6), (pooler.poolDictionary["bale"].Count, pooler.poolDictionary["quadrant"].Count));
+        Assert.NotNull(pooler.SpawnFromPool("quadrant", Vector3.Zero, Quaternion.Identity));
+    }
+
+    [Fact]
     public void Pools_that_cannot_hand_anything_out_are_left_out_with_an_error()
     {
         var pooler = Pooler(("empty", Bale, 0), ("bale", Bale, 1), ("bale", Quadrant, 1));

@@ -109,6 +109,8 @@ public sealed class AnalyticsTests
 
         public void MidgameBreak() => Calls.Add("midgame");
 
+        public Rect BannerArea => default;
+
         public void RefreshBanners()
         {
         }

@@ -12,22 +12,43 @@ public sealed class ScreensTests
     }
 
     [Fact]
-    public void The_blocker_covers_the_first_frame_and_uncovers_the_scene_after_its_fade()
+    public void The_blocker_covers_the_scene_while_its_pools_fill_and_then_uncovers_it_over_its_fade()
     {
         using var fixture = MainWithScreens();
         var blocker = BlockUI.instance!;
-        Assert.Equal(1f, blocker.canvasGroup!.Alpha);
-        fixture.Frames(1);
-        Assert.InRange(blocker.canvasGroup.Alpha, 0.01f, 0.99f);
+        var pooler = ObjectPooler.instance!;
+        var covered = 0;
+        while (!pooler.canSpawn)
+        {
+            Assert.Equal(1f, blocker.canvasGroup!.Alpha);
+            fixture.Frames(1);
+            covered++;
+        }
+
+        // "Main" fills its pools over several frames, and the map is laid out only once they are full.
+        Assert.InRange(covered, 2, 60);
+        fixture.Frames(2);
+        Assert.InRange(blocker.canvasGroup!.Alpha, 0.01f, 0.99f);
         fixture.Seconds(blocker.animTime);
         Assert.Equal(0f, blocker.canvasGroup.Alpha);
+    }
+
+    [Fact]
+    public void A_scene_without_pools_uncovers_at_once()
+    {
+        using var fixture = new GameFixture(frameTime: 0.1f);
+        fixture.Store.SetInt(WorldProgressionManager.CURRENT_WORLD_KEY, 1);
+        fixture.Load(GameScenes.Map);
+        var blocker = BlockUI.instance!;
+        fixture.Frames(1);
+        Assert.InRange(blocker.canvasGroup!.Alpha, 0.01f, 0.99f);
     }
 
     [Fact]
     public void A_fade_back_in_runs_its_delay_and_completion_step()
     {
         using var fixture = MainWithScreens();
-        fixture.Seconds(1);
+        fixture.Seconds(2);
         var blocker = BlockUI.instance!;
         var completed = 0;
         blocker.SetAlpha(1f).SetDelay(0.5f).OnComplete(() => completed++);

@@ -1,0 +1,199 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Raylib_cs;
+using Skyvane.Desktop;
+using Skyvane.Engine;
+
+namespace Skyvane.Bench;
+
+/// <summary>
+/// The game drawn in a real window, uncapped, next to a plain Raylib program drawing the same frame's scene
+/// triangles at the window's size in the same number of draws with a colour-only shader: how far the game's
+/// drawing is from what the rasteriser costs by itself. Fresh and late save, at a phone's and at twice a phone's
+/// size; run it under a display big enough, such as <c>xvfb-run -a -s "-screen 0 1200x2000x24"</c>.
+/// </summary>
+internal sealed class RenderComparisonBenchmark : IBenchmark
+{
+    private const float FrameTime = 1f / 60f;
+    private const int SettleFrames = 300;
+    private const int WarmFrames = 60;
+    private const int TimedFrames = 600;
+
+    private const string ColourVertexShader = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+
+    private const string ColourFragmentShader = """
+        #version 330
+        out vec4 finalColor;
+        void main() { finalColor = vec4(0.55, 0.6, 0.5, 1.0); }
+        """;
+
+    private static readonly (int Width, int Height)[] Sizes = [(540, 960), (1080, 1920)];
+
+    public string Name => "render-compare";
+
+    public void Run(BenchReport report)
+    {
+        if (DisplayCheck.FindProblem() is { } problem)
+        {
+            report.Note($"  skipped: {problem}");
+            return;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(Sizes[0].Width, Sizes[0].Height, "Skyvane render comparison");
+        try
+        {
+            Raylib.SetTargetFPS(0);
+            report.Note($"  {Rlgl.GetVersion()} context; {TimedFrames} frames per case, uncapped");
+            using var fonts = DesktopFonts.Load();
+            using var renderer = new SceneRenderer(fonts);
+            var measurer = new RaylibTextMeasurer(fonts.Regular);
+            var shader = Raylib.LoadShaderFromMemory(ColourVertexShader, ColourFragmentShader);
+            try
+            {
+                foreach (var (width, height) in Sizes)
+                {
+                    Raylib.SetWindowSize(width, height);
+                    for (var i = 0; i < 4; i++)
+                    {
+                        Raylib.BeginDrawing();
+                        Raylib.EndDrawing();
+                    }
+
+                    var (shownWidth, shownHeight) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                    foreach (var (save, store) in Saves())
+                    {
+                        Compare(report, renderer, measurer, shader, shownWidth, shownHeight, save, store);
+                    }
+                }
+            }
+            finally
+            {
+                Raylib.UnloadShader(shader);
+            }
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static IEnumerable<(string Name, MemoryKeyValueStore Store)> Saves()
+    {
+        yield return ("fresh", new MemoryKeyValueStore());
+        var late = new MemoryKeyValueStore();
+        late.SetInt("tutorialPhase", 2);
+        late.SetInt(WorldProgressionManager.CURRENT_WORLD_KEY, 4);
+        late.SetInt("powerUpLevel_0", 10);
+        late.SetInt("powerUpLevel_1", 15);
+        late.SetInt("powerUpLevel_2", 4);
+        yield return ("late", late);
+    }
+
+    private static void Compare(BenchReport report, SceneRenderer renderer, ITextMeasurer measurer, Shader shader, int width, int height, string save, MemoryKeyValueStore store)
+    {
+        using var runtime = new Runtime(new RuntimeOptions { Store = store, ScreenWidth = width, ScreenHeight = height, Seed = 7 });
+        runtime.Ui.TextMeasurer = measurer;
+        GameScenes.Register(runtime);
+        runtime.Scenes.LoadSceneNow(GameScenes.Boot);
+        for (var i = 0; i < SettleFrames; i++)
+        {
+            runtime.Frame(FrameTime);
+        }
+
+        void GameFrame()
+        {
+            runtime.Frame(FrameTime);
+            Raylib.BeginDrawing();
+            renderer.Draw(runtime);
+            Raylib.EndDrawing();
+        }
+
+        var game = FramesPerSecond(GameFrame);
+        var stats = renderer.Stats;
+        var corners = new List<Vector3>();
+        renderer.SceneGeometry.CopyTriangles(corners);
+        var camera = Engine.Camera.Main(runtime)!;
+        var eye = RaylibSpace.Camera(camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView);
+        var draws = Math.Max(1, stats.OpaqueDraws + stats.BlendedDraws);
+        var baseline = Baseline(shader, corners, draws, eye, camera.NearClipPlane, camera.FarClipPlane);
+        report.Note(string.Create(CultureInfo.InvariantCulture, $"render {width}x{height} {save}: game {game:0.0} fps, baseline {baseline:0.0} fps, ratio {game / baseline:0.00}"));
+        report.Note($"  {corners.Count / 3} scene triangles in {draws} draws; the game also drew {stats.Particles} particles, {stats.TrailSegments} trail segments and {stats.UiCommands} interface commands");
+    }
+
+    /// <summary>The scene's triangles split evenly into <paramref name="draws"/> meshes, drawn plainly from the game's camera.</summary>
+    private static unsafe double Baseline(Shader shader, List<Vector3> corners, int draws, Camera3D eye, float near, float far)
+    {
+        var triangles = corners.Count / 3;
+        var meshes = new Raylib_cs.Mesh[draws];
+        for (var d = 0; d < draws; d++)
+        {
+            var first = (int)((long)triangles * d / draws);
+            var last = (int)((long)triangles * (d + 1) / draws);
+            var mesh = new Raylib_cs.Mesh { VertexCount = (last - first) * 3, TriangleCount = last - first };
+            mesh.Vertices = (float*)Raylib.MemAlloc((uint)(Math.Max(1, mesh.VertexCount) * 3 * sizeof(float)));
+            for (var v = 0; v < mesh.VertexCount; v++)
+            {
+                var corner = corners[first * 3 + v];
+                (mesh.Vertices[v * 3], mesh.Vertices[v * 3 + 1], mesh.Vertices[v * 3 + 2]) = (corner.X, corner.Y, corner.Z);
+            }
+
+            Raylib.UploadMesh(ref mesh, false);
+            meshes[d] = mesh;
+        }
+
+        var material = Raylib.LoadMaterialDefault();
+        material.Shader = shader;
+        try
+        {
+            Rlgl.SetClipPlanes(Math.Max(near, 1e-3f), far);
+            return FramesPerSecond(() =>
+            {
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(new Raylib_cs.Color(135, 190, 235, 255));
+                Raylib.BeginMode3D(eye);
+                Rlgl.DisableBackfaceCulling();
+                for (var d = 0; d < meshes.Length; d++)
+                {
+                    Raylib.DrawMesh(meshes[d], material, Matrix4x4.Identity);
+                }
+
+                Rlgl.EnableBackfaceCulling();
+                Raylib.EndMode3D();
+                Raylib.EndDrawing();
+            });
+        }
+        finally
+        {
+            foreach (var mesh in meshes)
+            {
+                Raylib.UnloadMesh(mesh);
+            }
+
+            // The material's shader is the caller's; only its own maps go.
+            Raylib.MemFree(material.Maps);
+        }
+    }
+
+    private static double FramesPerSecond(Action frame)
+    {
+        for (var i = 0; i < WarmFrames; i++)
+        {
+            frame();
+        }
+
+        var start = Stopwatch.GetTimestamp();
+        for (var i = 0; i < TimedFrames; i++)
+        {
+            frame();
+        }
+
+        return TimedFrames / Stopwatch.GetElapsedTime(start).TotalSeconds;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Skyvane.Engine;
+
+/// <summary>Which band a <see cref="BiquadFilter"/> lets through.</summary>
+public enum FilterKind
+{
+    LowPass,
+    HighPass,
+    BandPass,
+}

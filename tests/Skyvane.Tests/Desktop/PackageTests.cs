@@ -1,0 +1,76 @@
+using System.Text.Json.Nodes;
+
+namespace Skyvane.Tests.Desktop;
+
+/// <summary>The release archive that <c>./package</c> makes, unpacked into a fresh folder and run as a player would.</summary>
+public sealed class PackageTests
+{
+    /// <summary>Publishing restores the runtime pack the first time on a machine, which can take a while.</summary>
+    private static readonly TimeSpan PackagePatience = TimeSpan.FromMinutes(5);
+
+    private static string RepositoryRoot
+    {
+        get
+        {
+            var folder = new DirectoryInfo(AppContext.BaseDirectory);
+            while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "package")))
+            {
+                folder = folder.Parent;
+            }
+
+            return folder?.FullName ?? throw new InvalidOperationException("the repository with ./package was not found above the tests");
+        }
+    }
+
+    [Fact]
+    public void The_archive_unpacks_into_a_game_that_runs_without_the_sdk_with_its_icon_desktop_entry_and_runtime_settings()
+    {
+        using var package = HostProcess.Start("bash", Path.Combine(RepositoryRoot, "package"));
+        var (status, output, errors) = package.WaitForExit(PackagePatience);
+        Assert.True(status == 0, errors);
+        var archive = output.TrimEnd().Split('\n')[^1];
+        Assert.EndsWith(".tar.gz", archive, StringComparison.Ordinal);
+
+        using var folder = new TempFolder();
+        using (var unpack = HostProcess.Start("tar", "-xzf", archive, "-C", folder.Path))
+        {
+            Assert.Equal(0, unpack.WaitForExit().ExitCode);
+        }
+
+        var app = folder["skyvane"];
+        var entry = File.ReadAllText(Path.Combine(app, "skyvane.desktop"));
+        Assert.Contains("Name=Skyvane", entry, StringComparison.Ordinal);
+        Assert.Contains("Icon=skyvane", entry, StringComparison.Ordinal);
+        var icon = PngImage.Load(Path.Combine(app, "skyvane.png"));
+        Assert.Equal((128, 128), (icon.Width, icon.Height));
+
+        // The packaged runtime configuration carries every setting the desktop project makes.
+        var built = Settings(Path.Combine(AppContext.BaseDirectory, "skyvane.runtimeconfig.json"));
+        var packaged = Settings(Path.Combine(app, "skyvane.runtimeconfig.json"));
+        Assert.All(built, setting => Assert.Equal(setting.Value, packaged.GetValueOrDefault(setting.Key)));
+
+        // No dotnet on the path and no installed runtime to find: the archive brings its own.
+        var saves = Path.Combine(folder.Path, "saves");
+        using var game = HostProcess.Start(
+            Path.Combine(app, "skyvane"),
+            new Dictionary<string, string> { ["PATH"] = "/usr/bin:/bin", ["DOTNET_ROOT"] = folder["no-dotnet"] },
+            "--headless", "--frames", "120", "--save-dir", saves);
+        var run = game.WaitForExit();
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.Contains("Skyvane stopped after 120 frames", File.ReadAllText(Path.Combine(saves, "skyvane.log")), StringComparison.Ordinal);
+
+        // Started from its launcher as a player would, without the switch the tests set, a killed game leaves no runtime pipes.
+        var killedSaves = Path.Combine(folder.Path, "killed");
+        using var killed = HostProcess.Start(
+            "env",
+            new Dictionary<string, string> { ["PATH"] = "/usr/bin:/bin" },
+            "-u", "DOTNET_EnableDiagnostics", Path.Combine(app, "skyvane"), "--headless", "--save-dir", killedSaves);
+        Assert.Empty(RuntimePipes.LeftByKilledGame(killed, killedSaves));
+    }
+
+    private static Dictionary<string, string> Settings(string runtimeConfig)
+    {
+        var properties = JsonNode.Parse(File.ReadAllText(runtimeConfig))!["runtimeOptions"]!["configProperties"]?.AsObject();
+        return properties?.ToDictionary(p => p.Key, p => p.Value?.ToJsonString() ?? "null") ?? [];
+    }
+}

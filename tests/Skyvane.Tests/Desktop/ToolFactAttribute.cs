@@ -1,0 +1,28 @@
+namespace Skyvane.Tests.Desktop;
+
+/// <summary>
+/// A test that needs programs beyond the .NET SDK. Outside CI it is skipped, with the reason, when one of them is
+/// missing; with CI=true it always runs, so a missing program fails it.
+/// </summary>
+public class ToolFactAttribute : FactAttribute
+{
+    public ToolFactAttribute(params string[] tools)
+    {
+        if (Environment.GetEnvironmentVariable("CI") == "true")
+        {
+            return;
+        }
+
+        var missing = tools.Where(tool => !OnPath(tool)).ToList();
+        if (missing.Count > 0)
+        {
+            Skip = $"skipped: {string.Join(", ", missing)} not installed (Debian: apt-get install {string.Join(' ', missing.Select(PackageOf).Distinct())}); with CI=true it runs";
+        }
+    }
+
+    private static bool OnPath(string tool) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
+            .Any(folder => File.Exists(Path.Combine(folder, tool)));
+
+    private static string PackageOf(string tool) => tool == "xvfb-run" ? "xvfb xauth" : tool;
+}

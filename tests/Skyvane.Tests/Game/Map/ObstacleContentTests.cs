@@ -1,0 +1,97 @@
+using System.Numerics;
+using Skyvane.Engine;
+
+namespace Skyvane.Tests.Game.Map;
+
+public sealed class ObstacleContentTests
+{
+    /// <summary>Pieces that come by after a new Size level within which something of exactly its class must show: the strip's four.</summary>
+    private const int FewPieces = 4;
+
+    public static TheoryData<ObstacleKind> Kinds() => new(Enum.GetValues<ObstacleKind>());
+
+    [Fact]
+    public void Every_quadrant_tag_has_one_block_and_every_obstacle_of_a_block_stands_on_it()
+    {
+        Assert.Equal(QuadrantTags.All.Order(), QuadrantDesign.Blocks.Select(block => block.Tag).Order());
+        foreach (var block in QuadrantDesign.Blocks)
+        {
+            Assert.NotEmpty(block.Obstacles);
+            var half = MapQuadrants.Footprint(block.Tag) * 0.5f;
+            Assert.All(block.Obstacles, placement =>
+            {
+                Assert.True(MathF.Abs(placement.X) < half && MathF.Abs(placement.Z) < half, $"{placement.Kind} at ({placement.X}, {placement.Z}) lies off {block.Tag}");
+                Assert.True(!placement.DrivesInLot || placement.Kind is ObstacleKind.Car or ObstacleKind.Van, $"{placement.Kind} in {block.Tag} cannot drive");
+            });
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void No_obstacle_stands_taller_than_the_funnel_of_a_tornado_that_can_just_take_it(ObstacleKind kind)
+    {
+        using var scene = new GameFixture();
+        var probe = scene.Runtime.Instantiate(new Template("Probe", root => ObstacleTemplates.Add<Obstacle>(root.Transform, kind, Vector3.Zero)));
+        var obstacle = probe.GetComponentInChildren<Obstacle>()!;
+
+        var renderers = new List<MeshRenderer>();
+        obstacle.GameObject.GetComponentsInChildren(renderers, includeInactive: true);
+        var top = renderers.Where(renderer => !IsHealthBar(renderer.Transform)).Max(renderer => renderer.Bounds.Max.Y);
+
+        Assert.True(top <= FunnelHeight.At(obstacle.size), $"{kind} of size class {obstacle.size} stands {top:0.0} high, over the {FunnelHeight.At(obstacle.size):0.0} of the funnel at Size {obstacle.size}");
+    }
+
+    [Theory]
+    [InlineData(QuadrantTags.Farm)]
+    [InlineData(QuadrantTags.City)]
+    [InlineData(QuadrantTags.Suburbs)]
+    [InlineData(QuadrantTags.Forest)]
+    public void Every_size_class_up_to_the_bar_comes_by_within_a_few_pieces_in_every_biome(int biome)
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt("tutorialPhase", 2);
+        store.SetInt(WorldProgressionManager.CURRENT_WORLD_KEY, biome);
+        using var main = new GameFixture(store: store, seed: 7);
+        main.Load(GameScenes.Main);
+        main.Until(() => ObjectPooler.instance is { canSpawn: true });
+        var pieces = new List<Map_Utils>();
+        main.Runtime.FindObjectsOfType(pieces);
+        var piece = pieces[0];
+
+        // A world of this biome asks for its own bar goal, and every world from the last goal's on for that one.
+        var goal = Math.Max(WorldDesign.MaxSizeLevel[biome], WorldDesign.MaxSizeLevel[^1]);
+        var layouts = new List<HashSet<int>>();
+        var obstacles = new List<Obstacle>();
+        for (var i = 0; i < 400; i++)
+        {
+            piece.RefreshMap();
+            piece.GameObject.GetComponentsInChildren(obstacles);
+            layouts.Add(obstacles.Where(o => !o.special && o.GameObject.ActiveInHierarchy).Select(o => o.size).ToHashSet());
+        }
+
+        for (var sizeClass = 0; sizeClass <= goal; sizeClass++)
+        {
+            var windows = layouts.Count - FewPieces + 1;
+            var missed = 0;
+            for (var start = 0; start < windows; start++)
+            {
+                missed += layouts.Skip(start).Take(FewPieces).Any(classes => classes.Contains(sizeClass)) ? 0 : 1;
+            }
+
+            Assert.True(missed <= windows * 0.05, $"size class {sizeClass} is missing from {missed} of {windows} runs of {FewPieces} pieces in {QuadrantTags.Prefixes[biome]}");
+        }
+    }
+
+    private static bool IsHealthBar(Transform node)
+    {
+        for (; node is not null; node = node.Parent!)
+        {
+            if (node.GetComponent<HealthBar>() is not null)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}
