@@ -64,17 +64,20 @@ public sealed class WindowInputTests
     }
 
     [WindowFact("xdotool")]
-    public void Number_keys_buy_and_escape_opens_and_closes_the_pause_panel_without_quitting()
+    public void Number_keys_buy_escape_opens_and_closes_the_pause_panel_and_a_held_space_taps_once()
     {
         using var temp = new TempFolder();
         var saves = Save(temp["saves"], $"{{\"playerCoins\": {Coins}, \"tutorialPhase\": 2}}");
 
         // The second 1 comes while the pause panel covers the rows, so it buys nothing. The pointer rests on the window
-        // for the keys to reach it.
+        // for the keys to reach it. Space is held past the keyboard's repeat delay.
         const string Script = """
-            start_host --save-dir "$SAVES"
+            start_host --save-dir "$SAVES" --record "$RECORDING"
             wait_for '[ "$(saved playerCoins)" -ge "$PANEL_OPEN" ]'
             xdotool mousemove --window "$window" 10 10
+            xdotool keydown space
+            sleep 1.5
+            xdotool keyup space
             xdotool key 1 2 3 4 5 Escape 1 Escape 2
             wait_for '[ "$(saved powerUpLevel_1)" = 2 ]'
             stop_host
@@ -82,6 +85,7 @@ public sealed class WindowInputTests
         var (exitCode, output, errors) = WindowScript.Run(Script, Screen, new Dictionary<string, string>
         {
             ["SAVES"] = saves,
+            ["RECORDING"] = temp["input.txt"],
             ["PANEL_OPEN"] = PanelOpen,
         });
 
@@ -93,6 +97,9 @@ public sealed class WindowInputTests
         }
 
         Assert.Contains("got SIGTERM", File.ReadAllText(Path.Combine(saves, "skyvane.log")), StringComparison.Ordinal);
+        var events = InputRecordingReader.ReadFile(temp["input.txt"]).Frames.SelectMany(frame => frame.Events).ToList();
+        Assert.Single(events, e => e.Kind == InputEventKind.KeyDown && e.Key == Key.Space);
+        Assert.Single(events, e => e.Kind == InputEventKind.PointerDown && e.PointerId == 1);
     }
 
     [WindowFact("xdotool")]
