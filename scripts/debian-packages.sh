@@ -1,7 +1,8 @@
 # Debian packages the game and its tests need at run time, and a function that installs the missing ones.
 # Sourced by ./play, ./test and .ci/run.
 
-# Raylib opens its window through GLFW, which loads these X11 and OpenGL libraries when it starts.
+# Raylib opens its window through GLFW, which loads these X11 and OpenGL libraries when it starts; the host itself
+# reads raw mouse buttons through libXi (so no quick click is lost) and the desktop's work area through libX11.
 SKYVANE_WINDOW_PACKAGES=(
     libx11-6 libx11-xcb1 libxext6 libxrender1 libxrandr2 libxi6 libxcursor1 libxinerama1 libxxf86vm1
     libgl1 libglx-mesa0 libgl1-mesa-dri

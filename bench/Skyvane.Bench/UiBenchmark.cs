@@ -5,7 +5,7 @@ namespace Skyvane.Bench;
 
 /// <summary>
 /// A heads-up display of the game's size (a scaled canvas, a scroll list of upgrade rows with buttons and texts,
-/// a few overlay layers): frames without touches, raycasts, the draw list and a full relayout.
+/// a few overlay layers): frames without touches and with the mouse hovering, raycasts, the draw list and a full relayout.
 /// </summary>
 internal sealed class UiBenchmark : IBenchmark
 {
@@ -26,6 +26,8 @@ internal sealed class UiBenchmark : IBenchmark
         events.RaycastAll(point, hits);
         report.Note($"elements: {CountElements(runtime)}; under the tapped point: {string.Join(", ", hits.ConvertAll(h => h.GameObject.Name))}");
         report.Measure("frame without touches", 100, 2000, () => runtime.Frame(1f / 60f));
+        runtime.Input.Enqueue(InputEvent.Hover(point));
+        report.Measure("frame with the mouse hovering over the list", 100, 2000, () => runtime.Frame(1f / 60f));
         report.Measure("raycast over the upgrade list", 100, 5000, () => events.RaycastAll(point, hits));
         report.Measure("draw list", 100, 2000, () => runtime.Ui.CollectDrawCommands(commands));
         report.Measure("price text change + relayout + draw list", 100, 2000, () =>

@@ -13,11 +13,11 @@ internal static class RuntimeStepping
         }
     }
 
-    /// <summary>Steps whole frames until at least <paramref name="seconds"/> of scaled time have passed.</summary>
+    /// <summary>Steps whole frames until at least <paramref name="seconds"/> of frame time have passed, as a player waits: an ad that stops the game's clock does not stop the steps.</summary>
     public static void Seconds(this Runtime runtime, double seconds, float frameTime)
     {
-        var end = runtime.Time.Time + seconds - 1e-9;
-        while (runtime.Time.Time < end)
+        var end = runtime.Time.UnscaledTime + seconds - 1e-9;
+        while (runtime.Time.UnscaledTime < end)
         {
             runtime.Frame(frameTime);
         }

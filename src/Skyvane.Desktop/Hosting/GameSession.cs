@@ -5,8 +5,8 @@ namespace Skyvane.Desktop;
 
 /// <summary>
 /// One run of the game, shared by the headless and the window host: the save folder, the console and file logs,
-/// the runtime with its scenes, SIGINT and SIGTERM, the run limit, recording or replaying frames, and the volume and
-/// mute kept in the settings file.
+/// the runtime with its scenes, SIGINT and SIGTERM, the run limit, recording or replaying frames, and the settings
+/// (the volume and mute here, the window in the window host).
 /// </summary>
 internal sealed class GameSession : IDisposable
 {
@@ -32,7 +32,6 @@ internal sealed class GameSession : IDisposable
     private bool finished;
     private RecordedFrame? nextReplayFrame;
     private bool replayDamaged;
-    private Settings settings;
     private double? soundChangedAt;
 
     /// <summary>Sets up a run; <paramref name="textMetrics"/> names the text measurer the host will use, for the recording.</summary>
@@ -106,9 +105,9 @@ internal sealed class GameSession : IDisposable
             },
         });
 
-        settings = SettingsFile.Load(SaveFolderPath, log);
-        Runtime.Audio.Volume = settings.Volume;
-        Runtime.Audio.Muted = settings.Muted || options.Mute;
+        Settings = SettingsKeeper.Load(SaveFolderPath, log);
+        Runtime.Audio.Volume = Settings.Current.Volume;
+        Runtime.Audio.Muted = Settings.Current.Muted || options.Mute;
         Runtime.Audio.Changed += () => soundChangedAt = SecondsRun;
 
         // Watched before the first line is logged, so anything that waits for that line may signal the run.
@@ -135,6 +134,9 @@ internal sealed class GameSession : IDisposable
     }
 
     public Runtime Runtime { get; }
+
+    /// <summary>The owner of the player's settings for this run; the window host keeps the window's in it too.</summary>
+    public SettingsKeeper Settings { get; }
 
     public Log Log => Runtime.Log;
 
@@ -281,19 +283,12 @@ internal sealed class GameSession : IDisposable
         }
     }
 
-    /// <summary>Writes the player's volume and mute into the settings file, keeping its other settings.</summary>
+    /// <summary>Writes the player's volume and mute into the settings file, with the other settings as they are now.</summary>
     private void SaveSoundSettings()
     {
         soundChangedAt = null;
-        settings = settings with { Volume = Runtime.Audio.Volume, Muted = Runtime.Audio.Muted };
-        try
-        {
-            SettingsFile.Save(SaveFolderPath, settings);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"cannot save the sound settings in {SaveFolderPath}: {e.Message}");
-        }
+        Settings.Current = Settings.Current with { Volume = Runtime.Audio.Volume, Muted = Runtime.Audio.Muted };
+        Settings.Save();
     }
 
     private void OnSignal(PosixSignalContext context)

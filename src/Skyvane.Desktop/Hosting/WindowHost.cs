@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
+using Skyvane.Engine;
 
 namespace Skyvane.Desktop;
 
@@ -8,15 +9,14 @@ namespace Skyvane.Desktop;
 /// Runs the game in a resizable Raylib window: each frame reads input, follows the window size, runs the runtime's
 /// frame with the real frame time and draws; sound plays on the audio device when there is one. Esc never quits; F11
 /// toggles fullscreen; closing the window quits.
-/// While the window is unfocused the game keeps running, at a lower frame rate.
+/// While the window is unfocused the game keeps running, at a lower frame rate. A live window opens where the
+/// player left it last time (settings.json in the save folder) and is remembered as it is closed.
 /// </summary>
 internal static class WindowHost
 {
     private const string Title = "Skyvane";
     private const int UnfocusedFrameRate = 20;
     private const int FallbackFrameRate = 60;
-    private const int MinimumWidth = 180;
-    private const int MinimumHeight = 320;
     private const TraceLogLevel RaylibLogLevel = TraceLogLevel.Warning;
 
     /// <summary>Runs until the window closes, a limit is reached, the replay ends or a signal comes; returns the exit status.</summary>
@@ -34,8 +34,9 @@ internal static class WindowHost
         var flags = ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow;
         if (!session.IsReplay)
         {
-            // A replay keeps the recorded screen sizes, so only a live window follows the player's resizing.
-            flags |= ConfigFlags.ResizableWindow;
+            // A replay keeps the recorded screen sizes, so only a live window follows the player's resizing. It opens
+            // hidden until it has been put in its place.
+            flags |= ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         }
 
         Raylib.SetConfigFlags(flags);
@@ -52,17 +53,13 @@ internal static class WindowHost
             session.Runtime.Audio.Output = audio;
         }
 
+        LiveWindow? live = null;
         try
         {
             X11Errors.Install();
             Raylib.SetExitKey(KeyboardKey.Null);
             GameIcon.SetOnWindow();
-            Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
-            if (options.Fullscreen)
-            {
-                Raylib.ToggleBorderlessWindowed();
-            }
-
+            live = session.IsReplay ? null : LiveWindow.Open(options, session.Settings, session.Log);
             DesktopFonts fonts;
             try
             {
@@ -80,11 +77,19 @@ internal static class WindowHost
                 session.Runtime.Ui.TextMeasurer = measurer;
                 var sample = measurer.Measure(Title, 32f);
                 session.Log.Info(string.Create(CultureInfo.InvariantCulture, $"text is measured with DejaVu Sans: '{Title}' at 32 px is {sample.X:0.#}x{sample.Y:0.#} px"));
-                return RunFrames(session, fonts, options.ScreenshotPath);
+                return RunFrames(session, fonts, live, options.ScreenshotPath);
             }
         }
         finally
         {
+            // A window destroyed from outside has nothing more to tell; what it last reported is kept.
+            if (!X11Errors.WindowLost)
+            {
+                live?.Capture();
+            }
+
+            session.Settings.Save();
+
             // What the runtime still plays while it is torn down goes nowhere.
             session.Runtime.Audio.Output = new Engine.SilentAudioOutput(session.Runtime.Time);
             audio?.Dispose();
@@ -92,10 +97,10 @@ internal static class WindowHost
         }
     }
 
-    private static int RunFrames(GameSession session, DesktopFonts fonts, string? screenshotPath)
+    private static int RunFrames(GameSession session, DesktopFonts fonts, LiveWindow? live, string? screenshotPath)
     {
         var runtime = session.Runtime;
-        var input = new RaylibInputAdapter();
+        using var input = live is null ? null : RaylibInputAdapter.Open(session.Log);
         SceneRenderer renderer;
         try
         {
@@ -123,22 +128,23 @@ internal static class WindowHost
                 }
 
                 window.KeepFrameRate();
-                if (session.IsReplay)
+                if (live is null || input is null)
                 {
                     window.FollowScreen(runtime.Screen);
                 }
                 else
                 {
-                    if (Raylib.IsKeyPressed(KeyboardKey.F11))
-                    {
-                        Raylib.ToggleBorderlessWindowed();
-                    }
-
+                    live.Follow();
                     WindowState.ResizeScreen(runtime.Screen);
                     input.Poll(runtime.Input, runtime.Screen.Width, runtime.Screen.Height);
                 }
 
                 session.RunFrame(pacer.BeginFrame());
+                if (live is not null && runtime.Input.GetKeyDown(Key.F11))
+                {
+                    Raylib.ToggleBorderlessWindowed();
+                }
+
                 Raylib.BeginDrawing();
                 renderer.Draw(runtime);
                 Raylib.EndDrawing();

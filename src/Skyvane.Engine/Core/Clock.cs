@@ -1,6 +1,6 @@
 namespace Skyvane.Engine;
 
-/// <summary>The engine's frame clock: scaled and unscaled frame time, the fixed step and the time scale.</summary>
+/// <summary>The engine's frame clock: scaled and unscaled frame time, the fixed step, the time scale and the pause of an ad.</summary>
 public sealed class Clock
 {
     /// <summary>Length of one physics step in seconds.</summary>
@@ -46,12 +46,18 @@ public sealed class Clock
         set => timeScale = value < 0f ? 0f : value;
     }
 
+    /// <summary>
+    /// True while an ad covers the game (see <see cref="PlatformServices.IsOverlayUp"/>): scaled time stands still from
+    /// the next frame on, whatever the time scale, which is kept for when it goes on. Unscaled time keeps running.
+    /// </summary>
+    public bool IsPaused { get; internal set; }
+
     internal void BeginFrame(float realDeltaTime)
     {
         var clamped = float.IsFinite(realDeltaTime) ? Math.Clamp(realDeltaTime, 0f, MaximumDeltaTime) : 0f;
         FrameCount++;
         UnscaledDeltaTime = clamped;
-        frameDeltaTime = clamped * timeScale;
+        frameDeltaTime = IsPaused ? 0f : clamped * timeScale;
         Time += frameDeltaTime;
         UnscaledTime += clamped;
     }

@@ -15,10 +15,14 @@ namespace Skyvane.Engine;
 /// frame 2 0.016666668 600x900
 /// up 0 270 480
 /// key-down Space
+/// hover 300 120
+/// scroll 300 120 0 -1
+/// hover-end
 /// end 2
 /// </code>
 /// A frame line holds the frame number, the frame time and, when it changed, the screen size; the input event lines
-/// after it (down, move, up with pointer id and position; key-down, key-up with a key name) belong to that frame.
+/// after it (down, move, up with pointer id and position; key-down, key-up with a key name; hover with a position;
+/// hover-end; scroll with a position and the turn in notches) belong to that frame.
 /// The end line, with the number of frames, closes a recording whose run ended; a recording without it was cut short.
 /// Numbers are invariant-culture text that reads back to the same float bits.
 /// </summary>
@@ -38,6 +42,9 @@ public sealed class InputRecording
     internal const string UpTag = "up";
     internal const string KeyDownTag = "key-down";
     internal const string KeyUpTag = "key-up";
+    internal const string HoverTag = "hover";
+    internal const string HoverEndTag = "hover-end";
+    internal const string ScrollTag = "scroll";
     internal const string EndTag = "end";
 
     public InputRecording(RecordingHeader header, IReadOnlyList<RecordedFrame> frames, bool endedEarly = false)

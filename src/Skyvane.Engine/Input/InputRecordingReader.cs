@@ -223,6 +223,29 @@ public sealed class InputRecordingReader : IDisposable
 
                 var key = ParseKey(lines, parts[1]);
                 return parts[0] == InputRecording.KeyDownTag ? InputEvent.KeyDown(key) : InputEvent.KeyUp(key);
+            case InputRecording.HoverTag:
+                if (parts.Length != 3)
+                {
+                    throw lines.Error("a hover event is 'hover X Y'");
+                }
+
+                return InputEvent.Hover(new Vector2(ParseFloat(lines, parts[1]), ParseFloat(lines, parts[2])));
+            case InputRecording.HoverEndTag:
+                if (parts.Length != 1)
+                {
+                    throw lines.Error("a hover end is 'hover-end' alone");
+                }
+
+                return InputEvent.HoverEnd();
+            case InputRecording.ScrollTag:
+                if (parts.Length != 5)
+                {
+                    throw lines.Error("a scroll event is 'scroll X Y DX DY'");
+                }
+
+                return InputEvent.Scroll(
+                    new Vector2(ParseFloat(lines, parts[1]), ParseFloat(lines, parts[2])),
+                    new Vector2(ParseFloat(lines, parts[3]), ParseFloat(lines, parts[4])));
             default:
                 throw lines.Error($"unknown line '{parts[0]}'");
         }

@@ -110,6 +110,21 @@ public sealed class InputRecordingWriter : IDisposable
                 writer.Write(' ');
                 writer.Write(inputEvent.Key.ToString());
                 break;
+            case InputEventKind.Hover:
+                writer.Write(InputRecording.HoverTag);
+                WriteSeparated(inputEvent.Position.X);
+                WriteSeparated(inputEvent.Position.Y);
+                break;
+            case InputEventKind.HoverEnd:
+                writer.Write(InputRecording.HoverEndTag);
+                break;
+            case InputEventKind.Scroll:
+                writer.Write(InputRecording.ScrollTag);
+                WriteSeparated(inputEvent.Position.X);
+                WriteSeparated(inputEvent.Position.Y);
+                WriteSeparated(inputEvent.Delta.X);
+                WriteSeparated(inputEvent.Delta.Y);
+                break;
         }
 
         writer.Write('\n');

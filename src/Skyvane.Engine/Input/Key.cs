@@ -10,4 +10,9 @@ public enum Key
     F11,
     F12,
     M,
+    Digit1,
+    Digit2,
+    Digit3,
+    Digit4,
+    Digit5,
 }

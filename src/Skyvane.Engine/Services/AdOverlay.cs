@@ -5,8 +5,8 @@ namespace Skyvane.Engine;
 /// <summary>
 /// An ad shown by a local SDK stand-in: a full-screen overlay on its own top canvas that blocks the game below, with
 /// a countdown, the ad's body (a tap on it is an ad click) and a close control. While one is up the game is silent
-/// (<see cref="PlatformServices.IsOverlayUp"/>). The countdown runs on unscaled time; when it ends the ad is complete.
-/// Closing destroys the overlay and reports whether it was complete.
+/// and its clock stands still (<see cref="PlatformServices.IsOverlayUp"/>). The countdown runs on unscaled time; when
+/// it ends the ad is complete. Closing destroys the overlay and reports whether it was complete.
 /// </summary>
 public sealed class AdOverlay : Component
 {

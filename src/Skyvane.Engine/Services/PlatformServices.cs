@@ -4,7 +4,8 @@ namespace Skyvane.Engine;
 /// The SDKs a build talks to, reached through the runtime: mobile ads, the web portal, analytics and the cloud
 /// services. Each is a local stand-in, made on first use from the runtime's <see cref="LaunchSettings"/> (save
 /// folder, offline switch, service settings); a test or a host may put another implementation in its place before
-/// the first use. Every SDK delivers its callbacks through <see cref="MainThread"/>.
+/// the first use. Every SDK delivers its callbacks through <see cref="MainThread"/>. While an overlay of theirs covers
+/// the game (<see cref="IsOverlayUp"/>) the game is silent and its clock stands still.
 /// </summary>
 public sealed class PlatformServices
 {
@@ -78,7 +79,7 @@ public sealed class PlatformServices
         set => cloud = value;
     }
 
-    /// <summary>True while a service shows an overlay over the game, such as an ad; the game is silent meanwhile.</summary>
+    /// <summary>True while a service shows an overlay over the game, such as an ad; the game is silent and its clock stands still meanwhile.</summary>
     public bool IsOverlayUp => overlaysUp > 0;
 
     /// <summary>The file the analytics and portal stand-ins append their events to.</summary>
@@ -87,9 +88,17 @@ public sealed class PlatformServices
     /// <summary>The service setting <paramref name="name"/>, or null when the host has none; secrets are read from here, never built in.</summary>
     public string? Setting(string name) => runtime.Settings.Services.TryGetValue(name, out var value) && !string.IsNullOrWhiteSpace(value) ? value : null;
 
-    internal void OverlayShown() => overlaysUp++;
+    internal void OverlayShown()
+    {
+        overlaysUp++;
+        runtime.Time.IsPaused = true;
+    }
 
-    internal void OverlayHidden() => overlaysUp--;
+    internal void OverlayHidden()
+    {
+        overlaysUp--;
+        runtime.Time.IsPaused = overlaysUp > 0;
+    }
 
     private bool IsSet(string name) => Setting(name) is { } value && ConfigValue.TryParseBoolean(value, out var on) && on;
 }

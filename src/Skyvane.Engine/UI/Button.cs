@@ -2,8 +2,8 @@ namespace Skyvane.Engine;
 
 /// <summary>
 /// A clickable control: a press and a release of the same finger over it call <see cref="OnClick"/> while it is
-/// interactable. Its state tints <see cref="TargetGraphic"/> as a separate multiplier, so the graphic's own
-/// colour stays the game's to set.
+/// interactable. Its state (normal, hovered, pressed, disabled) tints <see cref="TargetGraphic"/> as a separate
+/// multiplier, so the graphic's own colour stays the game's to set.
 /// </summary>
 public sealed class Button : UiBehaviour
 {
@@ -37,6 +37,9 @@ public sealed class Button : UiBehaviour
     /// <summary>Tint while interactable and not pressed.</summary>
     public Color NormalColor { get; set; } = Color.White;
 
+    /// <summary>Tint while the hovering pointer is over the button and it is not pressed; above 1 it brightens.</summary>
+    public Color HighlightedColor { get; set; } = new(1.15f, 1.15f, 1.15f);
+
     /// <summary>Tint while a finger holds the button.</summary>
     public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
 
@@ -45,6 +48,9 @@ public sealed class Button : UiBehaviour
 
     /// <summary>True while a finger that pressed the button is held.</summary>
     public bool IsPressed { get; internal set; }
+
+    /// <summary>True while the hovering pointer is over the button and nothing above it catches touches there.</summary>
+    public bool IsHovered { get; internal set; }
 
     /// <summary>True when a touch would press the button: interactable, active and enabled, and every group above allows interaction.</summary>
     public bool IsInteractable() => Interactable && IsActiveAndEnabled && GroupsAllowInteraction();
@@ -79,6 +85,6 @@ public sealed class Button : UiBehaviour
             return DisabledColor;
         }
 
-        return IsPressed ? PressedColor : NormalColor;
+        return IsPressed ? PressedColor : IsHovered ? HighlightedColor : NormalColor;
     }
 }

@@ -5,8 +5,9 @@ namespace Skyvane.Engine;
 /// <summary>
 /// A scroll view: it moves <see cref="Content"/> inside its parent (the viewport) by a scroll position per axis,
 /// 0 showing the content's start (its top, or its left edge) and 1 its end. A linked scroll bar holds the
-/// position and gets the visible fraction as its handle size. A finger pressed on the content and moved drags it.
-/// Put a <see cref="RectMask"/> on the viewport to clip what lies outside it.
+/// position and gets the visible fraction as its handle size. A finger pressed on the content and moved drags it; a
+/// scroll wheel over the content moves it by <see cref="ScrollSensitivity"/> per notch. Put a <see cref="RectMask"/>
+/// on the viewport to clip what lies outside it.
 /// </summary>
 public sealed class ScrollRect : UiBehaviour, ILayoutDriver
 {
@@ -47,6 +48,9 @@ public sealed class ScrollRect : UiBehaviour, ILayoutDriver
             Runtime.Ui.MarkLayoutDirty();
         }
     }
+
+    /// <summary>How far one notch of a scroll wheel moves the content, in the content's units.</summary>
+    public float ScrollSensitivity { get; set; } = 60f;
 
     /// <summary>The bar that holds the vertical position and shows the visible fraction.</summary>
     public Scrollbar? VerticalScrollbar
@@ -134,6 +138,27 @@ public sealed class ScrollRect : UiBehaviour, ILayoutDriver
         {
             var units = screenDelta.X / new Vector2(m.M11, m.M12).Length();
             HorizontalNormalizedPosition = dragStart.X - units / (placed.Width - view.Width);
+        }
+    }
+
+    /// <summary>A scroll wheel turned by <paramref name="notches"/> (+y away from the player, towards the content's start).</summary>
+    internal void Scroll(Vector2 notches)
+    {
+        if (content?.Parent is not RectTransform viewport)
+        {
+            return;
+        }
+
+        var view = viewport.LocalRect;
+        var placed = content.Rect;
+        if (vertical && placed.Height > view.Height)
+        {
+            VerticalNormalizedPosition -= notches.Y * ScrollSensitivity / (placed.Height - view.Height);
+        }
+
+        if (horizontal && placed.Width > view.Width)
+        {
+            HorizontalNormalizedPosition += notches.X * ScrollSensitivity / (placed.Width - view.Width);
         }
     }
 

@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Skyvane.Engine;
 
 /// <summary>
-/// The canvas interface: layout of every canvas, hit testing, click, drag and slider dispatch and the draw list. The layout is
-/// refreshed lazily, when something changed, before raycasts, draw lists and reads of element positions.
+/// The canvas interface: layout of every canvas, hit testing, click, drag, slider, scroll, hover and key shortcut
+/// dispatch and the draw list. The layout is refreshed lazily, when something changed, before raycasts, draw lists and
+/// reads of element positions.
 /// </summary>
 public sealed class UiSystem
 {
@@ -19,6 +20,7 @@ public sealed class UiSystem
     private readonly List<Canvas> roots = [];
     private readonly List<EventSystem> eventSystems = [];
     private readonly List<RaycastResult> hits = [];
+    private readonly List<KeyShortcut> shortcuts = [];
     private ITextMeasurer textMeasurer = FixedWidthTextMeasurer.Instance;
     private bool layoutDirty = true;
     private bool layingOut;
@@ -28,6 +30,7 @@ public sealed class UiSystem
     private Button? pressed;
     private ScrollRect? scrollTarget;
     private bool scrolling;
+    private Button? hoveredButton;
     private Slider? slid;
 
     internal UiSystem(Runtime runtime)
@@ -67,6 +70,12 @@ public sealed class UiSystem
         }
     }
 
+    /// <summary>The topmost graphic that catches touches under the hovering pointer, as of this frame's input; null when there is none.</summary>
+    public Graphic? HoveredGraphic { get; private set; }
+
+    /// <summary>True when the hovering pointer is over <paramref name="element"/> or its children, with nothing above them catching touches there.</summary>
+    public bool IsHovered(Transform element) => HoveredGraphic is { IsDestroyed: false } graphic && IsWithin(graphic.Transform, element);
+
     /// <summary>Replaces the contents of <paramref name="commands"/> with every visible element, back to front.</summary>
     public void CollectDrawCommands(List<UiDrawCommand> commands)
     {
@@ -102,25 +111,32 @@ public sealed class UiSystem
         if (Current is null)
         {
             EndPointer();
+            Hover(null);
             return;
         }
 
         var input = runtime.Input;
+        ClickShortcuts(input);
+        for (var i = 0; i < input.ScrollCount; i++)
+        {
+            var scroll = input.GetScroll(i);
+            if (TopmostUnder(scroll.Position) is { } target && ScrollAbove(target) is { } view)
+            {
+                view.Scroll(scroll.Delta);
+            }
+        }
+
         if (pointerActive)
         {
             TrackPointer(input);
         }
 
-        if (input.TouchCount == 0)
-        {
-            return;
-        }
-
-        var first = input.GetTouch(0);
-        if (first.Phase == TouchPhase.Began)
+        if (input.TouchCount > 0 && input.GetTouch(0) is { Phase: TouchPhase.Began } first)
         {
             PressAt(first);
         }
+
+        Hover(input.IsHovering ? TopmostUnder(input.HoverPosition) : null);
     }
 
     internal void MarkLayoutDirty() => layoutDirty = true;
@@ -169,6 +185,10 @@ public sealed class UiSystem
 
     internal void Unregister(EventSystem eventSystem) => eventSystems.Remove(eventSystem);
 
+    internal void Register(KeyShortcut shortcut) => shortcuts.Add(shortcut);
+
+    internal void Unregister(KeyShortcut shortcut) => shortcuts.Remove(shortcut);
+
     private static bool IsLive(Canvas canvas) => !canvas.IsDestroyed && canvas.GameObject.ActiveInHierarchy;
 
     /// <summary>The root canvases in draw order: by sort order, then by creation.</summary>
@@ -191,6 +211,156 @@ public sealed class UiSystem
 
             roots.Insert(at, canvas);
         }
+    }
+
+    /// <summary>Each key pressed this frame, in order, clicks the topmost of its buttons that a click could reach at that moment.</summary>
+    private void ClickShortcuts(InputState input)
+    {
+        for (var press = 0; press < input.KeyPressCount; press++)
+        {
+            var key = input.GetKeyPress(press);
+            Button? chosen = null;
+            for (var i = 0; i < shortcuts.Count; i++)
+            {
+                if (shortcuts[i].Key == key && shortcuts[i].Button is { } button && button.IsInteractable() && !IsCovered(button)
+                    && (chosen is null || DrawsAfter(button.Transform, chosen.Transform)))
+                {
+                    chosen = button;
+                }
+            }
+
+            // Chosen first, clicked after: the click may add or remove shortcuts.
+            if (chosen is not null)
+            {
+                ButtonClicked?.Invoke(chosen);
+                chosen.OnClick.Invoke();
+            }
+        }
+    }
+
+    /// <summary>
+    /// True when something drawn above <paramref name="button"/> catches touches at its middle (brought onto the screen
+    /// when the button lies off it): a panel or a dialog over it.
+    /// </summary>
+    private bool IsCovered(Button button)
+    {
+        var element = button.RectTransform;
+        var middle = element.ScreenRect.Center;
+        var probe = new Vector2(
+            Math.Clamp(middle.X, 0f, runtime.Screen.Width - 1f),
+            Math.Clamp(middle.Y, 0f, runtime.Screen.Height - 1f));
+        Raycast(probe, hits);
+        for (var i = 0; i < hits.Count; i++)
+        {
+            var hit = hits[i].Graphic.Transform;
+            if (IsWithin(hit, element))
+            {
+                continue;
+            }
+
+            // Hits come topmost first: once one lies under the button, so do the rest.
+            return DrawsAfter(hit, element);
+        }
+
+        return false;
+    }
+
+    /// <summary>True when <paramref name="a"/> is drawn after <paramref name="b"/>, and so over it: a later root canvas, or later in the same tree.</summary>
+    private bool DrawsAfter(Transform a, Transform b)
+    {
+        var rootA = RootCanvasOf(a);
+        var rootB = RootCanvasOf(b);
+        if (rootA != rootB)
+        {
+            return rootA is not null && rootB is not null && roots.IndexOf(rootA) > roots.IndexOf(rootB);
+        }
+
+        var depthA = Depth(a);
+        var depthB = Depth(b);
+        var deeperA = depthA > depthB;
+        for (; depthA > depthB; depthA--)
+        {
+            a = a.Parent!;
+        }
+
+        for (; depthB > depthA; depthB--)
+        {
+            b = b.Parent!;
+        }
+
+        // One holds the other: children are drawn after their parent.
+        if (a == b)
+        {
+            return deeperA;
+        }
+
+        while (a.Parent != b.Parent)
+        {
+            a = a.Parent!;
+            b = b.Parent!;
+        }
+
+        return a.SiblingIndex > b.SiblingIndex;
+    }
+
+    private static Canvas? RootCanvasOf(Transform node)
+    {
+        Canvas? root = null;
+        for (Transform? at = node; at is not null; at = at.Parent)
+        {
+            if (at is RectTransform { Canvas: { IsDestroyed: false } canvas })
+            {
+                root = canvas;
+            }
+        }
+
+        return root;
+    }
+
+    private static int Depth(Transform node)
+    {
+        var depth = 0;
+        for (var at = node.Parent; at is not null; at = at.Parent)
+        {
+            depth++;
+        }
+
+        return depth;
+    }
+
+    private static bool IsWithin(Transform node, Transform ancestor)
+    {
+        for (Transform? at = node; at is not null; at = at.Parent)
+        {
+            if (at == ancestor)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The hovering pointer is now over <paramref name="graphic"/> (null: over nothing, or gone); the button above it shows it.</summary>
+    private void Hover(Graphic? graphic)
+    {
+        HoveredGraphic = graphic;
+        var button = graphic is null ? null : ButtonAbove(graphic);
+        if (button == hoveredButton)
+        {
+            return;
+        }
+
+        hoveredButton?.IsHovered = false;
+        hoveredButton = button;
+        button?.IsHovered = true;
+    }
+
+    /// <summary>The topmost graphic that catches touches at <paramref name="screenPoint"/>, if any.</summary>
+    private Graphic? TopmostUnder(Vector2 screenPoint)
+    {
+        Raycast(screenPoint, hits);
+        return hits.Count == 0 ? null : hits[0].Graphic;
     }
 
     /// <summary>A first contact: the button it presses and the scroll view it may drag, from the topmost graphic under it.</summary>
@@ -294,11 +464,7 @@ public sealed class UiSystem
     }
 
     /// <summary>The nearest enabled button at or above the topmost graphic under <paramref name="screenPoint"/>.</summary>
-    private Button? ButtonUnder(Vector2 screenPoint)
-    {
-        Raycast(screenPoint, hits);
-        return hits.Count == 0 ? null : ButtonAbove(hits[0].Graphic);
-    }
+    private Button? ButtonUnder(Vector2 screenPoint) => TopmostUnder(screenPoint) is { } graphic ? ButtonAbove(graphic) : null;
 
     private static Button? ButtonAbove(Graphic graphic)
     {

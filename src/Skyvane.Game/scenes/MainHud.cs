@@ -45,6 +45,7 @@ public static class MainHud
         context.Tutorial = BuildTutorial(context.Overlay);
         context.Tutorial.upgradeButtonTransform = context.UpgradeRows[(int)PowerUpType.Size].button!.Transform;
         context.Tutorial.openUpgradesTransform = openUpgrades.Transform;
+        MainDesktopControls.Build(context);
     }
 
     /// <summary>The coin balance at the top of the screen; its background follows the width of the number.</summary>
@@ -203,6 +204,8 @@ public static class MainHud
         upgradeHud.scrollbar = scrollbar;
         upgradeHud.animator = BuildPanelAnimator(panel, dock, tabGroup);
         context.UiController = ui;
+        context.UpgradePanel = panel;
+        context.UpgradeScroll = scroll;
         context.UpgradeRows = rows;
         return openUpgrades;
     }

@@ -51,6 +51,11 @@ public sealed class MainSceneContext
 
     public UpgradeHUD UpgradeHud { get; internal set; } = null!;
 
+    /// <summary>The upgrade panel and the scroll view of its rows.</summary>
+    public RectTransform UpgradePanel { get; internal set; } = null!;
+
+    public ScrollRect UpgradeScroll { get; internal set; } = null!;
+
     /// <summary>The upgrade rows, by upgrade index.</summary>
     public BuyPowerupBttn[] UpgradeRows { get; internal set; } = [];
 

@@ -31,7 +31,7 @@ public static class MainSceneScreens
         var canvas = UiKit.Canvas(runtime, "PauseCanvas", PauseSortOrder);
         var manager = canvas.GameObject.AddComponent<PauseManager>();
 
-        UiKit.Button(canvas, "PauseButton", "II", new Vector2(110f, 110f), new Vector2(-30f, -30f), UiStyle.ButtonFaceMuted, manager.Show, new Vector2(1f, 1f));
+        var pause = UiKit.Button(canvas, "PauseButton", "II", new Vector2(110f, 110f), new Vector2(-30f, -30f), UiStyle.ButtonFaceMuted, manager.Show, new Vector2(1f, 1f));
 
         var panel = UiKit.Stretched(canvas, "PausePanel");
         UiKit.Image(panel, UiStyle.PanelBackground);
@@ -45,7 +45,11 @@ public static class MainSceneScreens
 
         var play = canvas.GameObject.AddComponent<PlayBttn>();
         var clear = canvas.GameObject.AddComponent<ClarProgress>();
-        UiKit.Button(panel, "Resume", "Resume", new Vector2(600f, 130f), new Vector2(0f, 0f), UiStyle.ButtonFace, manager.Hide);
+        var resume = UiKit.Button(panel, "Resume", "Resume", new Vector2(600f, 130f), new Vector2(0f, 0f), UiStyle.ButtonFace, manager.Hide);
+
+        // Esc opens the panel and closes it again: the key clicks whichever of the two buttons is usable and on top.
+        pause.GameObject.AddComponent<KeyShortcut>().Key = Key.Escape;
+        resume.GameObject.AddComponent<KeyShortcut>().Key = Key.Escape;
         UiKit.Button(panel, "Restart", "Restart world", new Vector2(600f, 130f), new Vector2(0f, -170f), UiStyle.ButtonFaceMuted, play.ButtonPressed);
 
         // Erasing cannot be undone and sits right under "Restart world": it takes a second tap.

@@ -18,6 +18,7 @@ public sealed class InputRecordingTests
             new(0.1f, 600, 900, [InputEvent.PointerMove(0, new Vector2(-3.4028235E+38f, 1e-7f)), InputEvent.PointerDown(1, new Vector2(270f, 480f))]),
             new(float.Epsilon, 600, 900, [InputEvent.PointerUp(0, new Vector2(0.3f, -0f)), InputEvent.KeyUp(Key.F12), InputEvent.KeyDown(Key.Escape)]),
             new(12.5f, 540, 960, [InputEvent.PointerUp(int.MinValue, new Vector2(1f / 3f, 2f / 3f)), InputEvent.KeyUp(Key.Enter), InputEvent.KeyDown(Key.F11)]),
+            new(0.02f, 540, 960, [InputEvent.Hover(new Vector2(12.75f, 1f / 7f)), InputEvent.Scroll(new Vector2(12.75f, 0.5f), new Vector2(-1f, 0.125f)), InputEvent.KeyDown(Key.Digit5), InputEvent.HoverEnd()]),
         ];
 
         var text = new StringWriter();
@@ -81,6 +82,10 @@ public sealed class InputRecordingTests
     [InlineData(Header + "frame 1 0.1\nkey-up None\n", "line 8: unknown key 'None'")]
     [InlineData(Header + "frame 1 0.1\nkey-up\n", "line 8: a key event is 'key-up KEY'")]
     [InlineData(Header + "frame 1 0.1\nwheel 3\n", "line 8: unknown line 'wheel'")]
+    [InlineData(Header + "frame 1 0.1\nhover 3\n", "line 8: a hover event is 'hover X Y'")]
+    [InlineData(Header + "frame 1 0.1\nhover-end 3\n", "line 8: a hover end is 'hover-end' alone")]
+    [InlineData(Header + "frame 1 0.1\nscroll 1 2 0\n", "line 8: a scroll event is 'scroll X Y DX DY'")]
+    [InlineData(Header + "frame 1 0.1\nscroll 1 2 0 NaN\n", "line 8: 'NaN' is not a finite number")]
     [InlineData(Header + "frame 1 0.1\nend 2\n", "line 8: the end line should be 'end 1'")]
     [InlineData(Header + "frame 1 0.1\nend\n", "line 8: the end line should be 'end 1'")]
     [InlineData(Header + "frame 1 0.1\nend 1\nframe 2 0.1\n", "line 9: a line after the end line")]
@@ -144,6 +149,7 @@ public sealed class InputRecordingTests
         }
     }
 
-    private static (InputEventKind, int, int, int, Key) Bits(InputEvent e) =>
-        (e.Kind, e.PointerId, BitConverter.SingleToInt32Bits(e.Position.X), BitConverter.SingleToInt32Bits(e.Position.Y), e.Key);
+    private static (InputEventKind, int, int, int, Key, int, int) Bits(InputEvent e) =>
+        (e.Kind, e.PointerId, BitConverter.SingleToInt32Bits(e.Position.X), BitConverter.SingleToInt32Bits(e.Position.Y), e.Key,
+            BitConverter.SingleToInt32Bits(e.Delta.X), BitConverter.SingleToInt32Bits(e.Delta.Y));
 }

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Skyvane.Engine;
-
 namespace Skyvane.Tests.Desktop;
 
 public sealed class WindowHostTests
@@ -32,56 +29,6 @@ public sealed class WindowHostTests
         var log = File.ReadAllText(temp["skyvane.log"]);
         Assert.Contains("the run limit was reached", log, StringComparison.Ordinal);
         Assert.Contains("text is measured with DejaVu Sans", log, StringComparison.Ordinal);
-    }
-
-    [WindowFact("xdotool")]
-    public void Mouse_and_keys_reach_the_game_as_recorded_events_and_escape_does_not_quit()
-    {
-        using var temp = new TempFolder();
-        var recording = temp["input.txt"];
-
-        // Buttons and keys are held for many frames: Raylib sees a press and release within one frame as neither, and
-        // the input starts once "Main" is built, since the frame that builds it is a long one.
-        const string Script = """
-            set -e
-            "$DOTNET" "$HOST" --seconds 12 --save-dir "$SAVES" --record "$RECORDING" &
-            host=$!
-            window=$(timeout 30 xdotool search --sync --name '^Skyvane$' | head -n 1)
-            sleep 4
-            xdotool mousemove --window "$window" 100 200; sleep 0.6
-            xdotool mousedown 1; sleep 0.6
-            xdotool mousemove --window "$window" 110 190; sleep 0.6
-            xdotool mouseup 1; sleep 0.6
-            xdotool keydown Escape; sleep 0.6; xdotool keyup Escape; sleep 0.6
-            xdotool keydown space; sleep 0.6; xdotool keyup space
-            wait "$host"
-            """;
-        var environment = new Dictionary<string, string>
-        {
-            ["DOTNET"] = HostProcess.Dotnet,
-            ["HOST"] = HostProcess.HostAssembly,
-            ["SAVES"] = temp.Path,
-            ["RECORDING"] = recording,
-        };
-        using var run = HostProcess.Start("xvfb-run", environment, [.. VirtualScreen, "bash", "-c", Script]);
-        var (exitCode, output, errors) = run.WaitForExit();
-
-        Assert.True(exitCode == 0, output + errors);
-        Assert.Contains("the run limit was reached", File.ReadAllText(temp["skyvane.log"]), StringComparison.Ordinal);
-        var events = InputRecordingReader.ReadFile(recording).Frames.SelectMany(frame => frame.Events).ToList();
-        InputEvent[] expected =
-        [
-            InputEvent.PointerDown(0, new Vector2(100, 760)),
-            InputEvent.PointerMove(0, new Vector2(110, 770)),
-            InputEvent.PointerUp(0, new Vector2(110, 770)),
-            InputEvent.KeyDown(Key.Escape),
-            InputEvent.KeyUp(Key.Escape),
-            InputEvent.KeyDown(Key.Space),
-            InputEvent.PointerDown(1, new Vector2(270, 480)),
-            InputEvent.KeyUp(Key.Space),
-            InputEvent.PointerUp(1, new Vector2(270, 480)),
-        ];
-        Assert.Equal(expected, events);
     }
 
     [WindowFact("xdotool")]

@@ -23,7 +23,7 @@ internal sealed class EngineFixture : IDisposable
 
     public void Frames(int count) => Runtime.Frames(count, FrameTime);
 
-    /// <summary>Steps whole frames until at least <paramref name="seconds"/> of scaled time have passed.</summary>
+    /// <summary>Steps whole frames until at least <paramref name="seconds"/> of frame time have passed.</summary>
     public void Seconds(double seconds) => Runtime.Seconds(seconds, FrameTime);
 
     public void Dispose() => Runtime.Dispose();

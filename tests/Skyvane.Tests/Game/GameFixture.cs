@@ -39,7 +39,7 @@ internal sealed class GameFixture : IDisposable
 
     public void Frames(int count) => Runtime.Frames(count, FrameTime);
 
-    /// <summary>Steps whole frames until at least <paramref name="seconds"/> of scaled time have passed.</summary>
+    /// <summary>Steps whole frames until at least <paramref name="seconds"/> of frame time have passed.</summary>
     public void Seconds(double seconds) => Runtime.Seconds(seconds, FrameTime);
 
     /// <summary>Runs frames until <paramref name="condition"/> holds, failing after <paramref name="maxFrames"/>.</summary>

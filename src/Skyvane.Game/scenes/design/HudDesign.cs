@@ -44,6 +44,26 @@ public static class HudDesign
         "Watch an ad for a free Click level?",
     ];
 
+    /// <summary>What each upgrade does, in the one line a row shows while the pointer is over it, by upgrade.</summary>
+    public static readonly string[] UpgradeHoverTexts =
+    [
+        "Bigger tornado that can take on bigger buildings",
+        "More damage and reach",
+        "One more helper tornado",
+        "More coins per obstacle",
+        "More coins per tap",
+    ];
+
+    public const float HoverLineFontSize = 34f;
+
+    /// <summary>Room around the hover line's text, and the widest and tallest it grows.</summary>
+    public static readonly Vector2 HoverLinePadding = new(48f, 20f);
+
+    public static readonly Vector2 HoverLineMaxSize = new(1040f, 80f);
+
+    /// <summary>The keys that buy the upgrades, by upgrade: the number keys in the order of the rows.</summary>
+    public static readonly Key[] UpgradeKeys = [Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5];
+
     /// <summary>Width and height of the upgrade panel on a portrait screen, its rows and the gap between rows, in canvas units.</summary>
     public const float PanelWidth = 1040f;
 

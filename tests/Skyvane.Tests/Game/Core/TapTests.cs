@@ -41,6 +41,26 @@ public sealed class TapTests
     }
 
     [Fact]
+    public void Quick_clicks_and_tap_key_presses_that_come_within_one_frame_each_pay()
+    {
+        using var main = new MainFixture();
+        main.Start();
+        var tornado = main.TornadoPoint;
+        for (var i = 0; i < 3; i++)
+        {
+            // The mouse (finger 0) and the tap key (finger 1), each pressed and released at once.
+            main.Runtime.Input.Enqueue(InputEvent.PointerDown(0, tornado));
+            main.Runtime.Input.Enqueue(InputEvent.PointerUp(0, tornado));
+            main.Runtime.Input.Enqueue(InputEvent.PointerDown(1, tornado));
+            main.Runtime.Input.Enqueue(InputEvent.PointerUp(1, tornado));
+        }
+
+        main.Frames(13);
+
+        Assert.Equal(6, main.Player.playerPoints);
+    }
+
+    [Fact]
     public void A_touch_held_over_many_frames_pays_once_and_one_that_starts_on_a_control_pays_nothing()
     {
         using var main = new MainFixture();

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Skyvane.Engine;
+
+/// <summary>
+/// The desktop's ways into the upgrade panel: the number keys click the rows' buy buttons, a wheel notch scrolls the
+/// list by one row, and the row under the pointer tells in one line what it does.
+/// </summary>
+public static class MainDesktopControls
+{
+    public static void Build(MainSceneContext context)
+    {
+        var rows = context.UpgradeRows;
+        for (var i = 0; i < rows.Length; i++)
+        {
+            rows[i].button!.GameObject.AddComponent<KeyShortcut>().Key = HudDesign.UpgradeKeys[i];
+        }
+
+        context.UpgradeScroll.ScrollSensitivity = HudDesign.RowHeight + HudDesign.RowSpacing;
+        BuildHoverLine(context.UpgradePanel, rows);
+    }
+
+    /// <summary>The line sits on the hovered row's top edge, over the panel; it never catches touches itself.</summary>
+    private static void BuildHoverLine(RectTransform panel, BuyPowerupBttn[] rows)
+    {
+        var line = UiKit.Element(panel, "HoverLine", HudDesign.HoverLineMaxSize, Vector2.Zero, new Vector2(0.5f, 0f));
+        UiKit.Image(line, HudDesign.DialogColor, UiStyle.RoundedSprite).RaycastTarget = false;
+        var text = UiKit.Label(UiKit.Stretched(line, "Text"), "", HudDesign.HoverLineFontSize, HudDesign.DialogTextColor);
+        var fit = line.GameObject.AddComponent<SetPrefferedSizeByText>();
+        fit.x = true;
+        fit.y = true;
+        fit.offset = HudDesign.HoverLinePadding;
+        fit.clamp = HudDesign.HoverLineMaxSize;
+        fit.text = text;
+        fit.rectTransform = line;
+
+        var hover = panel.GameObject.AddComponent<UpgradeHoverLine>();
+        hover.rows = new RectTransform[rows.Length];
+        for (var i = 0; i < rows.Length; i++)
+        {
+            hover.rows[i] = (RectTransform)rows[i].Transform;
+        }
+
+        hover.texts = HudDesign.UpgradeHoverTexts;
+        hover.line = line;
+        hover.text = text;
+        line.GameObject.SetActive(false);
+    }
+}

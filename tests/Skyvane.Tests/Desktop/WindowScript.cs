@@ -1,0 +1,59 @@
+namespace Skyvane.Tests.Desktop;
+
+/// <summary>
+/// A bash script that plays the game in its window on a virtual X server of its own, driving it with xdotool. The
+/// script waits on the game's state (the save, the window), never on a guess of how fast this machine is. It gets:
+/// <list type="bullet">
+/// <item><c>start_host ARGS</c>: starts the host with ARGS and waits for its window, whose id it puts in <c>$window</c>;</item>
+/// <item><c>stop_host</c>: asks the host to end with SIGTERM, as a player's system would, and waits for it;</item>
+/// <item><c>wait_for CONDITION</c>: polls a shell condition until it holds, and fails after a minute;</item>
+/// <item><c>saved KEY</c>: prints the number the save in <c>$SAVES</c> holds under KEY.</item>
+/// </list>
+/// </summary>
+internal static class WindowScript
+{
+    private const string Prelude = """
+        set -euo pipefail
+        trap 'if [ -n "${host:-}" ]; then kill -TERM "$host" 2>/dev/null || true; fi' EXIT
+        start_host() {
+            "$DOTNET" "$HOST" "$@" &
+            host=$!
+            window=$(timeout 60 xdotool search --sync --onlyvisible --name '^Skyvane$' | head -n 1)
+        }
+        stop_host() {
+            kill -TERM "$host"
+            wait "$host"
+            host=
+        }
+        wait_for() {
+            local tries=0
+            until eval "$1"; do
+                tries=$((tries + 1))
+                if [ "$tries" -ge 600 ]; then
+                    echo "gave up waiting for: $1" >&2
+                    return 1
+                fi
+                sleep 0.1
+            done
+        }
+        saved() {
+            sed -n "s/.*\"$1\": *\(-\{0,1\}[0-9]*\).*/\1/p" "$SAVES/progress.json"
+        }
+
+        """;
+
+    // Several runs of the game, each for a few seconds of play: far more than they need, but a failure is still seen.
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(4);
+
+    /// <summary>Runs <paramref name="script"/> on a virtual screen of <paramref name="screen"/> pixels with <paramref name="variables"/> set; returns its exit code and what it printed.</summary>
+    public static (int ExitCode, string Output, string Errors) Run(string script, string screen, IReadOnlyDictionary<string, string> variables)
+    {
+        var environment = new Dictionary<string, string>(variables)
+        {
+            ["DOTNET"] = HostProcess.Dotnet,
+            ["HOST"] = HostProcess.HostAssembly,
+        };
+        using var run = HostProcess.Start("xvfb-run", environment, "-a", "-s", $"-screen 0 {screen}x24", "bash", "-c", Prelude + script);
+        return run.WaitForExit(Patience);
+    }
+}
