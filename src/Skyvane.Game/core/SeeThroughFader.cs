@@ -3,9 +3,9 @@ using Skyvane.Engine;
 
 /// <summary>
 /// Keeps the tornado in sight: twenty times a second it looks from the camera along lines to points across the
-/// funnel's outline, and whatever opaque stands in the way (a building, a tree, a tower the tornado passes through) fades to a
-/// see-through look, eased in, and eased back once it is out of the way, so that nothing pops. The tornado's own
-/// parts never fade.
+/// funnel's outline, and whatever opaque stands in the way (a building, a tree, a tower the tornado passes through)
+/// fades to a see-through look, eased in, and eased back once it is out of the way, so that nothing pops. The
+/// tornado's own parts never fade.
 /// </summary>
 public sealed class SeeThroughFader : Component
 {
