@@ -61,7 +61,7 @@ public abstract class Component
             }
 
             enabled = value;
-            owner?.Runtime.RefreshEnabled(this);
+            owner?.Runtime.Activation.RefreshEnabled(this);
         }
     }
 

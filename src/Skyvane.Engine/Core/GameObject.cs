@@ -151,7 +151,7 @@ public sealed class GameObject
         }
 
         activeSelf = value;
-        Runtime.RefreshActivation(this);
+        Runtime.Activation.RefreshActivation(this);
     }
 
     /// <summary>Creates a child object with a plain transform.</summary>

@@ -11,20 +11,12 @@ namespace Skyvane.Engine;
 /// </summary>
 public sealed class Runtime : IDisposable
 {
-    private readonly List<Component> updates = [];
-    private readonly List<Component> fixedUpdates = [];
-    private readonly List<Component> lateUpdates = [];
-    private readonly List<Component> pendingRegistrations = [];
-    private readonly List<Component> pendingStarts = [];
-    private readonly List<Component> constructionQueue = [];
-    private readonly List<GameObject> pendingDestroys = [];
-    private readonly List<(GameObject Target, double Due)> timedDestroys = [];
     private readonly List<GameObject> persistentRoots = [];
-    private readonly List<Component> hookScratch = [];
+    private readonly List<Component> quitScratch = [];
+    private readonly UpdateLists updateLists = new();
+    private readonly DestroyQueue destroys;
     private long nextCreationId = 1;
-    private int constructionDepth;
     private double fixedAccumulator;
-    private bool listsNeedCompaction;
 
     public Runtime(RuntimeOptions? options = null)
     {
@@ -39,8 +31,10 @@ public sealed class Runtime : IDisposable
         Settings = options.Settings;
         Routines = new RoutineRunner(this);
         Scenes = new SceneManager(this);
-        Physics = new PhysicsWorld(this);
+        Physics = new PhysicsWorld();
         Tweens = new TweenRunner(this);
+        Activation = new Activation(updateLists, Routines, Tweens);
+        destroys = new DestroyQueue(Time, Activation, updateLists, Routines, Tweens, RemoveRoot);
         Ui = new UiSystem(this);
         Services = new PlatformServices(this);
         Copies = new CopyPools(this);
@@ -86,6 +80,8 @@ public sealed class Runtime : IDisposable
 
     public bool IsDisposed { get; private set; }
 
+    internal Activation Activation { get; }
+
     /// <summary>Objects, transforms and components created so far: a measure of building work that is the same on every machine.</summary>
     public long CreationCount => nextCreationId - 1;
 
@@ -118,7 +114,7 @@ public sealed class Runtime : IDisposable
     /// <summary>Copies a template under <paramref name="parent"/> (a root when null) at the local origin.</summary>
     public GameObject Instantiate(Template template, Transform? parent = null)
     {
-        BeginConstruction();
+        Activation.BeginConstruction();
         try
         {
             var root = CreateObject(template.Name, parent);
@@ -127,14 +123,14 @@ public sealed class Runtime : IDisposable
         }
         finally
         {
-            EndConstruction();
+            Activation.EndConstruction();
         }
     }
 
     /// <summary>Copies a template under <paramref name="parent"/> at a world position and rotation.</summary>
     public GameObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
-        BeginConstruction();
+        Activation.BeginConstruction();
         try
         {
             var root = CreateObject(template.Name, parent);
@@ -144,37 +140,15 @@ public sealed class Runtime : IDisposable
         }
         finally
         {
-            EndConstruction();
+            Activation.EndConstruction();
         }
     }
 
     /// <summary>Destroys <paramref name="target"/> and its descendants at the end of this frame, or after <paramref name="delay"/> scaled seconds.</summary>
-    public void Destroy(GameObject target, float delay = 0f)
-    {
-        if (!target.IsAlive)
-        {
-            return;
-        }
-
-        if (delay > 0f)
-        {
-            timedDestroys.Add((target, Time.Time + delay));
-            return;
-        }
-
-        MarkDestroyPending(target);
-        pendingDestroys.Add(target);
-    }
+    public void Destroy(GameObject target, float delay = 0f) => destroys.Destroy(target, delay);
 
     /// <summary>Destroys <paramref name="target"/> at once; safe inside callbacks.</summary>
-    public void DestroyImmediate(GameObject target)
-    {
-        if (!target.IsDestroyed)
-        {
-            MarkDestroyPending(target);
-            DestroyNow(target);
-        }
-    }
+    public void DestroyImmediate(GameObject target) => destroys.DestroyImmediate(target);
 
     /// <summary>Keeps a root object (moved to the root if needed) alive across scene loads.</summary>
     public void DontDestroyOnLoad(GameObject target)
@@ -220,14 +194,14 @@ public sealed class Runtime : IDisposable
         Ui.BeginFrame();
 
         // 2. Fixed steps.
-        RunPendingStarts();
+        Activation.RunPendingStarts();
         fixedAccumulator += Time.DeltaTime;
         var steps = 0;
         while (fixedAccumulator >= Clock.FixedStep - 1e-6 && steps < Clock.MaximumStepsPerFrame)
         {
             Time.InFixedStep = true;
-            MergeRegistrations();
-            RunHook(fixedUpdates, ComponentHooks.FixedUpdate);
+            updateLists.Merge();
+            updateLists.RunFixedUpdates();
             Physics.Step(Clock.FixedStep);
             Time.FixedStepCount++;
             Time.InFixedStep = false;
@@ -241,9 +215,9 @@ public sealed class Runtime : IDisposable
         }
 
         // 3. Per-frame updates.
-        RunPendingStarts();
-        MergeRegistrations();
-        RunHook(updates, ComponentHooks.Update);
+        Activation.RunPendingStarts();
+        updateLists.Merge();
+        updateLists.RunUpdates();
 
         // 4. Routines, delayed calls, tweens.
         Routines.ResumeFrame();
@@ -251,16 +225,16 @@ public sealed class Runtime : IDisposable
         Tweens.Update(Time.DeltaTime);
 
         // 5. Late updates and end-of-frame routines.
-        MergeRegistrations();
-        RunHook(lateUpdates, ComponentHooks.LateUpdate);
+        updateLists.Merge();
+        updateLists.RunLateUpdates();
         Routines.ResumeEndOfFrame();
 
         // 6. Deferred work.
         Copies.ReclaimDue();
-        RunTimedDestroys();
-        FlushDestroys();
+        destroys.RunTimed();
+        destroys.Flush();
         Scenes.ProcessPending();
-        CompactLists();
+        updateLists.Compact();
         Store.EndFrame();
         Audio.EndFrame(Services.IsOverlayUp);
     }
@@ -274,23 +248,23 @@ public sealed class Runtime : IDisposable
         }
 
         HasQuit = true;
-        hookScratch.Clear();
-        CollectAwoken(Scenes.ActiveScene.Roots, hookScratch);
-        CollectAwoken(persistentRoots, hookScratch);
-        for (var i = 0; i < hookScratch.Count; i++)
+        quitScratch.Clear();
+        CollectAwoken(Scenes.ActiveScene.Roots, quitScratch);
+        CollectAwoken(persistentRoots, quitScratch);
+        for (var i = 0; i < quitScratch.Count; i++)
         {
             // One failing quit step must not cost the others theirs, nor the player the final save.
             try
             {
-                hookScratch[i].CallOnApplicationQuit();
+                quitScratch[i].CallOnApplicationQuit();
             }
             catch (Exception e)
             {
-                Log.Error($"Quitting {hookScratch[i]} failed: {e}");
+                Log.Error($"Quitting {quitScratch[i]} failed: {e}");
             }
         }
 
-        hookScratch.Clear();
+        quitScratch.Clear();
         Store.Flush();
     }
 
@@ -312,72 +286,13 @@ public sealed class Runtime : IDisposable
         IsDisposed = true;
     }
 
-    internal void BeginConstruction() => constructionDepth++;
-
-    internal void EndConstruction()
-    {
-        constructionDepth--;
-        if (constructionDepth > 0)
-        {
-            return;
-        }
-
-        // Awake (and enable) everything built, in creation order, once every reference is wired.
-        for (var i = 0; i < constructionQueue.Count; i++)
-        {
-            var component = constructionQueue[i];
-            if (!component.Awoken && component.GameObject.ActiveInHierarchy && component.GameObject.IsAlive)
-            {
-                Awaken(component);
-            }
-        }
-
-        constructionQueue.Clear();
-    }
-
     internal void AttachComponent(GameObject gameObject, Component component)
     {
         component.Attach(gameObject);
         component.CreationId = nextCreationId++;
         component.Hooks = ComponentHookTable.Of(component.GetType());
         gameObject.ComponentList.Add(component);
-        if (constructionDepth > 0)
-        {
-            constructionQueue.Add(component);
-        }
-        else if (gameObject.ActiveInHierarchy && gameObject.IsAlive)
-        {
-            Awaken(component);
-        }
-    }
-
-    internal void RefreshEnabled(Component component)
-    {
-        if (!component.Awoken)
-        {
-            return;
-        }
-
-        var wanted = component.IsActiveAndEnabled;
-        if (wanted == component.EnabledInEngine)
-        {
-            return;
-        }
-
-        if (wanted)
-        {
-            Enable(component);
-        }
-        else
-        {
-            Disable(component);
-        }
-    }
-
-    internal void RefreshActivation(GameObject gameObject)
-    {
-        var parent = gameObject.Transform.Parent;
-        Propagate(gameObject, parent is null || parent.GameObject.ActiveInHierarchy);
+        Activation.Attached(gameObject, component);
     }
 
     internal void OnParentChanged(GameObject gameObject)
@@ -400,33 +315,7 @@ public sealed class Runtime : IDisposable
             }
         }
 
-        RefreshActivation(gameObject);
-    }
-
-    internal void DispatchTrigger(TriggerEvent kind, Collider self, Collider other)
-    {
-        var components = self.GameObject.ComponentList;
-        for (var i = 0; i < components.Count; i++)
-        {
-            var component = components[i];
-            if ((component.Hooks & ComponentHooks.Trigger) == 0 || !component.EnabledInEngine || component.IsDestroyed)
-            {
-                continue;
-            }
-
-            switch (kind)
-            {
-                case TriggerEvent.Enter:
-                    component.CallOnTriggerEnter(other);
-                    break;
-                case TriggerEvent.Stay:
-                    component.CallOnTriggerStay(other);
-                    break;
-                case TriggerEvent.Exit:
-                    component.CallOnTriggerExit(other);
-                    break;
-            }
-        }
+        Activation.RefreshActivation(gameObject);
     }
 
     internal void UnloadScene(Scene scene)
@@ -442,304 +331,14 @@ public sealed class Runtime : IDisposable
 
         roots.Clear();
         Copies.Clear();
-        for (var i = timedDestroys.Count - 1; i >= 0; i--)
-        {
-            if (timedDestroys[i].Target.IsDestroyed)
-            {
-                timedDestroys.RemoveAt(i);
-            }
-        }
+        destroys.ForgetDestroyed();
     }
 
-    private void Awaken(Component component)
+    private void RemoveRoot(GameObject root)
     {
-        component.Awoken = true;
-        if (component.Hooks != ComponentHooks.None)
-        {
-            pendingRegistrations.Add(component);
-        }
-
-        component.CallAwake();
-        if (component.IsActiveAndEnabled && !component.EnabledInEngine)
-        {
-            Enable(component);
-        }
+        Scenes.ActiveScene.Roots.Remove(root);
+        persistentRoots.Remove(root);
     }
-
-    private void Enable(Component component)
-    {
-        component.EnabledInEngine = true;
-        component.CallOnEnable();
-        if (!component.Started && !component.StartQueued)
-        {
-            component.StartQueued = true;
-            pendingStarts.Add(component);
-        }
-    }
-
-    private void Disable(Component component)
-    {
-        component.EnabledInEngine = false;
-        component.CallOnDisable();
-    }
-
-    private void Propagate(GameObject gameObject, bool parentActive)
-    {
-        var active = gameObject.ActiveSelf && parentActive && !gameObject.IsDestroyed;
-        if (active == gameObject.ActiveInHierarchy)
-        {
-            return;
-        }
-
-        gameObject.ActiveInHierarchy = active;
-        var components = gameObject.ComponentList;
-        for (var i = 0; i < components.Count; i++)
-        {
-            var component = components[i];
-            if (!component.Awoken)
-            {
-                if (active && constructionDepth == 0 && gameObject.IsAlive)
-                {
-                    Awaken(component);
-                }
-            }
-            else
-            {
-                RefreshEnabled(component);
-            }
-
-            if (!active)
-            {
-                Routines.StopAll(component);
-            }
-        }
-
-        if (!active)
-        {
-            Tweens.OnObjectDeactivated(gameObject);
-        }
-
-        var children = gameObject.Transform.ChildList;
-        for (var i = 0; i < children.Count; i++)
-        {
-            Propagate(children[i].GameObject, active);
-        }
-    }
-
-    private void RunPendingStarts()
-    {
-        for (var i = 0; i < pendingStarts.Count; i++)
-        {
-            var component = pendingStarts[i];
-            component.StartQueued = false;
-
-            // A duplicate manager destroys its own object in its awake step; it must not start on the way out.
-            if (component.Started || !component.IsActiveAndEnabled || component.IsDestroyed)
-            {
-                continue;
-            }
-
-            component.Started = true;
-            component.CallStart();
-        }
-
-        pendingStarts.Clear();
-    }
-
-    private void MergeRegistrations()
-    {
-        for (var i = 0; i < pendingRegistrations.Count; i++)
-        {
-            var component = pendingRegistrations[i];
-            if (component.IsDestroyed)
-            {
-                continue;
-            }
-
-            if ((component.Hooks & ComponentHooks.Update) != 0)
-            {
-                InsertByCreation(updates, component);
-            }
-
-            if ((component.Hooks & ComponentHooks.FixedUpdate) != 0)
-            {
-                InsertByCreation(fixedUpdates, component);
-            }
-
-            if ((component.Hooks & ComponentHooks.LateUpdate) != 0)
-            {
-                InsertByCreation(lateUpdates, component);
-            }
-        }
-
-        pendingRegistrations.Clear();
-    }
-
-    private static void InsertByCreation(List<Component> list, Component component)
-    {
-        var id = component.CreationId;
-        if (list.Count == 0 || list[^1].CreationId < id)
-        {
-            list.Add(component);
-            return;
-        }
-
-        int lo = 0, hi = list.Count;
-        while (lo < hi)
-        {
-            var mid = (lo + hi) >>> 1;
-            if (list[mid].CreationId < id)
-            {
-                lo = mid + 1;
-            }
-            else
-            {
-                hi = mid;
-            }
-        }
-
-        list.Insert(lo, component);
-    }
-
-    private static void RunHook(List<Component> list, ComponentHooks hook)
-    {
-        // New components join the list only between phases, so the count is stable while it runs.
-        var count = list.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var component = list[i];
-            if (!component.EnabledInEngine || !component.Started || component.IsDestroyed)
-            {
-                continue;
-            }
-
-            switch (hook)
-            {
-                case ComponentHooks.Update:
-                    component.CallUpdate();
-                    break;
-                case ComponentHooks.FixedUpdate:
-                    component.CallFixedUpdate();
-                    break;
-                case ComponentHooks.LateUpdate:
-                    component.CallLateUpdate();
-                    break;
-            }
-        }
-    }
-
-    private void RunTimedDestroys()
-    {
-        var now = Time.Time;
-        var anyGone = false;
-        for (var i = timedDestroys.Count - 1; i >= 0; i--)
-        {
-            var (target, due) = timedDestroys[i];
-            if (due <= now || !target.IsAlive)
-            {
-                Destroy(target);
-                anyGone = true;
-            }
-        }
-
-        // One pass drops every entry whose object is gone, instead of shifting the list once per entry.
-        if (anyGone)
-        {
-            timedDestroys.RemoveAll(IsGonePredicate);
-        }
-    }
-
-    private void FlushDestroys()
-    {
-        for (var i = 0; i < pendingDestroys.Count; i++)
-        {
-            DestroyNow(pendingDestroys[i]);
-        }
-
-        pendingDestroys.Clear();
-    }
-
-    private static void MarkDestroyPending(GameObject target)
-    {
-        target.DestroyPending = true;
-        var children = target.Transform.ChildList;
-        for (var i = 0; i < children.Count; i++)
-        {
-            MarkDestroyPending(children[i].GameObject);
-        }
-    }
-
-    private void DestroyNow(GameObject target)
-    {
-        if (target.IsDestroyed)
-        {
-            return;
-        }
-
-        // Disable the whole subtree first, then tell every awoken component it is destroyed. Only an object
-        // without a parent is in a list of roots.
-        if (target.Transform.Parent is null)
-        {
-            Scenes.ActiveScene.Roots.Remove(target);
-            persistentRoots.Remove(target);
-        }
-
-        target.Transform.DetachFromParentForDestroy();
-        hookScratch.Clear();
-        Teardown(target, hookScratch);
-        for (var i = 0; i < hookScratch.Count; i++)
-        {
-            hookScratch[i].CallOnDestroy();
-        }
-
-        hookScratch.Clear();
-        listsNeedCompaction = true;
-    }
-
-    private void Teardown(GameObject gameObject, List<Component> destroyed)
-    {
-        var components = gameObject.ComponentList;
-        for (var i = 0; i < components.Count; i++)
-        {
-            var component = components[i];
-            if (component.EnabledInEngine)
-            {
-                Disable(component);
-            }
-
-            Routines.StopAll(component);
-            if (component.Awoken)
-            {
-                destroyed.Add(component);
-            }
-        }
-
-        Tweens.OnObjectDeactivated(gameObject);
-        gameObject.IsDestroyed = true;
-        gameObject.ActiveInHierarchy = false;
-        var children = gameObject.Transform.ChildList;
-        for (var i = 0; i < children.Count; i++)
-        {
-            Teardown(children[i].GameObject, destroyed);
-        }
-    }
-
-    private void CompactLists()
-    {
-        if (!listsNeedCompaction)
-        {
-            return;
-        }
-
-        listsNeedCompaction = false;
-        updates.RemoveAll(IsDestroyedPredicate);
-        fixedUpdates.RemoveAll(IsDestroyedPredicate);
-        lateUpdates.RemoveAll(IsDestroyedPredicate);
-    }
-
-    private static readonly Predicate<Component> IsDestroyedPredicate = static c => c.IsDestroyed;
-
-    private static readonly Predicate<(GameObject Target, double Due)> IsGonePredicate = static entry => !entry.Target.IsAlive;
 
     private static void CollectAwoken(List<GameObject> roots, List<Component> results)
     {

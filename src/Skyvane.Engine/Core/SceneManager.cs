@@ -70,14 +70,14 @@ public sealed class SceneManager
         runtime.UnloadScene(ActiveScene);
         runtime.Store.Flush();
         ActiveScene = new Scene(operation.SceneName);
-        runtime.BeginConstruction();
+        runtime.Activation.BeginConstruction();
         try
         {
             builder(runtime);
         }
         finally
         {
-            runtime.EndConstruction();
+            runtime.Activation.EndConstruction();
         }
 
         operation.IsDone = true;

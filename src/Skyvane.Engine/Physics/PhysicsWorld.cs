@@ -15,9 +15,9 @@ public sealed class PhysicsWorld
 {
     private readonly List<Rigidbody> bodies = [];
 
-    internal PhysicsWorld(Runtime runtime)
+    internal PhysicsWorld()
     {
-        Triggers = new TriggerTracker(runtime);
+        Triggers = new TriggerTracker();
     }
 
     /// <summary>Acceleration applied to every body that uses gravity, in units per second squared.</summary>

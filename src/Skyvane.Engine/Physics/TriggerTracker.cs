@@ -24,7 +24,6 @@ internal sealed class TriggerTracker
     // An axis takes over the sweep only when clearly wider, so that near-equal spreads do not make the sort churn.
     private const float AxisSwitchRatio = 1.5f;
 
-    private readonly Runtime runtime;
     private readonly List<Collider> triggers = [];
     private readonly List<ColliderPair> exits = [];
     private readonly List<ColliderPair> enters = [];
@@ -37,11 +36,6 @@ internal sealed class TriggerTracker
     private long sequence;
     private int sweepAxis;
     private float solidReach;
-
-    public TriggerTracker(Runtime runtime)
-    {
-        this.runtime = runtime;
-    }
 
     /// <summary>Colliders in the world.</summary>
     public int Count => triggers.Count + solidCount;
@@ -306,10 +300,10 @@ internal sealed class TriggerTracker
                 continue;
             }
 
-            runtime.DispatchTrigger(kind, pair.First, pair.Second);
+            TriggerCallbacks.Tell(kind, pair.First, pair.Second);
             if (pair.IsLive)
             {
-                runtime.DispatchTrigger(kind, pair.Second, pair.First);
+                TriggerCallbacks.Tell(kind, pair.Second, pair.First);
             }
         }
     }

@@ -43,6 +43,14 @@ public sealed class LifecycleTests
         }
     }
 
+    /// <summary>Takes another object down with its own, at once.</summary>
+    private sealed class Companion : Component
+    {
+        public GameObject? Other { get; set; }
+
+        protected override void OnDestroy() => Runtime.DestroyImmediate(Other!);
+    }
+
     /// <summary>A duplicate that removes its own object at the end of the frame, the way a scene manager that keeps the first does.</summary>
     private sealed class Duplicate : Component
     {
@@ -130,6 +138,26 @@ public sealed class LifecycleTests
         Assert.False(later.GameObject.IsDestroyed);
         fixture.Frames(2);
         Assert.True(later.GameObject.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_destroy_step_that_destroys_another_object_costs_no_component_of_either_its_own()
+    {
+        using var fixture = new EngineFixture();
+        Probe.Calls.Clear();
+        var other = fixture.Runtime.CreateObject("other");
+        other.AddComponent<Probe>().Label = "other";
+        var first = fixture.Runtime.CreateObject("first");
+        first.AddComponent<Companion>().Other = other;
+        first.AddComponent<Probe>().Label = "first";
+
+        Probe.Calls.Clear();
+
+        fixture.Runtime.DestroyImmediate(first);
+
+        // The other object goes down inside the first one's destroy steps; the first one's later steps still run.
+        Assert.Equal(["first.OnDisable", "other.OnDisable", "other.OnDestroy", "first.OnDestroy"], Probe.Calls);
+        Assert.True(other.IsDestroyed);
     }
 
     [Fact]
