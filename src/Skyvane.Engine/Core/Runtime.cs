@@ -35,7 +35,7 @@ public sealed class Runtime : IDisposable
         Tweens = new TweenRunner(this);
         Activation = new Activation(updateLists, Routines, Tweens);
         destroys = new DestroyQueue(Time, Activation, updateLists, Routines, Tweens, RemoveRoot);
-        Ui = new UiSystem(this);
+        Ui = new UiSystem(Input, Screen);
         Services = new PlatformServices(this);
         Copies = new CopyPools(this);
         Audio = new Audio(Time, Log, options.Seed);

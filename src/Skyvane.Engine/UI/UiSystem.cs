@@ -12,10 +12,9 @@ public sealed class UiSystem
     // Scroll bars learn their handle size from the content only during a pass, so a change can take one more.
     private const int MaximumLayoutPasses = 3;
 
-    /// <summary>Screen pixels a finger travels before a press over a scroll view becomes a drag.</summary>
-    private const float DragThreshold = 10f;
-
-    private readonly Runtime runtime;
+    private readonly InputState input;
+    private readonly ScreenInfo screen;
+    private readonly PointerGesture pointer;
     private readonly List<Canvas> canvases = [];
     private readonly List<Canvas> roots = [];
     private readonly List<EventSystem> eventSystems = [];
@@ -24,19 +23,14 @@ public sealed class UiSystem
     private ITextMeasurer textMeasurer = FixedWidthTextMeasurer.Instance;
     private bool layoutDirty = true;
     private bool layingOut;
-    private bool pointerActive;
-    private int pointerFinger;
-    private Vector2 pointerOrigin;
-    private Button? pressed;
-    private ScrollRect? scrollTarget;
-    private bool scrolling;
     private Button? hoveredButton;
-    private Slider? slid;
 
-    internal UiSystem(Runtime runtime)
+    internal UiSystem(InputState input, ScreenInfo screen)
     {
-        this.runtime = runtime;
-        runtime.Screen.Resized += MarkLayoutDirty;
+        this.input = input;
+        this.screen = screen;
+        pointer = new PointerGesture(this);
+        screen.Resized += MarkLayoutDirty;
     }
 
     /// <summary>Raised for every click of a button, before the button's own listeners run.</summary>
@@ -74,7 +68,7 @@ public sealed class UiSystem
     public Graphic? HoveredGraphic { get; private set; }
 
     /// <summary>True when the hovering pointer is over <paramref name="element"/> or its children, with nothing above them catching touches there.</summary>
-    public bool IsHovered(Transform element) => HoveredGraphic is { IsDestroyed: false } graphic && IsWithin(graphic.Transform, element);
+    public bool IsHovered(Transform element) => HoveredGraphic is { IsDestroyed: false } graphic && UiTree.IsWithin(graphic.Transform, element);
 
     /// <summary>Replaces the contents of <paramref name="commands"/> with every visible element, back to front.</summary>
     public void CollectDrawCommands(List<UiDrawCommand> commands)
@@ -85,7 +79,7 @@ public sealed class UiSystem
         {
             if (IsLive(roots[i]))
             {
-                Draw(roots[i].RectTransform, 1f, true, default, false, commands);
+                UiDrawList.Draw(roots[i].RectTransform, 1f, true, default, false, commands);
             }
         }
     }
@@ -98,7 +92,7 @@ public sealed class UiSystem
         {
             if (IsLive(roots[i]))
             {
-                Raycast(roots[i].RectTransform, screenPoint, results);
+                UiTree.Raycast(roots[i].RectTransform, screenPoint, results);
             }
         }
 
@@ -110,33 +104,39 @@ public sealed class UiSystem
     {
         if (Current is null)
         {
-            EndPointer();
+            pointer.End();
             Hover(null);
             return;
         }
 
-        var input = runtime.Input;
-        ClickShortcuts(input);
+        ClickShortcuts();
         for (var i = 0; i < input.ScrollCount; i++)
         {
             var scroll = input.GetScroll(i);
-            if (TopmostUnder(scroll.Position) is { } target && ScrollAbove(target) is { } view)
+            if (TopmostUnder(scroll.Position) is { } target && UiTree.ScrollAbove(target) is { } view)
             {
                 view.Scroll(scroll.Delta);
             }
         }
 
-        if (pointerActive)
+        if (pointer.IsActive)
         {
-            TrackPointer(input);
+            pointer.Track(input);
         }
 
         if (input.TouchCount > 0 && input.GetTouch(0) is { Phase: TouchPhase.Began } first)
         {
-            PressAt(first);
+            pointer.PressAt(first);
         }
 
         Hover(input.IsHovering ? TopmostUnder(input.HoverPosition) : null);
+    }
+
+    /// <summary>Clicks <paramref name="button"/>: the click is announced first, then the button's own listeners run.</summary>
+    internal void Click(Button button)
+    {
+        ButtonClicked?.Invoke(button);
+        button.OnClick.Invoke();
     }
 
     internal void MarkLayoutDirty() => layoutDirty = true;
@@ -157,7 +157,7 @@ public sealed class UiSystem
                 CollectRoots();
                 for (var i = 0; i < roots.Count; i++)
                 {
-                    UiLayoutPass.LayOut(roots[i], runtime.Screen);
+                    UiLayoutPass.LayOut(roots[i], screen);
                 }
             }
 
@@ -214,7 +214,7 @@ public sealed class UiSystem
     }
 
     /// <summary>Each key pressed this frame, in order, clicks the topmost of its buttons that a click could reach at that moment.</summary>
-    private void ClickShortcuts(InputState input)
+    private void ClickShortcuts()
     {
         for (var press = 0; press < input.KeyPressCount; press++)
         {
@@ -232,8 +232,7 @@ public sealed class UiSystem
             // Chosen first, clicked after: the click may add or remove shortcuts.
             if (chosen is not null)
             {
-                ButtonClicked?.Invoke(chosen);
-                chosen.OnClick.Invoke();
+                Click(chosen);
             }
         }
     }
@@ -247,13 +246,13 @@ public sealed class UiSystem
         var element = button.RectTransform;
         var middle = element.ScreenRect.Center;
         var probe = new Vector2(
-            Math.Clamp(middle.X, 0f, runtime.Screen.Width - 1f),
-            Math.Clamp(middle.Y, 0f, runtime.Screen.Height - 1f));
+            Math.Clamp(middle.X, 0f, screen.Width - 1f),
+            Math.Clamp(middle.Y, 0f, screen.Height - 1f));
         Raycast(probe, hits);
         for (var i = 0; i < hits.Count; i++)
         {
             var hit = hits[i].Graphic.Transform;
-            if (IsWithin(hit, element))
+            if (UiTree.IsWithin(hit, element))
             {
                 continue;
             }
@@ -268,15 +267,15 @@ public sealed class UiSystem
     /// <summary>True when <paramref name="a"/> is drawn after <paramref name="b"/>, and so over it: a later root canvas, or later in the same tree.</summary>
     private bool DrawsAfter(Transform a, Transform b)
     {
-        var rootA = RootCanvasOf(a);
-        var rootB = RootCanvasOf(b);
+        var rootA = UiTree.RootCanvasOf(a);
+        var rootB = UiTree.RootCanvasOf(b);
         if (rootA != rootB)
         {
             return rootA is not null && rootB is not null && roots.IndexOf(rootA) > roots.IndexOf(rootB);
         }
 
-        var depthA = Depth(a);
-        var depthB = Depth(b);
+        var depthA = UiTree.Depth(a);
+        var depthB = UiTree.Depth(b);
         var deeperA = depthA > depthB;
         for (; depthA > depthB; depthA--)
         {
@@ -303,49 +302,11 @@ public sealed class UiSystem
         return a.SiblingIndex > b.SiblingIndex;
     }
 
-    private static Canvas? RootCanvasOf(Transform node)
-    {
-        Canvas? root = null;
-        for (Transform? at = node; at is not null; at = at.Parent)
-        {
-            if (at is RectTransform { Canvas: { IsDestroyed: false } canvas })
-            {
-                root = canvas;
-            }
-        }
-
-        return root;
-    }
-
-    private static int Depth(Transform node)
-    {
-        var depth = 0;
-        for (var at = node.Parent; at is not null; at = at.Parent)
-        {
-            depth++;
-        }
-
-        return depth;
-    }
-
-    private static bool IsWithin(Transform node, Transform ancestor)
-    {
-        for (Transform? at = node; at is not null; at = at.Parent)
-        {
-            if (at == ancestor)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
     /// <summary>The hovering pointer is now over <paramref name="graphic"/> (null: over nothing, or gone); the button above it shows it.</summary>
     private void Hover(Graphic? graphic)
     {
         HoveredGraphic = graphic;
-        var button = graphic is null ? null : ButtonAbove(graphic);
+        var button = graphic is null ? null : UiTree.ButtonAbove(graphic);
         if (button == hoveredButton)
         {
             return;
@@ -357,256 +318,9 @@ public sealed class UiSystem
     }
 
     /// <summary>The topmost graphic that catches touches at <paramref name="screenPoint"/>, if any.</summary>
-    private Graphic? TopmostUnder(Vector2 screenPoint)
+    internal Graphic? TopmostUnder(Vector2 screenPoint)
     {
         Raycast(screenPoint, hits);
         return hits.Count == 0 ? null : hits[0].Graphic;
-    }
-
-    /// <summary>A first contact: the button it presses and the scroll view it may drag, from the topmost graphic under it.</summary>
-    private void PressAt(Touch touch)
-    {
-        EndPointer();
-        Raycast(touch.Position, hits);
-        if (hits.Count == 0)
-        {
-            return;
-        }
-
-        var target = hits[0].Graphic;
-        var button = ButtonAbove(target);
-        if (button is not null && button.IsInteractable())
-        {
-            pressed = button;
-            button.IsPressed = true;
-        }
-
-        scrollTarget = ScrollAbove(target);
-        if (SliderAbove(target) is { } slider && slider.IsInteractable())
-        {
-            slid = slider;
-            slider.DragTo(touch.Position);
-        }
-
-        pointerActive = pressed is not null || scrollTarget is not null || slid is not null;
-        pointerFinger = touch.FingerId;
-        pointerOrigin = touch.Position;
-    }
-
-    private void TrackPointer(InputState input)
-    {
-        for (var i = 0; i < input.TouchCount; i++)
-        {
-            var touch = input.GetTouch(i);
-            if (touch.FingerId != pointerFinger)
-            {
-                continue;
-            }
-
-            if (scrollTarget is { IsActiveAndEnabled: true } scroll)
-            {
-                Drag(scroll, touch.Position);
-            }
-
-            if (slid is not null && slid.IsInteractable() && touch.Phase is TouchPhase.Moved or TouchPhase.Ended)
-            {
-                slid.DragTo(touch.Position);
-            }
-
-            if (touch.Phase == TouchPhase.Ended)
-            {
-                var button = pressed;
-                EndPointer();
-                if (button is not null && ButtonUnder(touch.Position) == button && button.IsInteractable())
-                {
-                    ButtonClicked?.Invoke(button);
-                    button.OnClick.Invoke();
-                }
-            }
-
-            return;
-        }
-
-        EndPointer();
-    }
-
-    /// <summary>Past a few pixels of travel a press over a scroll view becomes a drag of it, and no longer clicks; the content then stays under the finger.</summary>
-    private void Drag(ScrollRect scroll, Vector2 position)
-    {
-        if (!scrolling)
-        {
-            if (Vector2.DistanceSquared(position, pointerOrigin) < DragThreshold * DragThreshold)
-            {
-                return;
-            }
-
-            scrolling = true;
-            scroll.BeginDrag();
-            ReleaseButton();
-        }
-
-        scroll.Drag(position - pointerOrigin);
-    }
-
-    private void EndPointer()
-    {
-        ReleaseButton();
-        scrollTarget = null;
-        scrolling = false;
-        slid = null;
-        pointerActive = false;
-    }
-
-    private void ReleaseButton()
-    {
-        pressed?.IsPressed = false;
-        pressed = null;
-    }
-
-    /// <summary>The nearest enabled button at or above the topmost graphic under <paramref name="screenPoint"/>.</summary>
-    private Button? ButtonUnder(Vector2 screenPoint) => TopmostUnder(screenPoint) is { } graphic ? ButtonAbove(graphic) : null;
-
-    private static Button? ButtonAbove(Graphic graphic)
-    {
-        for (Transform? node = graphic.Transform; node is not null; node = node.Parent)
-        {
-            if (node is RectTransform { Button: { IsActiveAndEnabled: true } button })
-            {
-                return button;
-            }
-        }
-
-        return null;
-    }
-
-    /// <summary>The nearest enabled slider at or above <paramref name="graphic"/>, if any.</summary>
-    private static Slider? SliderAbove(Graphic graphic)
-    {
-        for (Transform? node = graphic.Transform; node is not null; node = node.Parent)
-        {
-            if (node.GameObject.GetComponent<Slider>() is { IsActiveAndEnabled: true } slider)
-            {
-                return slider;
-            }
-        }
-
-        return null;
-    }
-
-    /// <summary>The scroll view whose content holds <paramref name="graphic"/>, if any.</summary>
-    private static ScrollRect? ScrollAbove(Graphic graphic)
-    {
-        for (Transform? node = graphic.Transform; node is not null; node = node.Parent)
-        {
-            if (node is RectTransform { Driver: ScrollRect { IsActiveAndEnabled: true } scroll })
-            {
-                return scroll;
-            }
-        }
-
-        return null;
-    }
-
-    private static void Raycast(Transform node, Vector2 point, List<RaycastResult> results)
-    {
-        if (node is RectTransform element)
-        {
-            if (element.Canvas is { Enabled: false })
-            {
-                return;
-            }
-
-            if (element.Group is { IsActiveAndEnabled: true, BlocksRaycasts: false })
-            {
-                return;
-            }
-
-            if (element.Graphic is { RaycastTarget: true, IsActiveAndEnabled: true } graphic && element.ContainsScreenPoint(point))
-            {
-                results.Add(new RaycastResult(graphic, point));
-            }
-
-            if (element.Mask is { IsActiveAndEnabled: true } && !element.ContainsScreenPoint(point))
-            {
-                return;
-            }
-        }
-
-        var children = node.ChildList;
-        for (var i = 0; i < children.Count; i++)
-        {
-            if (children[i].GameObject.ActiveInHierarchy)
-            {
-                Raycast(children[i], point, results);
-            }
-        }
-    }
-
-    private static void Draw(Transform node, float alpha, bool interactable, Rect clip, bool clipped, List<UiDrawCommand> commands)
-    {
-        if (node is RectTransform element)
-        {
-            if (element.Canvas is { Enabled: false })
-            {
-                return;
-            }
-
-            if (element.Group is { IsActiveAndEnabled: true } group)
-            {
-                alpha *= group.Alpha;
-                interactable &= group.Interactable;
-            }
-
-            if (alpha <= 0f)
-            {
-                return;
-            }
-
-            if (element.Graphic is { IsActiveAndEnabled: true, HasContent: true } graphic)
-            {
-                Emit(graphic, element, alpha, interactable, clip, clipped, commands);
-            }
-
-            if (element.Mask is { IsActiveAndEnabled: true })
-            {
-                var area = element.ScreenRect;
-                clip = clipped ? Rect.Intersect(clip, area) : area;
-                clipped = true;
-            }
-        }
-
-        var children = node.ChildList;
-        for (var i = 0; i < children.Count; i++)
-        {
-            if (children[i].GameObject.ActiveInHierarchy)
-            {
-                Draw(children[i], alpha, interactable, clip, clipped, commands);
-            }
-        }
-    }
-
-    private static void Emit(Graphic graphic, RectTransform element, float alpha, bool interactable, Rect clip, bool clipped, List<UiDrawCommand> commands)
-    {
-        var color = graphic.TintedColor(interactable);
-        color = color with { A = color.A * alpha };
-        if (color.A <= 0f)
-        {
-            return;
-        }
-
-        var m = element.LocalToWorld;
-        var local = element.LayoutRect;
-        var middle = local.Center;
-        var center = new Vector2(middle.X * m.M11 + middle.Y * m.M21 + m.M41, middle.X * m.M12 + middle.Y * m.M22 + m.M42);
-        var scaleX = new Vector2(m.M11, m.M12).Length();
-        var scaleY = new Vector2(m.M21, m.M22).Length();
-        var rotation = m.M12 == 0f ? 0f : MathF.Atan2(m.M12, m.M11) * (180f / MathF.PI);
-        var command = graphic.Describe(center, new Vector2(local.Width * scaleX, local.Height * scaleY), rotation, scaleY, color);
-        if (command.OutlineWidth > 0f)
-        {
-            command = command with { OutlineColor = command.OutlineColor with { A = command.OutlineColor.A * alpha } };
-        }
-
-        commands.Add(clipped ? command with { IsClipped = true, ClipRect = clip } : command);
     }
 }
