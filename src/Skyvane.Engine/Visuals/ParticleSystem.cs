@@ -270,32 +270,8 @@ public sealed class ParticleSystem : Component, IVisualListMember
 
         if (velocityOverLifetime is { Enabled: true } swirl)
         {
-            Swirl(swirl, dt);
-        }
-    }
-
-    /// <summary>Turns every particle about the system's vertical axis and moves it along the way to or from it.</summary>
-    private void Swirl(ParticleVelocityOverLifetimeModule swirl, float dt)
-    {
-        var axis = Main.SimulationSpace == ParticleSimulationSpace.Local ? Vector3.Zero : stepEndPosition;
-        var (sin, cos) = MathF.SinCos(swirl.OrbitalY * dt * MathF.PI / 180f);
-        var drift = swirl.Radial * dt;
-        for (var i = 0; i < count; i++)
-        {
-            ref var p = ref particles[i];
-            var x = p.SimulatedPosition.X - axis.X;
-            var z = p.SimulatedPosition.Z - axis.Z;
-            var turnedX = x * cos + z * sin;
-            var turnedZ = z * cos - x * sin;
-            var distance = MathF.Sqrt(turnedX * turnedX + turnedZ * turnedZ);
-            if (drift != 0f && distance > 1e-5f)
-            {
-                var factor = MathF.Max(0f, distance + drift) / distance;
-                turnedX *= factor;
-                turnedZ *= factor;
-            }
-
-            p.SimulatedPosition = new Vector3(axis.X + turnedX, p.SimulatedPosition.Y, axis.Z + turnedZ);
+            var axis = Main.SimulationSpace == ParticleSimulationSpace.Local ? Vector3.Zero : stepEndPosition;
+            swirl.Apply(particles.AsSpan(0, count), axis, dt);
         }
     }
 
@@ -310,7 +286,7 @@ public sealed class ParticleSystem : Component, IVisualListMember
             var span = MathF.Max(0f, MathF.Min(dt - used, duration - from));
             var ends = from + span >= duration;
             var to = ends ? duration : from + span;
-            EmitBetween(from, to, span, cycleStartPending, used);
+            Emission.EmitBetween(this, ref rateDue, from, to, span, cycleStartPending, used);
             cycleStartPending = false;
             used += span;
             cycleTime = to;
@@ -330,52 +306,8 @@ public sealed class ParticleSystem : Component, IVisualListMember
         }
     }
 
-    /// <summary>
-    /// Births due in the cycle interval (<paramref name="from"/>, <paramref name="to"/>], or [from, to] at a cycle's
-    /// start; the interval lasts <paramref name="span"/> seconds and begins <paramref name="stepOffset"/> seconds into the step.
-    /// </summary>
-    private void EmitBetween(float from, float to, float span, bool includeStart, float stepOffset)
-    {
-        var emission = Emission;
-        if (!emission.Enabled)
-        {
-            return;
-        }
-
-        var rate = emission.RateOverTime;
-        if (rate > 0f)
-        {
-            rateDue += rate * (double)span;
-
-            // The tolerance keeps float frame times from losing a particle that is due exactly now.
-            while (rateDue >= 1d - 1e-6)
-            {
-                rateDue -= 1d;
-                var late = (float)(Math.Max(rateDue, 0d) / rate);
-                Spawn(MathF.Max(from, to - late), stepOffset + MathF.Max(0f, span - late));
-            }
-        }
-
-        var bursts = emission.Bursts;
-        for (var b = 0; b < bursts.Count; b++)
-        {
-            var burst = bursts[b];
-            for (var cycle = 0; cycle < burst.Cycles; cycle++)
-            {
-                var at = burst.Time + cycle * burst.Interval;
-                if ((at > from || (includeStart && at >= from)) && at <= to)
-                {
-                    for (var k = 0; k < burst.Count; k++)
-                    {
-                        Spawn(at, stepOffset + at - from);
-                    }
-                }
-            }
-        }
-    }
-
     /// <summary>One birth at cycle time <paramref name="at"/>, <paramref name="bornAt"/> seconds into the running step.</summary>
-    private void Spawn(float at, float bornAt)
+    internal void Spawn(float at, float bornAt)
     {
         if (count >= particles.Length)
         {
@@ -387,7 +319,7 @@ public sealed class ParticleSystem : Component, IVisualListMember
         var lifetime = main.StartLifetime.Sample(rng);
         var speed = main.StartSpeed.Sample(rng);
         var size = main.StartSize.Sample(rng);
-        var (localPosition, localDirection) = SampleShape(rng);
+        var (localPosition, localDirection) = Shape.Sample(rng);
 
         // Born during the step, the particle has already lived the rest of it.
         var age = Math.Clamp(stepLength - bornAt, 0f, stepLength);
@@ -413,65 +345,6 @@ public sealed class ParticleSystem : Component, IVisualListMember
             p.Velocity = localDirection * speed;
             p.SimulatedPosition = localPosition + p.Velocity * age;
         }
-    }
-
-    private (Vector3 Position, Vector3 Direction) SampleShape(RandomSource rng)
-    {
-        var shape = Shape;
-        if (!shape.Enabled)
-        {
-            return (Vector3.Zero, Vector3.UnitY);
-        }
-
-        switch (shape.Kind)
-        {
-            case ParticleShapeKind.Sphere:
-            case ParticleShapeKind.Hemisphere:
-            {
-                var direction = RandomDirection(rng);
-                if (shape.Kind == ParticleShapeKind.Hemisphere)
-                {
-                    direction.Y = MathF.Abs(direction.Y);
-                }
-
-                return (direction * shape.Radius * RadiusFraction(rng, shape.RadiusThickness, volume: true), direction);
-            }
-
-            case ParticleShapeKind.Circle:
-            {
-                var (sin, cos) = MathF.SinCos(rng.Value * MathF.Tau);
-                var direction = new Vector3(cos, 0f, sin);
-                return (direction * shape.Radius * RadiusFraction(rng, shape.RadiusThickness, volume: false), direction);
-            }
-
-            default:
-            {
-                var (sin, cos) = MathF.SinCos(rng.Value * MathF.Tau);
-                var outward = new Vector3(cos, 0f, sin) * RadiusFraction(rng, shape.RadiusThickness, volume: false);
-                var spread = MathF.Tan(shape.Angle * MathF.PI / 180f);
-                return (outward * shape.Radius, Vector3.Normalize(Vector3.UnitY + outward * spread));
-            }
-        }
-    }
-
-    /// <summary>The share of the radius a birth lies at: on the rim for thickness 0, spread evenly over the area (or volume) for 1.</summary>
-    private static float RadiusFraction(RandomSource rng, float thickness, bool volume)
-    {
-        if (thickness <= 0f)
-        {
-            return 1f;
-        }
-
-        var u = rng.Value;
-        return 1f - thickness * (1f - (volume ? MathF.Cbrt(u) : MathF.Sqrt(u)));
-    }
-
-    private static Vector3 RandomDirection(RandomSource rng)
-    {
-        var y = rng.Range(-1f, 1f);
-        var (sin, cos) = MathF.SinCos(rng.Value * MathF.Tau);
-        var ring = MathF.Sqrt(MathF.Max(0f, 1f - y * y));
-        return new Vector3(ring * cos, y, ring * sin);
     }
 
     private void RefreshParticles()

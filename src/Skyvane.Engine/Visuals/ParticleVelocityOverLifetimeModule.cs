@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Skyvane.Engine;
 
 /// <summary>
@@ -14,4 +16,28 @@ public sealed class ParticleVelocityOverLifetimeModule
 
     /// <summary>Units per second away from the axis; negative draws the particles in, never past the axis.</summary>
     public float Radial { get; set; }
+
+    /// <summary>Turns every particle about the vertical <paramref name="axis"/> and moves it along the way to or from it.</summary>
+    internal void Apply(Span<Particle> particles, Vector3 axis, float dt)
+    {
+        var (sin, cos) = MathF.SinCos(OrbitalY * dt * MathF.PI / 180f);
+        var drift = Radial * dt;
+        for (var i = 0; i < particles.Length; i++)
+        {
+            ref var p = ref particles[i];
+            var x = p.SimulatedPosition.X - axis.X;
+            var z = p.SimulatedPosition.Z - axis.Z;
+            var turnedX = x * cos + z * sin;
+            var turnedZ = z * cos - x * sin;
+            var distance = MathF.Sqrt(turnedX * turnedX + turnedZ * turnedZ);
+            if (drift != 0f && distance > 1e-5f)
+            {
+                var factor = MathF.Max(0f, distance + drift) / distance;
+                turnedX *= factor;
+                turnedZ *= factor;
+            }
+
+            p.SimulatedPosition = new Vector3(axis.X + turnedX, p.SimulatedPosition.Y, axis.Z + turnedZ);
+        }
+    }
 }
