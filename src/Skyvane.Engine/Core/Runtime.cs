@@ -11,6 +11,10 @@ namespace Skyvane.Engine;
 /// </summary>
 public sealed class Runtime : IDisposable
 {
+    // Flows with the test or host that drives the runtime, across the awaits of an async caller. Setting the value
+    // it already holds allocates nothing, so each frame can claim it.
+    private static readonly AsyncLocal<Runtime?> CurrentRuntime = new();
+
     private readonly List<GameObject> persistentRoots = [];
     private readonly List<Component> quitScratch = [];
     private readonly UpdateLists updateLists = new();
@@ -39,7 +43,14 @@ public sealed class Runtime : IDisposable
         Services = new PlatformServices(this);
         Copies = new CopyPools(this);
         Audio = new Audio(Time, Log, options.Seed);
+        CurrentRuntime.Value = this;
     }
+
+    /// <summary>
+    /// The runtime that class-wide game state resolves through: the one last created, stepped or quit by this
+    /// thread (or the async flow that drives it).
+    /// </summary>
+    public static Runtime? Current => CurrentRuntime.Value;
 
     public Clock Time { get; }
 
@@ -79,6 +90,8 @@ public sealed class Runtime : IDisposable
     public Audio Audio { get; }
 
     public bool IsDisposed { get; private set; }
+
+    internal RuntimeLocals Locals { get; } = new();
 
     internal Activation Activation { get; }
 
@@ -187,6 +200,7 @@ public sealed class Runtime : IDisposable
     public void Frame(float realDeltaTime)
     {
         ObjectDisposedException.ThrowIf(IsDisposed, this);
+        CurrentRuntime.Value = this;
         Time.BeginFrame(realDeltaTime);
 
         // 1. Input.
@@ -248,6 +262,7 @@ public sealed class Runtime : IDisposable
         }
 
         HasQuit = true;
+        CurrentRuntime.Value = this;
         quitScratch.Clear();
         CollectAwoken(Scenes.ActiveScene.Roots, quitScratch);
         CollectAwoken(persistentRoots, quitScratch);
@@ -276,14 +291,27 @@ public sealed class Runtime : IDisposable
             return;
         }
 
-        UnloadScene(Scenes.ActiveScene);
-        for (var i = persistentRoots.Count - 1; i >= 0; i--)
+        // The components' last callbacks reach this runtime's class-wide state; whichever runtime was current stays so.
+        var previous = CurrentRuntime.Value;
+        CurrentRuntime.Value = this;
+        try
         {
-            DestroyImmediate(persistentRoots[i]);
-        }
+            UnloadScene(Scenes.ActiveScene);
+            for (var i = persistentRoots.Count - 1; i >= 0; i--)
+            {
+                DestroyImmediate(persistentRoots[i]);
+            }
 
-        persistentRoots.Clear();
-        IsDisposed = true;
+            persistentRoots.Clear();
+            IsDisposed = true;
+        }
+        finally
+        {
+            if (previous is not null)
+            {
+                CurrentRuntime.Value = previous;
+            }
+        }
     }
 
     internal void AttachComponent(GameObject gameObject, Component component)

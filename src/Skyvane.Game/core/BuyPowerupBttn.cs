@@ -8,8 +8,14 @@ public sealed class BuyPowerupBttn : Component
 {
     public const string IsVisibleParameter = "isVisible";
 
-    /// <summary>Raised after an upgrade is bought through its button.</summary>
-    public static event Action<PowerUpType>? OnBuyPowerUp;
+    private static readonly RuntimeLocal<Action<PowerUpType>> BuyPowerUpHandlers = new();
+
+    /// <summary>Raised after an upgrade is bought through its button; each runtime keeps its own listeners.</summary>
+    public static event Action<PowerUpType>? OnBuyPowerUp
+    {
+        add => BuyPowerUpHandlers.Value += value;
+        remove => BuyPowerUpHandlers.Value -= value;
+    }
 
     public int powerupId;
     public PowerUpType powerupType;
@@ -57,7 +63,7 @@ public sealed class BuyPowerupBttn : Component
         curAdPromotionDelay = adPromotionDelay;
     }
 
-    internal static void RaiseBuyPowerUp(PowerUpType type) => OnBuyPowerUp?.Invoke(type);
+    internal static void RaiseBuyPowerUp(PowerUpType type) => BuyPowerUpHandlers.Value?.Invoke(type);
 
     protected override void Update()
     {

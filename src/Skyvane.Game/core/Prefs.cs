@@ -2,14 +2,12 @@ using Skyvane.Engine;
 
 /// <summary>
 /// The persistent store as the game reaches it from class-wide members that have no scene object at hand
-/// (the world number is read before any manager exists). Bound to the running engine's store when the
-/// scenes are registered.
+/// (the world number is read before any manager exists): the current runtime's store.
 /// </summary>
 public static class Prefs
 {
-    private static IKeyValueStore store = new MemoryKeyValueStore();
+    // Read when no runtime runs on this thread, as before any engine starts.
+    private static readonly IKeyValueStore Unbound = new MemoryKeyValueStore();
 
-    public static IKeyValueStore Store => store;
-
-    public static void Bind(IKeyValueStore boundStore) => store = boundStore;
+    public static IKeyValueStore Store => Runtime.Current?.Store ?? Unbound;
 }

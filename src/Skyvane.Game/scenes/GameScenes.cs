@@ -12,7 +12,6 @@ public static class GameScenes
 
     public static void Register(Runtime runtime)
     {
-        Prefs.Bind(runtime.Store);
         GameSoundBank.Register(runtime.Audio);
         runtime.Scenes.Register(Boot, BootScene.Build);
         runtime.Scenes.Register(Main, MainScene.Build);

@@ -30,7 +30,7 @@ public sealed class GameAudio : Component
     /// <summary>The run's game audio, made on first use and kept across scene loads.</summary>
     public static GameAudio Ensure(Runtime runtime)
     {
-        if (Instance is { } live && live.Runtime == runtime)
+        if (Slot.In(runtime) is { } live)
         {
             return live;
         }
