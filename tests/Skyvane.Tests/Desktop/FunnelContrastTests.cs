@@ -5,6 +5,7 @@ using Skyvane.Tests.Game;
 namespace Skyvane.Tests.Desktop;
 
 /// <summary>In the window, the funnel stands out from what lies around it, in every biome and colour of its growth.</summary>
+[Collection(SerialCollection.Name)]
 public sealed class FunnelContrastTests
 {
     // The mean luminance (0 black to 1 white) inside the funnel's outline and in a band beside it differ by at least this.

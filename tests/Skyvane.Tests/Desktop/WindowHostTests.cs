@@ -1,5 +1,6 @@
 namespace Skyvane.Tests.Desktop;
 
+[Collection(SerialCollection.Name)]
 public sealed class WindowHostTests
 {
     // A frame of "Main" has lit and textured meshes, the blended funnel, particles and smoothed text: thousands of colours.

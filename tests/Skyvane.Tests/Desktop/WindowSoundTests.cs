@@ -2,6 +2,7 @@ using Skyvane.Engine;
 
 namespace Skyvane.Tests.Desktop;
 
+[Collection(SerialCollection.Name)]
 public sealed class WindowSoundTests
 {
     [WindowFact("xdotool")]

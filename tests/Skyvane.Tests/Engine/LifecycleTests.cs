@@ -176,6 +176,25 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void Runtimes_side_by_side_each_keep_their_own_registration_read_through_the_one_that_ran_last()
+    {
+        using var left = new EngineFixture();
+        var leftManager = left.Runtime.CreateObject("manager").AddComponent<Manager>();
+        using var right = new EngineFixture();
+        var rightManager = right.Runtime.CreateObject("manager").AddComponent<Manager>();
+
+        Assert.False(rightManager.GameObject.IsDestroyed);
+        Assert.Same(rightManager, Manager.Slot.Current);
+        left.Frames(1);
+        Assert.Same(leftManager, Manager.Slot.Current);
+        Assert.Same(rightManager, Manager.Slot.In(right.Runtime));
+
+        // Disposing one runtime leaves the other one current.
+        right.Dispose();
+        Assert.Same(leftManager, Manager.Slot.Current);
+    }
+
+    [Fact]
     public void A_component_that_destroys_its_object_in_its_awake_step_never_starts_updates_or_hears_triggers()
     {
         using var physics = new PhysicsFixture();

@@ -2,6 +2,7 @@ using System.Globalization;
 
 namespace Skyvane.Tests.Game.Core;
 
+[Collection(SerialCollection.Name)]
 public sealed class NumberFormaterTests
 {
     [Theory]
