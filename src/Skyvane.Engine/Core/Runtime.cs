@@ -33,10 +33,10 @@ public sealed class Runtime : IDisposable
         Screen = new ScreenInfo(options.ScreenWidth, options.ScreenHeight);
         Platform = options.Platform;
         Settings = options.Settings;
-        Routines = new RoutineRunner(this);
+        Routines = new RoutineRunner(Time, Log);
         Scenes = new SceneManager(this);
         Physics = new PhysicsWorld();
-        Tweens = new TweenRunner(this);
+        Tweens = new TweenRunner(Time, Log);
         Activation = new Activation(updateLists, Routines, Tweens);
         destroys = new DestroyQueue(Time, Activation, updateLists, Routines, Tweens, RemoveRoot);
         Ui = new UiSystem(Input, Screen);

@@ -8,15 +8,17 @@ namespace Skyvane.Engine;
 /// </summary>
 public sealed class RoutineRunner
 {
-    private readonly Runtime runtime;
+    private readonly Clock time;
+    private readonly Log log;
     private List<Waiting> frameWaits = [];
     private List<Waiting> frameSpare = [];
     private List<Waiting> endOfFrameWaits = [];
     private List<Waiting> endOfFrameSpare = [];
 
-    internal RoutineRunner(Runtime runtime)
+    internal RoutineRunner(Clock time, Log log)
     {
-        this.runtime = runtime;
+        this.time = time;
+        this.log = log;
     }
 
     /// <summary>Routines waiting to be resumed.</summary>
@@ -27,7 +29,7 @@ public sealed class RoutineRunner
         var routine = RecordFor(owner, body, key);
         if (!owner.GameObject.ActiveInHierarchy || owner.IsDestroyed)
         {
-            runtime.Log.Warning($"Routine could not be started because '{owner.GameObject.Name}' is inactive");
+            log.Warning($"Routine could not be started because '{owner.GameObject.Name}' is inactive");
             routine.IsDone = true;
             return routine;
         }
@@ -109,8 +111,8 @@ public sealed class RoutineRunner
     {
         var processing = frameWaits;
         frameWaits = frameSpare;
-        var frame = runtime.Time.FrameCount;
-        var now = runtime.Time.Time;
+        var frame = time.FrameCount;
+        var now = time.Time;
         for (var i = 0; i < processing.Count; i++)
         {
             var waiting = processing[i];
@@ -173,7 +175,7 @@ public sealed class RoutineRunner
             }
             catch (Exception e)
             {
-                runtime.Log.Error($"Routine of {routine.Owner} failed: {e}");
+                log.Error($"Routine of {routine.Owner} failed: {e}");
                 routine.Stop();
                 return;
             }
@@ -197,7 +199,7 @@ public sealed class RoutineRunner
                 continue;
             }
 
-            routine.WaitFrame = runtime.Time.FrameCount;
+            routine.WaitFrame = time.FrameCount;
             switch (top.Current)
             {
                 case null:
@@ -206,7 +208,7 @@ public sealed class RoutineRunner
                     return;
                 case WaitForSeconds seconds:
                     routine.Wait = RoutineWait.Seconds;
-                    routine.ResumeAt = runtime.Time.Time + seconds.Seconds;
+                    routine.ResumeAt = time.Time + seconds.Seconds;
                     frameWaits.Add(new Waiting(routine));
                     return;
                 case WaitForTime time:

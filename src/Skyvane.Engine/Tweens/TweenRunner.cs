@@ -8,15 +8,17 @@ namespace Skyvane.Engine;
 /// </summary>
 public sealed class TweenRunner
 {
-    private readonly Runtime runtime;
+    private readonly Clock time;
+    private readonly Log log;
     private readonly List<Tween> running = [];
 
     // Tweens created since the last merge, in creation order; they join the running list once their frame is over.
     private readonly List<Tween> added = [];
 
-    internal TweenRunner(Runtime runtime)
+    internal TweenRunner(Clock time, Log log)
     {
-        this.runtime = runtime;
+        this.time = time;
+        this.log = log;
     }
 
     /// <summary>Tweens a number from <paramref name="getter"/>'s value (read when the tween begins) to <paramref name="end"/>.</summary>
@@ -44,7 +46,7 @@ public sealed class TweenRunner
 
     internal void Update(float dt)
     {
-        var frame = runtime.Time.FrameCount;
+        var frame = time.FrameCount;
         var ready = 0;
         while (ready < added.Count && added[ready].StartFrame < frame)
         {
@@ -98,12 +100,12 @@ public sealed class TweenRunner
         var target = tween.Target;
         if (!target.ActiveInHierarchy || !target.IsAlive)
         {
-            runtime.Log.Warning($"Tween could not be started because '{target.Name}' is inactive");
+            log.Warning($"Tween could not be started because '{target.Name}' is inactive");
             tween.Kill();
             return tween;
         }
 
-        tween.StartFrame = runtime.Time.FrameCount;
+        tween.StartFrame = time.FrameCount;
         added.Add(tween);
         return tween;
     }
@@ -116,7 +118,7 @@ public sealed class TweenRunner
         }
         catch (Exception e)
         {
-            runtime.Log.Error($"Tween of '{tween.Target.Name}' failed: {e}");
+            log.Error($"Tween of '{tween.Target.Name}' failed: {e}");
             tween.Kill();
         }
     }

@@ -27,6 +27,30 @@ public sealed class RoutineTests
     }
 
     [Fact]
+    public void A_runner_on_a_clock_of_its_own_resumes_as_that_clock_is_stepped()
+    {
+        var (fixture, host) = Create();
+        using var _ = fixture;
+        var clock = new Clock();
+        var runner = new RoutineRunner(clock, fixture.Runtime.Log);
+        var log = new List<string>();
+        runner.Start(host, Log(log, null, new WaitForSeconds(0.15f)), key: null);
+
+        // The runtime's frames do not reach it; only its own clock's do.
+        fixture.Frames(10);
+        Assert.Equal(["step0"], log);
+        clock.BeginFrame(0.1f);
+        runner.ResumeFrame();
+        Assert.Equal(["step0", "step1"], log);
+        clock.BeginFrame(0.1f);
+        runner.ResumeFrame();
+        Assert.Equal(["step0", "step1"], log);
+        clock.BeginFrame(0.1f);
+        runner.ResumeFrame();
+        Assert.Equal(["step0", "step1", "step2"], log);
+    }
+
+    [Fact]
     public void First_step_runs_at_once_and_each_yield_null_waits_one_frame()
     {
         var (fixture, host) = Create();

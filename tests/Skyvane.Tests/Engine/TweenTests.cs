@@ -22,6 +22,25 @@ public sealed class TweenTests : IDisposable
     public void Dispose() => runtime.Dispose();
 
     [Fact]
+    public void A_runner_on_a_clock_of_its_own_moves_its_tweens_by_the_time_it_is_handed()
+    {
+        var clock = new Clock();
+        var tweens = new TweenRunner(clock, runtime.Log);
+        tweens.Float(owner, () => 0f, 1f, 4 * Dt, v => value = v).SetEase(Ease.Linear);
+        for (var frame = 0; frame < 3; frame++)
+        {
+            clock.BeginFrame(Dt);
+            tweens.Update(clock.DeltaTime);
+        }
+
+        Assert.Equal(0.75f, value);
+
+        // The runtime's frames do not reach it; only the runner's own updates do.
+        runtime.Frame(Dt);
+        Assert.Equal(0.75f, value);
+    }
+
+    [Fact]
     public void A_tween_lands_exactly_on_its_end_on_its_last_frame_and_completes_once()
     {
         value = 0.1f;
