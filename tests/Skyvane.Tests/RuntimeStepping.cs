@@ -23,6 +23,21 @@ internal static class RuntimeStepping
         }
     }
 
+    /// <summary>
+    /// Waits out <paramref name="seconds"/> of unscaled time in frames of the longest time the clock takes, landing
+    /// on the end with a last, shorter frame. At a time scale of 1 every fixed step still runs (five to a frame), so
+    /// physics, fixed updates and timers see what they would; only the per-frame updates run fewer times, as on a
+    /// slow machine. For waits of many seconds that only a cooldown's end matters to.
+    /// </summary>
+    public static void FastForward(this Runtime runtime, double seconds)
+    {
+        var end = runtime.Time.UnscaledTime + seconds;
+        while (runtime.Time.UnscaledTime < end - 1e-9)
+        {
+            runtime.Frame((float)Math.Min(Clock.MaximumDeltaTime, end - runtime.Time.UnscaledTime));
+        }
+    }
+
     /// <summary>Runs frames until <paramref name="condition"/> holds, failing after <paramref name="maxFrames"/>.</summary>
     public static void Until(this Runtime runtime, Func<bool> condition, float frameTime, int maxFrames)
     {

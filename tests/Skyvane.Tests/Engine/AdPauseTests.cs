@@ -46,7 +46,7 @@ public sealed class AdPauseTests
         services.Tap(overlay.CloseButton);
         Assert.False(runtime.Services.IsOverlayUp, label);
         services.Frames(1);
-        Assert.Equal(held + 2f * ServiceFixture.FrameTime, runtime.Time.Time, 1e-6);
+        Assert.Equal(held + 2f * services.FrameTime, runtime.Time.Time, 1e-6);
         Assert.Equal(2f, runtime.Time.TimeScale);
         services.Seconds(0.5);
         Assert.True(fired, label);

@@ -24,10 +24,8 @@ internal sealed class TriggerLog : Component
 }
 
 /// <summary>A runtime with helpers to place colliders and run single physics steps.</summary>
-internal sealed class PhysicsFixture : IDisposable
+internal sealed class PhysicsFixture() : HeadlessHarness(emptyScene: false)
 {
-    public Runtime Runtime { get; } = new();
-
     public List<string> Events { get; } = [];
 
     /// <summary>A root object at <paramref name="position"/> with a trigger log and a collider of kind <typeparamref name="T"/>.</summary>
@@ -52,6 +50,4 @@ internal sealed class PhysicsFixture : IDisposable
         Runtime.Frame(Clock.FixedStep);
         return [.. Events];
     }
-
-    public void Dispose() => Runtime.Dispose();
 }

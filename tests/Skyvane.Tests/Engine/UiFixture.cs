@@ -4,18 +4,16 @@ using Skyvane.Engine;
 namespace Skyvane.Tests.Engine;
 
 /// <summary>A runtime with one scaled screen canvas (made for 1080×1920, matched by width) and an input dispatcher.</summary>
-public sealed class UiFixture : IDisposable
+public sealed class UiFixture : HeadlessHarness
 {
     public UiFixture(int width = 1080, int height = 1920)
+        : base(new RuntimeOptions { ScreenWidth = width, ScreenHeight = height }, frameTime: 0.02f, emptyScene: false)
     {
-        Runtime = new Runtime(new RuntimeOptions { ScreenWidth = width, ScreenHeight = height });
         var root = Runtime.CreateObject<RectTransform>("Canvas");
         Canvas = root.AddComponent<Canvas>();
         root.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(1080f, 1920f);
         EventSystem = Runtime.CreateObject("EventSystem").AddComponent<EventSystem>();
     }
-
-    public Runtime Runtime { get; }
 
     public Canvas Canvas { get; }
 
@@ -54,9 +52,9 @@ public sealed class UiFixture : IDisposable
     public void Tap(Vector2 down, Vector2? up = null)
     {
         Runtime.Input.Enqueue(InputEvent.PointerDown(0, down));
-        Runtime.Frame(0.02f);
+        Runtime.Frame(FrameTime);
         Runtime.Input.Enqueue(InputEvent.PointerUp(0, up ?? down));
-        Runtime.Frame(0.02f);
+        Runtime.Frame(FrameTime);
     }
 
     public List<string> NamesUnder(Vector2 screenPoint)
@@ -65,6 +63,4 @@ public sealed class UiFixture : IDisposable
         EventSystem.RaycastAll(screenPoint, results);
         return results.ConvertAll(r => r.GameObject.Name);
     }
-
-    public void Dispose() => Runtime.Dispose();
 }

@@ -7,51 +7,21 @@ namespace Skyvane.Tests.Game;
 /// A test can fill the store before loading a scene, and restart a scene on the same store; launch settings
 /// give the services a save folder or the offline switch.
 /// </summary>
-internal sealed class GameFixture : IDisposable
+internal sealed class GameFixture : HeadlessHarness
 {
     public GameFixture(string platform = "mobile", MemoryKeyValueStore? store = null, float frameTime = 1f / 60f, ulong seed = 1, LaunchSettings? settings = null)
+        : this(store ?? new MemoryKeyValueStore(), platform, frameTime, seed, settings ?? new LaunchSettings())
     {
-        Store = store ?? new MemoryKeyValueStore();
-        FrameTime = frameTime;
-        Runtime = new Runtime(new RuntimeOptions
-        {
-            Store = Store,
-            Platform = platform,
-            Seed = seed,
-            ScreenWidth = 540,
-            ScreenHeight = 960,
-            Settings = settings ?? new LaunchSettings(),
-        });
-        Log = new MemoryLogSink();
-        Runtime.Log.AddSink(Log);
+    }
+
+    private GameFixture(MemoryKeyValueStore store, string platform, float frameTime, ulong seed, LaunchSettings settings)
+        : base(new RuntimeOptions { Store = store, Platform = platform, Seed = seed, ScreenWidth = 540, ScreenHeight = 960, Settings = settings }, frameTime, emptyScene: false)
+    {
+        Store = store;
         GameScenes.Register(Runtime);
     }
 
-    public Runtime Runtime { get; }
-
     public MemoryKeyValueStore Store { get; }
 
-    public MemoryLogSink Log { get; }
-
-    public float FrameTime { get; }
-
     public void Load(string scene) => Runtime.Scenes.LoadSceneNow(scene);
-
-    public void Frames(int count) => Runtime.Frames(count, FrameTime);
-
-    /// <summary>Steps whole frames until at least <paramref name="seconds"/> of frame time have passed.</summary>
-    public void Seconds(double seconds) => Runtime.Seconds(seconds, FrameTime);
-
-    /// <summary>Runs frames until <paramref name="condition"/> holds, failing after <paramref name="maxFrames"/>.</summary>
-    public void Until(Func<bool> condition, int maxFrames = 3600) => Runtime.Until(condition, FrameTime, maxFrames);
-
-    /// <summary>The single live component of type <typeparamref name="T"/> in the loaded scenes.</summary>
-    public T Find<T>() where T : class
-    {
-        var found = new List<T>();
-        Runtime.FindObjectsOfType(found, includeInactive: true);
-        return Assert.Single(found);
-    }
-
-    public void Dispose() => Runtime.Dispose();
 }

@@ -28,30 +28,14 @@ public sealed class NumberFormaterTests
     [InlineData(int.MaxValue, "2.15B")]
     public void Coins_are_shortened_by_their_range(int coin, string expected)
     {
-        var culture = CultureInfo.CurrentCulture;
-        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-        try
-        {
-            Assert.Equal(expected, NumberFormater.FormatedNumber(coin));
-        }
-        finally
-        {
-            CultureInfo.CurrentCulture = culture;
-        }
+        using var culture = Scope.Culture(CultureInfo.InvariantCulture);
+        Assert.Equal(expected, NumberFormater.FormatedNumber(coin));
     }
 
     [Fact]
     public void The_decimal_separator_is_the_players_own()
     {
-        var culture = CultureInfo.CurrentCulture;
-        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
-        try
-        {
-            Assert.Equal(("1,23k", "12,3M", "999"), (NumberFormater.FormatedNumber(1234), NumberFormater.FormatedNumber(12_340_000), NumberFormater.FormatedNumber(999)));
-        }
-        finally
-        {
-            CultureInfo.CurrentCulture = culture;
-        }
+        using var culture = Scope.Culture(CultureInfo.GetCultureInfo("de-DE"));
+        Assert.Equal(("1,23k", "12,3M", "999"), (NumberFormater.FormatedNumber(1234), NumberFormater.FormatedNumber(12_340_000), NumberFormater.FormatedNumber(999)));
     }
 }

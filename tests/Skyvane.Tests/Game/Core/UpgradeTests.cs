@@ -11,32 +11,25 @@ public sealed class UpgradeTests
         main.Start();
         var bought = new List<PowerUpType>();
         void Record(PowerUpType type) => bought.Add(type);
-        BuyPowerupBttn.OnBuyPowerUp += Record;
-        try
-        {
-            var row = main.Row(PowerUpType.Size);
-            var ui = main.Find<UIController>();
-            Assert.Equal(("20", "LVL 0"), (ui.powerUpBuyButtonText[0].Content, ui.powerUpValueText[0].Content));
-            main.Player.UpdatePlayerPoints(20);
-            main.Frames(1);
-            Assert.True(row.button!.Interactable);
+        using var listening = Scope.UpgradeBought(Record);
+        var row = main.Row(PowerUpType.Size);
+        var ui = main.Find<UIController>();
+        Assert.Equal(("20", "LVL 0"), (ui.powerUpBuyButtonText[0].Content, ui.powerUpValueText[0].Content));
+        main.Player.UpdatePlayerPoints(20);
+        main.Frames(1);
+        Assert.True(row.button!.Interactable);
 
-            main.Click(row.button);
+        main.Click(row.button);
 
-            Assert.Equal((0, 1, 40), (main.Player.playerPoints, main.Controller.powerUpLevel[0], main.Controller.powerUpMoneyValues[0]));
-            Assert.Equal(("40", "LVL 1"), (ui.powerUpBuyButtonText[0].Content, ui.powerUpValueText[0].Content));
-            Assert.Equal(1, main.Store.GetInt("powerUpLevel_0"));
-            Assert.Equal(0, main.Store.GetInt("playerCoins"));
-            Assert.Equal([PowerUpType.Size], bought);
-            Assert.True(main.Log.Contains("buy power up 0"));
-            Assert.True(main.Log.Contains("SAVING: 0 at level 1"));
-            Assert.True(main.Log.Contains("buy increase size power up"));
-            Assert.False(row.button.Interactable);
-        }
-        finally
-        {
-            BuyPowerupBttn.OnBuyPowerUp -= Record;
-        }
+        Assert.Equal((0, 1, 40), (main.Player.playerPoints, main.Controller.powerUpLevel[0], main.Controller.powerUpMoneyValues[0]));
+        Assert.Equal(("40", "LVL 1"), (ui.powerUpBuyButtonText[0].Content, ui.powerUpValueText[0].Content));
+        Assert.Equal(1, main.Store.GetInt("powerUpLevel_0"));
+        Assert.Equal(0, main.Store.GetInt("playerCoins"));
+        Assert.Equal([PowerUpType.Size], bought);
+        Assert.True(main.Log.Contains("buy power up 0"));
+        Assert.True(main.Log.Contains("SAVING: 0 at level 1"));
+        Assert.True(main.Log.Contains("buy increase size power up"));
+        Assert.False(row.button.Interactable);
     }
 
     [Theory]
@@ -59,21 +52,14 @@ public sealed class UpgradeTests
         main.Start();
         var announced = 0;
         void Count(PowerUpType type) => announced++;
-        BuyPowerupBttn.OnBuyPowerUp += Count;
-        try
-        {
-            main.Player.UpdatePlayerPoints(19);
-            main.Row(PowerUpType.Size).HandleClick();
+        using var listening = Scope.UpgradeBought(Count);
+        main.Player.UpdatePlayerPoints(19);
+        main.Row(PowerUpType.Size).HandleClick();
 
-            Assert.True(main.Log.Contains("you dont have money for this power up"));
-            Assert.Equal((19, 0, 20), (main.Player.playerPoints, main.Controller.powerUpLevel[0], main.Controller.powerUpMoneyValues[0]));
-            Assert.False(main.Log.Contains("buy power up 0"));
-            Assert.Equal(1, announced);
-        }
-        finally
-        {
-            BuyPowerupBttn.OnBuyPowerUp -= Count;
-        }
+        Assert.True(main.Log.Contains("you dont have money for this power up"));
+        Assert.Equal((19, 0, 20), (main.Player.playerPoints, main.Controller.powerUpLevel[0], main.Controller.powerUpMoneyValues[0]));
+        Assert.False(main.Log.Contains("buy power up 0"));
+        Assert.Equal(1, announced);
     }
 
     [Fact]
@@ -113,19 +99,12 @@ public sealed class UpgradeTests
         main.Start();
         var announced = 0;
         void Count(PowerUpType type) => announced++;
-        BuyPowerupBttn.OnBuyPowerUp += Count;
-        try
-        {
-            main.Controller.BuyPowerUp((int)PowerUpType.Click, true);
-            Assert.Equal((0, 1, 30), (main.Player.playerPoints, main.Controller.powerUpLevel[4], main.Controller.powerUpMoneyValues[4]));
-            Assert.Equal(1, main.Store.GetInt("powerUpLevel_4"));
-            Assert.Equal("30", main.Find<UIController>().powerUpBuyButtonText[4].Content);
-            Assert.Equal(0, announced);
-        }
-        finally
-        {
-            BuyPowerupBttn.OnBuyPowerUp -= Count;
-        }
+        using var listening = Scope.UpgradeBought(Count);
+        main.Controller.BuyPowerUp((int)PowerUpType.Click, true);
+        Assert.Equal((0, 1, 30), (main.Player.playerPoints, main.Controller.powerUpLevel[4], main.Controller.powerUpMoneyValues[4]));
+        Assert.Equal(1, main.Store.GetInt("powerUpLevel_4"));
+        Assert.Equal("30", main.Find<UIController>().powerUpBuyButtonText[4].Content);
+        Assert.Equal(0, announced);
     }
 
     [Fact]
