@@ -87,7 +87,7 @@ public sealed class AutoclickerTests
         main.Start();
         var tapper = main.FindAll<Autocliker>().Single(a => a.Name == "RewardAutocliker");
         tapper.AddTime(30f);
-        main.Seconds(20);
+        main.FastForward(20);
         Assert.Equal(1f / 3f, tapper.fillTimer!.FillAmount, 0.01f);
 
         tapper.AddTime(30f);

@@ -30,7 +30,7 @@ public sealed class EarningsTests
         main.Controller.DestroyObstacle(7);
         Assert.Equal(14, main.Player.playerPoints);
 
-        main.Seconds(35);
+        main.FastForward(35);
         Assert.Equal(10f, main.Controller.adMultiplierTimer, 0.01f);
         main.Controller.SetAdMultiplier();
         Assert.Equal(45f, main.Controller.adMultiplierTimer);

@@ -47,6 +47,8 @@ internal sealed class MainFixture : IDisposable
 
     public void Seconds(double seconds) => Game.Seconds(seconds);
 
+    public void FastForward(double seconds) => Game.FastForward(seconds);
+
     /// <summary>A press and a release one frame apart at <paramref name="screenPoint"/>.</summary>
     public void Tap(Vector2 screenPoint)
     {

@@ -158,7 +158,7 @@ public sealed class AdServiceTests
             ads.TryShowInterstitialAd();
         }
 
-        fixture.Seconds(40);
+        fixture.FastForward(40);
         Assert.False(ads.IsInvoking(AdsManagerBridge.PromotionKey));
         Assert.Null(((LocalMobileAds)fixture.Runtime.Services.MobileAds).Showing);
         Assert.False(fixture.Runtime.Services.Portal is LocalPortal { Showing: not null });

@@ -157,7 +157,7 @@ public sealed class FixedADButtonTests
         button.currentReward = RewardType.DoubleMoney;
         button.RequestAD();
         Assert.Equal((2, GameController.DoubleMoneySeconds), (game.adMultiplier, game.adMultiplierTimer));
-        fixture.Seconds(44.9);
+        fixture.FastForward(44.9);
         Assert.Equal(2, game.adMultiplier);
         fixture.Seconds(0.2);
         Assert.Equal(1, game.adMultiplier);

@@ -39,7 +39,7 @@ public sealed class PromotionTests
     {
         using var fixture = PortalMain(tutorialPhase);
         arrange();
-        fixture.Seconds(3 * AdsManagerBridge.PromotionInterval + 0.1);
+        fixture.FastForward(3 * AdsManagerBridge.PromotionInterval + 0.1);
         Assert.True(Rows(fixture).All(r => !r.isAvailableForAds && r.curAdPromotionDelay <= 0f), label);
     }
 
@@ -52,7 +52,7 @@ public sealed class PromotionTests
         var promoted = new HashSet<PowerUpType>();
         for (var step = 0; step < 30; step++)
         {
-            fixture.Seconds(AdsManagerBridge.PromotionInterval);
+            fixture.FastForward(AdsManagerBridge.PromotionInterval);
             foreach (var row in Rows(fixture).Where(r => r.curAdPromotionDelay > r.adPromotionDelay - AdsManagerBridge.PromotionInterval + 0.1f))
             {
                 promoted.Add(row.powerupType);
