@@ -11,6 +11,7 @@ namespace Skyvane.Tests.Desktop;
 /// progress the game had in memory at every frame, so the save left by the kill can be placed exactly: it must
 /// load without damage, be a state the game really had, and be at most a second of frames behind the last frame run.
 /// </summary>
+[StartFirst]
 public sealed class CrashConsistencyTests(ITestOutputHelper output)
 {
     private const int Kills = 30;

@@ -10,6 +10,7 @@ public sealed class FirstFiveWorlds
     internal PacingRun Run { get; } = PacingSimulator.Run(5, HostOptions.DefaultTapsPerSecond, seed: 1, ScreenSize.Portrait);
 }
 
+[StartFirst]
 public sealed class PacingSimulatorTests(FirstFiveWorlds played) : IClassFixture<FirstFiveWorlds>
 {
     private readonly PacingRun run = played.Run;
