@@ -2,9 +2,10 @@ using System.Numerics;
 
 namespace Skyvane.Engine;
 
-/// <summary>Questions about the interface's tree: which controls lie above a graphic, what draws over what, and what a point hits.</summary>
+/// <summary>Questions about the interface's tree: which controls lie above a graphic, what a point hits, and where a node sits.</summary>
 internal static class UiTree
 {
+    /// <summary>The nearest enabled button at or above <paramref name="graphic"/>, if any.</summary>
     public static Button? ButtonAbove(Graphic graphic)
     {
         for (Transform? node = graphic.Transform; node is not null; node = node.Parent)
@@ -46,6 +47,7 @@ internal static class UiTree
         return null;
     }
 
+    /// <summary>Adds every graphic under <paramref name="node"/> that catches touches at <paramref name="point"/>, back to front.</summary>
     public static void Raycast(Transform node, Vector2 point, List<RaycastResult> results)
     {
         if (node is RectTransform element)
@@ -81,6 +83,7 @@ internal static class UiTree
         }
     }
 
+    /// <summary>The outermost live canvas that holds <paramref name="node"/>.</summary>
     public static Canvas? RootCanvasOf(Transform node)
     {
         Canvas? root = null;
