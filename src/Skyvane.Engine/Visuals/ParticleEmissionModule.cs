@@ -26,7 +26,9 @@ public sealed class ParticleEmissionModule
 
     /// <summary>
     /// Births due in the cycle interval (<paramref name="from"/>, <paramref name="to"/>], or [from, to] at a cycle's
-    /// start, into <paramref name="system"/>; the interval lasts <paramref name="span"/> seconds and begins <paramref name="stepOffset"/> seconds into the step.
+    /// start, into <paramref name="system"/>; the interval lasts <paramref name="span"/> seconds and begins
+    /// <paramref name="stepOffset"/> seconds into the step. <paramref name="rateDue"/> carries the system's share of a
+    /// steady birth from one interval to the next.
     /// </summary>
     internal void EmitBetween(ParticleSystem system, ref double rateDue, float from, float to, float span, bool includeStart, float stepOffset)
     {
