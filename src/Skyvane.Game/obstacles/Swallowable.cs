@@ -137,58 +137,37 @@ public abstract class Swallowable : Component
     /// and the local scale follows it, the first frame showing the start size. Then the final scale, the resting
     /// factor, and the object is hidden.
     /// </summary>
-    private sealed class ShrinkRoutine(Swallowable target) : ReusableRoutine
+    private sealed class ShrinkRoutine(Swallowable target) : TimedRoutine(target)
     {
         private float endValue;
-        private float duration;
-        private bool started;
-        private bool ended;
-        private float t;
         private float startFactor;
         private Vector3 startScale;
 
         public ShrinkRoutine With(float end, float seconds)
         {
             endValue = end;
-            duration = seconds;
+            Duration = seconds;
             return this;
         }
 
-        public override void Reset()
+        protected override bool Begin()
         {
-            started = false;
-            ended = false;
+            startFactor = target.scaleModifier;
+            startScale = target.Transform.LocalScale;
+            return true;
         }
 
-        public override bool MoveNext()
+        protected override void Step(float fraction)
         {
-            if (ended)
-            {
-                return false;
-            }
+            target.scaleModifier = startFactor + (endValue - startFactor) * Math.Clamp(fraction, 0f, 1f);
+            target.Transform.LocalScale = target.scaleModifier * startScale;
+        }
 
-            var transform = target.Transform;
-            if (!started)
-            {
-                started = true;
-                t = 0f;
-                startFactor = target.scaleModifier;
-                startScale = transform.LocalScale;
-            }
-
-            if (t < duration)
-            {
-                target.scaleModifier = startFactor + (endValue - startFactor) * Math.Clamp(t / duration, 0f, 1f);
-                transform.LocalScale = target.scaleModifier * startScale;
-                t += target.Time.DeltaTime;
-                return true;
-            }
-
-            ended = true;
-            transform.LocalScale = target.targetScale * startScale;
+        protected override void End()
+        {
+            target.Transform.LocalScale = target.targetScale * startScale;
             target.scaleModifier = target.defaultScaleModifier;
             target.GameObject.SetActive(false);
-            return false;
         }
     }
 }
