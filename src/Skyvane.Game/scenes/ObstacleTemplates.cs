@@ -5,8 +5,7 @@ using Skyvane.Engine;
 /// The obstacles of the map, built from primitive meshes and lit materials with the values of
 /// <see cref="ObstacleDesign"/>. <see cref="Add{T}"/> puts one obstacle of a kind under a parent at a position and
 /// heading, so quadrant groups compose from it; the caller picks the obstacle component: <see cref="Obstacle"/>
-/// inside a pooled group (<see cref="Group"/>), <see cref="PropsObstacle"/> for a map piece's props, and
-/// <see cref="SimpleObstacle"/> or <see cref="SpecialObstacles"/> as the root of a pool of its own (<see cref="Pooled{T}"/>).
+/// inside a pooled group (<see cref="Group"/>) and <see cref="PropsObstacle"/> for a map piece's props.
 /// Every obstacle stands on its root's origin with its front towards local −z; health of 2 or more shows a health
 /// bar, and every obstacle and piece carries a trail that shows while it flies.
 /// </summary>
@@ -66,10 +65,6 @@ public static class ObstacleTemplates
         root.AddComponent<PooledParent>();
         content(root.Transform);
     });
-
-    /// <summary>A pool's template whose root is one obstacle of <paramref name="kind"/> that the pool resets itself.</summary>
-    public static Template Pooled<T>(string tag, ObstacleKind kind, int variant = 0) where T : Obstacle, IPooledObject, new() =>
-        new(tag, root => Build<T>(root, kind, variant));
 
     /// <summary>Adds an obstacle of <paramref name="kind"/> under <paramref name="parent"/>, turned by <paramref name="yaw"/> degrees; <paramref name="variant"/> picks its colours.</summary>
     public static T Add<T>(Transform parent, ObstacleKind kind, Vector3 position, float yaw = 0f, int variant = 0) where T : Obstacle, new()
