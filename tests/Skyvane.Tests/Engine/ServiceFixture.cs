@@ -19,7 +19,7 @@ public sealed class ServiceFixture : IDisposable
         {
             ScreenWidth = 1080,
             ScreenHeight = 1920,
-            Platform = platform,
+            Platform = BuildPlatform.Parse(platform),
             Settings = new LaunchSettings { SaveFolder = folder.Path, Offline = offline, Services = settings ?? new Dictionary<string, string>() },
         });
         Runtime.Services.Clock = new FixedClock(Now);

@@ -16,7 +16,7 @@ internal sealed class GameFixture : IDisposable
         Runtime = new Runtime(new RuntimeOptions
         {
             Store = Store,
-            Platform = platform,
+            Platform = BuildPlatform.Parse(platform),
             Seed = seed,
             ScreenWidth = 540,
             ScreenHeight = 960,
