@@ -3,18 +3,16 @@ namespace Skyvane.Engine;
 /// <summary>
 /// A reusable routine that runs for a time: it begins on its first step, then takes a step each time it resumes
 /// until its elapsed time reaches <see cref="Duration"/>, and ends. A zero duration ends on the first step, after
-/// <see cref="Begin"/> and without a step. Its runs allocate nothing.
+/// <see cref="Begin"/> and without a step. It runs as a routine of its own (StartRoutine), and its runs allocate nothing.
 /// </summary>
 public abstract class TimedRoutine : ReusableRoutine
 {
-    private readonly Component owner;
     private bool started;
     private bool ended;
 
-    /// <summary>A routine of <paramref name="owner"/>, lasting <paramref name="duration"/> seconds until a run sets another.</summary>
-    protected TimedRoutine(Component owner, float duration = 0f)
+    /// <summary>A routine lasting <paramref name="duration"/> seconds until a run sets another.</summary>
+    protected TimedRoutine(float duration = 0f)
     {
-        this.owner = owner;
         Duration = duration;
     }
 
@@ -24,8 +22,8 @@ public abstract class TimedRoutine : ReusableRoutine
     /// <summary>Seconds counted so far, those of the step under way included.</summary>
     protected float Elapsed { get; private set; }
 
-    /// <summary>The time one step covers: the owner's frame time unless the routine waits longer between steps.</summary>
-    protected virtual float StepSeconds => owner.Time.DeltaTime;
+    /// <summary>The time one step covers: the frame time of the runtime that runs it, unless the routine waits longer between steps.</summary>
+    protected virtual float StepSeconds => Record.Owner.Time.DeltaTime;
 
     /// <summary>What each step waits on before the next (null: the next frame).</summary>
     protected virtual object? Wait => null;

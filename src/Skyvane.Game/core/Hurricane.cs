@@ -79,7 +79,7 @@ public sealed class Hurricane : Component
     }
 
     /// <summary>Blends the present orientation towards the new pitch each frame; it is not snapped at the end.</summary>
-    private sealed class TiltRoutine(Hurricane storm) : TimedRoutine(storm)
+    private sealed class TiltRoutine(Hurricane storm) : TimedRoutine
     {
         public TiltRoutine With(float seconds)
         {

@@ -80,11 +80,9 @@ public class Obstacle : Swallowable
     private readonly TiltRoutine tilt;
 
     public Obstacle()
+        : base(followTime: 3f, shrinkSeconds: 1f)
     {
         tilt = new TiltRoutine(this);
-        maxFollowTime = 3f;
-        default_maxFollowTime = 3f;
-        timeToLerp = 1f;
     }
 
     protected override float CatchRadius => 10.2f;
@@ -386,17 +384,9 @@ public class Obstacle : Swallowable
     /// Ends at once for a size-3 obstacle. Otherwise, every frame until the duration is up, the world rotation
     /// blends from where it started towards the end value; then it is set exactly, and the tilt limits change sign.
     /// </summary>
-    private sealed class TiltRoutine(Obstacle obstacle) : TimedRoutine(obstacle)
+    private sealed class TiltRoutine(Obstacle obstacle) : BlendRoutine<Quaternion>
     {
-        private Quaternion endValue;
         private Quaternion start;
-
-        public TiltRoutine With(Quaternion end, float seconds)
-        {
-            endValue = end;
-            Duration = seconds;
-            return this;
-        }
 
         protected override bool Begin()
         {
@@ -410,11 +400,11 @@ public class Obstacle : Swallowable
             return true;
         }
 
-        protected override void Step(float fraction) => obstacle.Transform.Rotation = Rotation.Nlerp(start, endValue, fraction);
+        protected override void Step(float fraction) => obstacle.Transform.Rotation = Rotation.Nlerp(start, Target, fraction);
 
         protected override void End()
         {
-            obstacle.Transform.Rotation = endValue;
+            obstacle.Transform.Rotation = Target;
             obstacle.isRotating = false;
             obstacle.maxXRotation = -obstacle.maxXRotation;
             obstacle.maxZRotation = -obstacle.maxZRotation;

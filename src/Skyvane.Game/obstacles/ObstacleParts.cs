@@ -37,11 +37,9 @@ public sealed class ObstacleParts : Swallowable
     public Rigidbody? partRidigBody;
 
     public ObstacleParts()
+        : base(followTime: 2.2f, shrinkSeconds: 1.5f)
     {
         delay = new DelayRoutine(this);
-        maxFollowTime = 2.2f;
-        default_maxFollowTime = 2.2f;
-        timeToLerp = 1.5f;
     }
 
     protected override float CatchRadius => 5.2f;
@@ -126,7 +124,7 @@ public sealed class ObstacleParts : Swallowable
     /// Draws the wait, waits it out, then lines the piece up with its obstacle, starts its pull-in, shows its trail
     /// and starts its shrink.
     /// </summary>
-    private sealed class DelayRoutine(ObstacleParts piece) : TimedRoutine(piece)
+    private sealed class DelayRoutine(ObstacleParts piece) : TimedRoutine
     {
         private readonly WaitForSeconds wait = new(0f);
 

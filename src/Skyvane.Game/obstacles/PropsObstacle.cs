@@ -76,7 +76,7 @@ public sealed class PropsObstacle : Obstacle
     /// Endless: each leg steps the car along its backward axis once a frame until it is within the arrival distance
     /// of the current target, then the car turns and the next leg begins at once. A leg with no step waits a frame.
     /// </summary>
-    private sealed class DriveRoutine(PropsObstacle car) : TimedRoutine(car, float.PositiveInfinity)
+    private sealed class DriveRoutine(PropsObstacle car) : TimedRoutine(float.PositiveInfinity)
     {
         private bool inLeg;
         private bool moved;

@@ -40,9 +40,13 @@ public abstract class Swallowable : Component
     // Made with the object, so that no shrink, the first one included, allocates.
     private readonly ShrinkRoutine shrink;
 
-    protected Swallowable()
+    /// <summary>An object followed for <paramref name="followTime"/> seconds at a time that shrinks away over <paramref name="shrinkSeconds"/>.</summary>
+    protected Swallowable(float followTime, float shrinkSeconds)
     {
         shrink = new ShrinkRoutine(this);
+        maxFollowTime = followTime;
+        default_maxFollowTime = followTime;
+        timeToLerp = shrinkSeconds;
     }
 
     /// <summary>Distance from the tornado's axis at which it stops closing in, where the tornado has no funnel.</summary>
@@ -137,37 +141,29 @@ public abstract class Swallowable : Component
     /// and the local scale follows it, the first frame showing the start size. Then the final scale, the resting
     /// factor, and the object is hidden.
     /// </summary>
-    private sealed class ShrinkRoutine(Swallowable target) : TimedRoutine(target)
+    private sealed class ShrinkRoutine(Swallowable swallowed) : BlendRoutine<float>
     {
-        private float endValue;
         private float startFactor;
         private Vector3 startScale;
 
-        public ShrinkRoutine With(float end, float seconds)
-        {
-            endValue = end;
-            Duration = seconds;
-            return this;
-        }
-
         protected override bool Begin()
         {
-            startFactor = target.scaleModifier;
-            startScale = target.Transform.LocalScale;
+            startFactor = swallowed.scaleModifier;
+            startScale = swallowed.Transform.LocalScale;
             return true;
         }
 
         protected override void Step(float fraction)
         {
-            target.scaleModifier = startFactor + (endValue - startFactor) * Math.Clamp(fraction, 0f, 1f);
-            target.Transform.LocalScale = target.scaleModifier * startScale;
+            swallowed.scaleModifier = startFactor + (Target - startFactor) * Math.Clamp(fraction, 0f, 1f);
+            swallowed.Transform.LocalScale = swallowed.scaleModifier * startScale;
         }
 
         protected override void End()
         {
-            target.Transform.LocalScale = target.targetScale * startScale;
-            target.scaleModifier = target.defaultScaleModifier;
-            target.GameObject.SetActive(false);
+            swallowed.Transform.LocalScale = swallowed.targetScale * startScale;
+            swallowed.scaleModifier = swallowed.defaultScaleModifier;
+            swallowed.GameObject.SetActive(false);
         }
     }
 }

@@ -179,7 +179,7 @@ public sealed class FixedADButton : Component
     /// Each step, at the end of the frame: the time moves on and the scale follows the curve, until a second has
     /// passed; then the scale rests at one.
     /// </summary>
-    private sealed class GiggleRoutine(FixedADButton button) : TimedRoutine(button, 1f)
+    private sealed class GiggleRoutine(FixedADButton button) : TimedRoutine(1f)
     {
         protected override object Wait => WaitForEndOfFrame.Instance;
 

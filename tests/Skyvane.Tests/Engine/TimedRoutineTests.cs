@@ -17,7 +17,7 @@ public sealed class TimedRoutineTests
     {
         using var fixture = new EngineFixture(Dt);
         var host = fixture.Runtime.CreateObject("host").AddComponent<Host>();
-        var body = new Recorder(host, duration, begins);
+        var body = new Recorder(duration, begins);
         fixture.Frames(1);
 
         var run = host.StartRoutine(body);
@@ -32,7 +32,7 @@ public sealed class TimedRoutineTests
     {
         using var fixture = new EngineFixture(Dt);
         var host = fixture.Runtime.CreateObject("host").AddComponent<Host>();
-        var body = new Recorder(host, 0.125f, begins: true);
+        var body = new Recorder(0.125f, begins: true);
         fixture.Frames(1);
         host.StartRoutine(body);
         fixture.Frames(1);
@@ -49,7 +49,7 @@ public sealed class TimedRoutineTests
     {
         using var fixture = new EngineFixture(Dt);
         var host = fixture.Runtime.CreateObject("host").AddComponent<Host>();
-        var body = new Recorder(host, 0.25f, begins: true) { Between = new WaitForSeconds(0.125f) };
+        var body = new Recorder(0.25f, begins: true) { Between = new WaitForSeconds(0.125f) };
         fixture.Frames(1);
 
         host.StartRoutine(body);
@@ -63,7 +63,7 @@ public sealed class TimedRoutineTests
     {
     }
 
-    private sealed class Recorder(Component owner, float duration, bool begins) : TimedRoutine(owner, duration)
+    private sealed class Recorder(float duration, bool begins) : TimedRoutine(duration)
     {
         public List<string> Log { get; } = [];
 
