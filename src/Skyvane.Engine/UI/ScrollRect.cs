@@ -191,7 +191,7 @@ public sealed class ScrollRect : UiBehaviour, ILayoutDriver
 
     private void SetPosition(ref float field, Scrollbar? bar, float value)
     {
-        field = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+        field = UnitInterval.Clamp(value);
         bar?.Value = field;
         Runtime.Ui.MarkLayoutDirty();
     }

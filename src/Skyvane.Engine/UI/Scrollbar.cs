@@ -16,7 +16,7 @@ public sealed class Scrollbar : UiBehaviour, ILayoutDriver
         get => value;
         set
         {
-            var clamped = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            var clamped = UnitInterval.Clamp(value);
             if (this.value != clamped)
             {
                 this.value = clamped;
@@ -31,7 +31,7 @@ public sealed class Scrollbar : UiBehaviour, ILayoutDriver
         get => size;
         set
         {
-            var clamped = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            var clamped = UnitInterval.Clamp(value);
             if (size != clamped)
             {
                 size = clamped;

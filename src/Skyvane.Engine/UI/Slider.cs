@@ -19,7 +19,7 @@ public sealed class Slider : UiBehaviour, ILayoutDriver
         get => value;
         set
         {
-            var clamped = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            var clamped = UnitInterval.Clamp(value);
             if (this.value != clamped)
             {
                 this.value = clamped;
