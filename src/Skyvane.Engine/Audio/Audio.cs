@@ -68,10 +68,8 @@ public sealed class Audio
         get => volume;
         set
         {
-            var clamped = UnitInterval.Clamp(value);
-            if (clamped != volume)
+            if (UnitInterval.Set(ref volume, value))
             {
-                volume = clamped;
                 ApplyGain();
                 Changed?.Invoke();
             }

@@ -19,10 +19,8 @@ public sealed class Slider : UiBehaviour, ILayoutDriver
         get => value;
         set
         {
-            var clamped = UnitInterval.Clamp(value);
-            if (this.value != clamped)
+            if (UnitInterval.Set(ref this.value, value))
             {
-                this.value = clamped;
                 ShowValue();
             }
         }
