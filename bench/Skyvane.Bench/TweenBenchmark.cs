@@ -3,11 +3,15 @@ using Skyvane.Engine;
 
 namespace Skyvane.Bench;
 
-/// <summary>The tween pass with a thousand running tweens, and the cost running tweens add to deactivating objects.</summary>
+/// <summary>
+/// The tween pass with a thousand running tweens, the cost running tweens add to deactivating objects, and helpers
+/// that start a new glide each time one ends.
+/// </summary>
 internal sealed class TweenBenchmark : IBenchmark
 {
     private const int TweenCount = 1000;
     private const float FrameTime = 1f / 60f;
+    private const int HelperCount = 50;
 
     public string Name => "tweens";
 
@@ -44,5 +48,29 @@ internal sealed class TweenBenchmark : IBenchmark
             group.SetActive(false);
             group.SetActive(true);
         });
+
+        GlidingHelpers(report);
+    }
+
+    /// <summary>Helpers fast enough to end a glide every few frames, each starting its next glide as the last one ends.</summary>
+    private static void GlidingHelpers(BenchReport report)
+    {
+        using var runtime = new Runtime();
+        var controller = runtime.CreateObject("helpers").AddComponent<HelperController>();
+        controller.helperSpeed = 200f;
+        for (var i = 0; i < HelperCount * 2; i++)
+        {
+            var spot = runtime.CreateObject("spot" + i).Transform;
+            spot.Position = new Vector3(i % 10 * 3f, 0f, i / 10 * 3f);
+            controller.spots.Add(spot);
+        }
+
+        for (var i = 0; i < HelperCount; i++)
+        {
+            runtime.CreateObject("helper" + i).AddComponent<HelperMove>();
+        }
+
+        runtime.Frame(FrameTime);
+        report.Measure($"{HelperCount} helpers gliding between spots, one frame", 200, 2000, () => runtime.Frame(FrameTime));
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Skyvane.Engine;
 
 namespace Skyvane.Desktop;
 
@@ -200,9 +201,9 @@ internal static class CommandLineParser
             : throw new CommandLineException($"{name} takes a whole number from 0 to {ulong.MaxValue}, not '{value}'");
 
     private static string Platform(string name, string value) =>
-        value is HostOptions.MobilePlatform or HostOptions.PortalPlatform
+        HostOptions.IsHostPlatform(value, out _)
             ? value
-            : throw new CommandLineException($"{name} is '{HostOptions.MobilePlatform}' or '{HostOptions.PortalPlatform}', not '{value}'");
+            : throw new CommandLineException($"{name} is '{BuildPlatform.Mobile}' or '{BuildPlatform.Portal}', not '{value}'");
 
     private static ScreenSize Size(string name, string value)
     {

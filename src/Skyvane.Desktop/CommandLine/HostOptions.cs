@@ -1,10 +1,13 @@
+using Skyvane.Engine;
+
 namespace Skyvane.Desktop;
 
 /// <summary>How the host was asked to run, as read from the command line.</summary>
 public sealed record HostOptions
 {
-    public const string MobilePlatform = "mobile";
-    public const string PortalPlatform = "portal";
+    /// <summary>The platforms the desktop host runs, by the names its command line and recordings use.</summary>
+    public static readonly BuildPlatform[] HostPlatforms = [BuildPlatform.Mobile, BuildPlatform.Portal];
+
     public const int DefaultSimulatedWorlds = 5;
     public const double DefaultTapsPerSecond = 3;
 
@@ -22,7 +25,8 @@ public sealed record HostOptions
 
     public string? SaveDirectory { get; init; }
 
-    public string Platform { get; init; } = MobilePlatform;
+    /// <summary>The name of the build platform, as the command line gives it.</summary>
+    public string Platform { get; init; } = BuildPlatform.Mobile.Name;
 
     public bool Offline { get; init; }
 
@@ -59,4 +63,8 @@ public sealed record HostOptions
 
     /// <summary>Where to write the game's icon as a PNG image, instead of running the game.</summary>
     public string? IconPath { get; init; }
+
+    /// <summary>True when <paramref name="name"/> names one of the <see cref="HostPlatforms"/>, given in <paramref name="platform"/>.</summary>
+    public static bool IsHostPlatform(string name, out BuildPlatform platform) =>
+        BuildPlatform.TryParse(name, out platform) && Array.IndexOf(HostPlatforms, platform) >= 0;
 }

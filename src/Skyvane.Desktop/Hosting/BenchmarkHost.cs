@@ -30,7 +30,7 @@ internal static class BenchmarkHost
             Store = new MemoryKeyValueStore(),
             ScreenWidth = size.Width,
             ScreenHeight = size.Height,
-            Platform = options.Platform,
+            Platform = BuildPlatform.Parse(options.Platform),
             Settings = new LaunchSettings { Offline = options.Offline },
         });
         GameScenes.Register(runtime);

@@ -58,7 +58,7 @@ internal sealed class GameSession : IDisposable
             (options.Size ?? ScreenSize.Portrait).Width,
             (options.Size ?? ScreenSize.Portrait).Height,
             textMetrics);
-        if (header.Platform is not (HostOptions.MobilePlatform or HostOptions.PortalPlatform))
+        if (!HostOptions.IsHostPlatform(header.Platform, out var platform))
         {
             throw new HostStartException($"cannot replay '{options.ReplayPath}': unknown platform '{header.Platform}'", ExitStatus.BadInput);
         }
@@ -96,7 +96,7 @@ internal sealed class GameSession : IDisposable
             Store = store,
             ScreenWidth = header.ScreenWidth,
             ScreenHeight = header.ScreenHeight,
-            Platform = header.Platform,
+            Platform = platform,
             Settings = new LaunchSettings
             {
                 SaveFolder = SaveFolderPath,

@@ -68,10 +68,8 @@ public sealed class Audio
         get => volume;
         set
         {
-            var clamped = ClampVolume(value);
-            if (clamped != volume)
+            if (UnitInterval.Set(ref volume, value))
             {
-                volume = clamped;
                 ApplyGain();
                 Changed?.Invoke();
             }
@@ -135,7 +133,7 @@ public sealed class Audio
             return;
         }
 
-        var clamped = ClampVolume(volume);
+        var clamped = UnitInterval.Clamp(volume);
         if (!sound.IsAsked)
         {
             sound.IsAsked = true;
@@ -159,7 +157,7 @@ public sealed class Audio
         }
 
         var sound = sounds[id];
-        var clampedVolume = ClampVolume(volume);
+        var clampedVolume = UnitInterval.Clamp(volume);
         var clampedPitch = ClampPitch(pitch);
         if (sound.IsLooping && sound.LoopVolume == clampedVolume && sound.LoopPitch == clampedPitch)
         {
@@ -214,8 +212,6 @@ public sealed class Audio
         var pitch = variation == 0f ? sound.AskedPitch : sound.AskedPitch * (1f + variation * (2f * random.Value - 1f));
         output.Play(id, voice, sound.AskedVolume, ClampPitch(pitch));
     }
-
-    private static float ClampVolume(float value) => float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
 
     private static float ClampPitch(float value) => float.IsNaN(value) ? 1f : Math.Clamp(value, MinimumPitch, MaximumPitch);
 

@@ -64,8 +64,8 @@ public sealed class Runtime : IDisposable
 
     public ScreenInfo Screen { get; }
 
-    /// <summary>The build platform the scenes are made for ("mobile", "portal", ...).</summary>
-    public string Platform { get; }
+    /// <summary>The build platform the scenes are made for.</summary>
+    public BuildPlatform Platform { get; }
 
     /// <summary>The host's launch settings (save folder, offline).</summary>
     public LaunchSettings Settings { get; }

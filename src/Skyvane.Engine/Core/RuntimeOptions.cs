@@ -15,7 +15,7 @@ public sealed class RuntimeOptions
 
     public int ScreenHeight { get; init; } = 960;
 
-    public string Platform { get; init; } = "mobile";
+    public BuildPlatform Platform { get; init; } = BuildPlatform.Mobile;
 
     /// <summary>The host's launch settings; empty ones when not given.</summary>
     public LaunchSettings Settings { get; init; } = new();

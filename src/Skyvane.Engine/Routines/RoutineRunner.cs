@@ -203,27 +203,22 @@ public sealed class RoutineRunner
             switch (top.Current)
             {
                 case null:
-                    routine.Wait = RoutineWait.NextFrame;
-                    frameWaits.Add(new Waiting(routine));
+                    Queue(routine, RoutineWait.NextFrame);
                     return;
                 case WaitForSeconds seconds:
-                    routine.Wait = RoutineWait.Seconds;
                     routine.ResumeAt = time.Time + seconds.Seconds;
-                    frameWaits.Add(new Waiting(routine));
+                    Queue(routine, RoutineWait.Seconds);
                     return;
                 case WaitForTime time:
-                    routine.Wait = RoutineWait.Seconds;
                     routine.ResumeAt = time.At;
-                    frameWaits.Add(new Waiting(routine));
+                    Queue(routine, RoutineWait.Seconds);
                     return;
                 case WaitForEndOfFrame:
-                    routine.Wait = RoutineWait.EndOfFrame;
-                    endOfFrameWaits.Add(new Waiting(routine));
+                    Queue(routine, RoutineWait.EndOfFrame);
                     return;
                 case WaitUntil until:
-                    routine.Wait = RoutineWait.Condition;
                     routine.Condition = until;
-                    frameWaits.Add(new Waiting(routine));
+                    Queue(routine, RoutineWait.Condition);
                     return;
                 case IEnumerator nested:
                     routine.Stack.Add(nested);
@@ -234,16 +229,21 @@ public sealed class RoutineRunner
                         continue;
                     }
 
-                    routine.Wait = RoutineWait.Routine;
                     routine.Awaited = other;
-                    frameWaits.Add(new Waiting(routine));
+                    Queue(routine, RoutineWait.Routine);
                     return;
                 default:
-                    routine.Wait = RoutineWait.NextFrame;
-                    frameWaits.Add(new Waiting(routine));
+                    Queue(routine, RoutineWait.NextFrame);
                     return;
             }
         }
+    }
+
+    /// <summary>Sets what the routine waits on and puts it in the wait list that resumes it.</summary>
+    private void Queue(Routine routine, RoutineWait wait)
+    {
+        routine.Wait = wait;
+        (wait == RoutineWait.EndOfFrame ? endOfFrameWaits : frameWaits).Add(new Waiting(routine));
     }
 
     /// <summary>A routine in a wait list, with the run that queued it.</summary>

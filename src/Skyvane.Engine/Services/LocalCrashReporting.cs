@@ -35,7 +35,7 @@ public sealed class LocalCrashReporting : ICrashReporting
         var path = Path.Combine(folder, "crash-" + now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".txt");
         var report = new StringBuilder()
             .Append("fatal crash at ").AppendLine(now.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture))
-            .Append("platform: ").AppendLine(runtime.Platform)
+            .Append("platform: ").AppendLine(runtime.Platform.Name)
             .Append("frame: ").Append(runtime.Time.FrameCount.ToString(CultureInfo.InvariantCulture))
             .Append(", scene: ").AppendLine(runtime.Scenes.ActiveScene.Name)
             .AppendLine()

@@ -14,7 +14,7 @@ public abstract class Tween
     // 50 frames of 0.02 s finish a 1 s tween on the 50th frame and not the 51st.
     private const double EndTolerance = 1e-6;
 
-    private readonly double duration;
+    private double duration;
     private double delay;
     private double waited;
     private double elapsed;
@@ -25,17 +25,12 @@ public abstract class Tween
     private LoopType loopType;
     private bool backward;
     private TweenState state;
+    private bool recyclable;
 
     private protected Tween(GameObject target, float duration)
     {
-        ArgumentNullException.ThrowIfNull(target);
-        if (!(duration >= 0f) || float.IsPositiveInfinity(duration))
-        {
-            throw new ArgumentOutOfRangeException(nameof(duration), duration, "a tween lasts a finite, non-negative time");
-        }
-
         Target = target;
-        this.duration = duration;
+        Restart(target, duration);
     }
 
     private enum TweenState
@@ -47,7 +42,7 @@ public abstract class Tween
     }
 
     /// <summary>The object the tween belongs to; deactivating or destroying it kills the tween.</summary>
-    public GameObject Target { get; }
+    public GameObject Target { get; private set; }
 
     /// <summary>Seconds one leg lasts.</summary>
     public float Duration => (float)duration;
@@ -109,6 +104,16 @@ public abstract class Tween
         return this;
     }
 
+    /// <summary>
+    /// Hands the tween back to its runner once it has ended or been killed, for a later tween to reuse: one that
+    /// restarts often then allocates nothing. The caller keeps no handle to it after that.
+    /// </summary>
+    public Tween SetRecyclable()
+    {
+        recyclable = true;
+        return this;
+    }
+
     /// <summary>Stops the tween where it is; its completion steps do not run.</summary>
     public void Kill()
     {
@@ -117,6 +122,43 @@ public abstract class Tween
             state = TweenState.Killed;
         }
     }
+
+    /// <summary>Makes the tween a new, waiting one of <paramref name="target"/> with the defaults of a fresh tween.</summary>
+    private protected void Restart(GameObject target, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        if (!(duration >= 0f) || float.IsPositiveInfinity(duration))
+        {
+            throw new ArgumentOutOfRangeException(nameof(duration), duration, "a tween lasts a finite, non-negative time");
+        }
+
+        Target = target;
+        this.duration = duration;
+        delay = 0.0;
+        waited = 0.0;
+        elapsed = 0.0;
+        ease = DefaultEase;
+        onComplete = null;
+        legs = 1;
+        legsDone = 0;
+        loopType = LoopType.Restart;
+        backward = false;
+        state = TweenState.Waiting;
+        recyclable = false;
+    }
+
+    /// <summary>The runner has let go of the ended tween: a recyclable one goes back to its pool.</summary>
+    internal void Release()
+    {
+        if (recyclable)
+        {
+            recyclable = false;
+            ReturnToPool();
+        }
+    }
+
+    /// <summary>Puts the tween in the pool it came from.</summary>
+    private protected abstract void ReturnToPool();
 
     /// <summary>Reads the start value.</summary>
     private protected abstract void Begin();

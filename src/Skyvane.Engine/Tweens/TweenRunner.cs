@@ -15,6 +15,11 @@ public sealed class TweenRunner
     // Tweens created since the last merge, in creation order; they join the running list once their frame is over.
     private readonly List<Tween> added = [];
 
+    private readonly TweenPool<float, FloatBlend> floats = new();
+    private readonly TweenPool<Vector3, Vector3Blend> vectors = new();
+    private readonly TweenPool<Quaternion, QuaternionBlend> rotations = new();
+    private readonly TweenPool<Color, ColorBlend> colors = new();
+
     internal TweenRunner(Clock time, Log log)
     {
         this.time = time;
@@ -23,19 +28,19 @@ public sealed class TweenRunner
 
     /// <summary>Tweens a number from <paramref name="getter"/>'s value (read when the tween begins) to <paramref name="end"/>.</summary>
     public Tween Float(GameObject target, Func<float> getter, float end, float duration, Action<float> setter) =>
-        Add(new ValueTween<float, FloatBlend>(target, getter, end, duration, setter));
+        Add(floats.Take(target, getter, end, duration, setter));
 
     /// <summary>Tweens a vector from <paramref name="getter"/>'s value (read when the tween begins) to <paramref name="end"/>.</summary>
     public Tween Vector3(GameObject target, Func<Vector3> getter, Vector3 end, float duration, Action<Vector3> setter) =>
-        Add(new ValueTween<Vector3, Vector3Blend>(target, getter, end, duration, setter));
+        Add(vectors.Take(target, getter, end, duration, setter));
 
     /// <summary>Tweens a rotation along the shorter path from <paramref name="getter"/>'s value (read when the tween begins) to <paramref name="end"/>.</summary>
     public Tween Quaternion(GameObject target, Func<Quaternion> getter, Quaternion end, float duration, Action<Quaternion> setter) =>
-        Add(new ValueTween<Quaternion, QuaternionBlend>(target, getter, end, duration, setter));
+        Add(rotations.Take(target, getter, end, duration, setter));
 
     /// <summary>Tweens a colour from <paramref name="getter"/>'s value (read when the tween begins) to <paramref name="end"/>.</summary>
     public Tween Color(GameObject target, Func<Color> getter, Color end, float duration, Action<Color> setter) =>
-        Add(new ValueTween<Color, ColorBlend>(target, getter, end, duration, setter));
+        Add(colors.Take(target, getter, end, duration, setter));
 
     /// <summary>Kills every tween of <paramref name="target"/>; their completion steps do not run.</summary>
     public void KillAll(GameObject target)
@@ -53,6 +58,10 @@ public sealed class TweenRunner
             if (added[ready].IsActive)
             {
                 running.Add(added[ready]);
+            }
+            else
+            {
+                added[ready].Release();
             }
 
             ready++;
@@ -75,6 +84,10 @@ public sealed class TweenRunner
             if (tween.IsActive)
             {
                 running[kept++] = tween;
+            }
+            else
+            {
+                tween.Release();
             }
         }
 

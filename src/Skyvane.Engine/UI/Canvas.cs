@@ -16,14 +16,7 @@ public sealed class Canvas : UiBehaviour
     public int SortOrder
     {
         get => sortOrder;
-        set
-        {
-            if (sortOrder != value)
-            {
-                sortOrder = value;
-                Runtime.Ui.MarkLayoutDirty();
-            }
-        }
+        set => SetLayout(ref sortOrder, value);
     }
 
     /// <summary>Screen pixels per canvas unit, from the last layout.</summary>

@@ -12,7 +12,7 @@ public sealed class CanvasGroup : UiBehaviour
     public float Alpha
     {
         get => alpha;
-        set => alpha = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+        set => alpha = UnitInterval.Clamp(value);
     }
 
     /// <summary>When false no control below reacts to touches.</summary>

@@ -23,8 +23,7 @@ public sealed class CanvasScaler : UiBehaviour
                 throw new ArgumentOutOfRangeException(nameof(value), $"reference resolution {value} must be positive");
             }
 
-            referenceResolution = value;
-            Runtime.Ui.MarkLayoutDirty();
+            SetLayout(ref referenceResolution, value);
         }
     }
 
@@ -32,22 +31,14 @@ public sealed class CanvasScaler : UiBehaviour
     public float MatchWidthOrHeight
     {
         get => matchWidthOrHeight;
-        set
-        {
-            matchWidthOrHeight = Math.Clamp(value, 0f, 1f);
-            Runtime.Ui.MarkLayoutDirty();
-        }
+        set => SetLayout(ref matchWidthOrHeight, Math.Clamp(value, 0f, 1f));
     }
 
     /// <summary>Whether the scale blends width and height by <see cref="MatchWidthOrHeight"/> or keeps the whole reference on screen.</summary>
     public ScreenMatchMode ScreenMatchMode
     {
         get => screenMatchMode;
-        set
-        {
-            screenMatchMode = value;
-            Runtime.Ui.MarkLayoutDirty();
-        }
+        set => SetLayout(ref screenMatchMode, value);
     }
 
     protected override void OnEnable() => Runtime.Ui.MarkLayoutDirty();

@@ -20,7 +20,7 @@ public sealed class Image : Graphic
     public float FillAmount
     {
         get => fillAmount;
-        set => fillAmount = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+        set => fillAmount = UnitInterval.Clamp(value);
     }
 
     internal override Color TintedColor(bool groupsInteractable)

@@ -21,49 +21,49 @@ public abstract class LayoutGroup : UiBehaviour
     public Padding Padding
     {
         get => padding;
-        set => Set(ref padding, value);
+        set => SetLayout(ref padding, value);
     }
 
     /// <summary>Space between neighbouring children along the row or column, in canvas units.</summary>
     public float Spacing
     {
         get => spacing;
-        set => Set(ref spacing, value);
+        set => SetLayout(ref spacing, value);
     }
 
     /// <summary>Where the children sit when they do not fill the group.</summary>
     public Alignment ChildAlignment
     {
         get => childAlignment;
-        set => Set(ref childAlignment, value);
+        set => SetLayout(ref childAlignment, value);
     }
 
     /// <summary>When true the group sets its children's widths.</summary>
     public bool ChildControlWidth
     {
         get => childControlWidth;
-        set => Set(ref childControlWidth, value);
+        set => SetLayout(ref childControlWidth, value);
     }
 
     /// <summary>When true the group sets its children's heights.</summary>
     public bool ChildControlHeight
     {
         get => childControlHeight;
-        set => Set(ref childControlHeight, value);
+        set => SetLayout(ref childControlHeight, value);
     }
 
     /// <summary>When true the children share the width that is left (their slots grow; controlled widths grow with them).</summary>
     public bool ChildForceExpandWidth
     {
         get => childForceExpandWidth;
-        set => Set(ref childForceExpandWidth, value);
+        set => SetLayout(ref childForceExpandWidth, value);
     }
 
     /// <summary>When true the children share the height that is left.</summary>
     public bool ChildForceExpandHeight
     {
         get => childForceExpandHeight;
-        set => Set(ref childForceExpandHeight, value);
+        set => SetLayout(ref childForceExpandHeight, value);
     }
 
     /// <summary>1 for a column (children top to bottom), 0 for a row (left to right).</summary>
@@ -272,13 +272,4 @@ public abstract class LayoutGroup : UiBehaviour
     private bool Expands(int axis) => axis == 0 ? childForceExpandWidth : childForceExpandHeight;
 
     private static float Along(System.Numerics.Vector2 value, int axis) => axis == 0 ? value.X : value.Y;
-
-    private void Set<T>(ref T field, T value)
-    {
-        if (!EqualityComparer<T>.Default.Equals(field, value))
-        {
-            field = value;
-            Runtime.Ui.MarkLayoutDirty();
-        }
-    }
 }

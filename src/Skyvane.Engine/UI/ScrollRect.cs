@@ -31,22 +31,14 @@ public sealed class ScrollRect : UiBehaviour, ILayoutDriver
     public bool Vertical
     {
         get => vertical;
-        set
-        {
-            vertical = value;
-            Runtime.Ui.MarkLayoutDirty();
-        }
+        set => SetLayout(ref vertical, value);
     }
 
     /// <summary>When true the content scrolls left and right.</summary>
     public bool Horizontal
     {
         get => horizontal;
-        set
-        {
-            horizontal = value;
-            Runtime.Ui.MarkLayoutDirty();
-        }
+        set => SetLayout(ref horizontal, value);
     }
 
     /// <summary>How far one notch of a scroll wheel moves the content, in the content's units.</summary>
@@ -56,22 +48,14 @@ public sealed class ScrollRect : UiBehaviour, ILayoutDriver
     public Scrollbar? VerticalScrollbar
     {
         get => verticalScrollbar;
-        set
-        {
-            verticalScrollbar = value;
-            Runtime.Ui.MarkLayoutDirty();
-        }
+        set => SetLayout(ref verticalScrollbar, value);
     }
 
     /// <summary>The bar that holds the horizontal position and shows the visible fraction.</summary>
     public Scrollbar? HorizontalScrollbar
     {
         get => horizontalScrollbar;
-        set
-        {
-            horizontalScrollbar = value;
-            Runtime.Ui.MarkLayoutDirty();
-        }
+        set => SetLayout(ref horizontalScrollbar, value);
     }
 
     /// <summary>When true a linked scroll bar is hidden while the whole content fits in the viewport along its axis.</summary>
@@ -191,7 +175,7 @@ public sealed class ScrollRect : UiBehaviour, ILayoutDriver
 
     private void SetPosition(ref float field, Scrollbar? bar, float value)
     {
-        field = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+        field = UnitInterval.Clamp(value);
         bar?.Value = field;
         Runtime.Ui.MarkLayoutDirty();
     }

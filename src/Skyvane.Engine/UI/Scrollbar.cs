@@ -16,10 +16,8 @@ public sealed class Scrollbar : UiBehaviour, ILayoutDriver
         get => value;
         set
         {
-            var clamped = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
-            if (this.value != clamped)
+            if (UnitInterval.Set(ref this.value, value))
             {
-                this.value = clamped;
                 Runtime.Ui.MarkLayoutDirty();
             }
         }
@@ -31,10 +29,8 @@ public sealed class Scrollbar : UiBehaviour, ILayoutDriver
         get => size;
         set
         {
-            var clamped = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
-            if (size != clamped)
+            if (UnitInterval.Set(ref size, value))
             {
-                size = clamped;
                 Runtime.Ui.MarkLayoutDirty();
             }
         }

@@ -19,10 +19,8 @@ public sealed class Slider : UiBehaviour, ILayoutDriver
         get => value;
         set
         {
-            var clamped = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
-            if (this.value != clamped)
+            if (UnitInterval.Set(ref this.value, value))
             {
-                this.value = clamped;
                 ShowValue();
             }
         }

@@ -17,15 +17,7 @@ public sealed class Text : Graphic
     public string Content
     {
         get => content;
-        set
-        {
-            value ??= "";
-            if (!string.Equals(content, value, StringComparison.Ordinal))
-            {
-                content = value;
-                Runtime.Ui.MarkLayoutDirty();
-            }
-        }
+        set => SetLayout(ref content, value ?? "");
     }
 
     /// <summary>Font size in canvas units.</summary>

@@ -34,6 +34,16 @@ public abstract class UiBehaviour : Component
         Runtime.Ui.MarkLayoutDirty();
     }
 
+    /// <summary>Stores <paramref name="value"/> in <paramref name="field"/>, and has the layout run again when that changed it.</summary>
+    private protected void SetLayout<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            Runtime.Ui.MarkLayoutDirty();
+        }
+    }
+
     /// <summary>True unless a live group on this element or above it has its interaction switched off.</summary>
     private protected bool GroupsAllowInteraction()
     {

@@ -29,8 +29,8 @@ public sealed class Gradient
             throw new ArgumentException("a gradient needs at least one colour key and one alpha key");
         }
 
-        colorKeys = SortedByTime(colors, static key => key.Time);
-        alphaKeys = SortedByTime(alphas, static key => key.Time);
+        colorKeys = SortedByTime(colors);
+        alphaKeys = SortedByTime(alphas);
     }
 
     /// <summary>The colour and alpha at <paramref name="time"/>.</summary>
@@ -42,47 +42,40 @@ public sealed class Gradient
 
     private Color EvaluateColor(float time)
     {
-        var keys = colorKeys;
-        if (time <= keys[0].Time)
-        {
-            return keys[0].Color;
-        }
-
-        for (var i = 1; i < keys.Length; i++)
-        {
-            if (time <= keys[i].Time)
-            {
-                var from = keys[i - 1];
-                var to = keys[i];
-                return Color.Lerp(from.Color, to.Color, Fraction(from.Time, to.Time, time));
-            }
-        }
-
-        return keys[^1].Color;
+        var (from, to, fraction) = Segment(colorKeys, time);
+        return Color.Lerp(colorKeys[from].Color, colorKeys[to].Color, fraction);
     }
 
     private float EvaluateAlpha(float time)
     {
-        var keys = alphaKeys;
+        var (from, to, fraction) = Segment(alphaKeys, time);
+        var start = alphaKeys[from].Alpha;
+        return start + (alphaKeys[to].Alpha - start) * fraction;
+    }
+
+    /// <summary>
+    /// The two neighbouring keys around <paramref name="time"/> and how far it lies from the first to the second;
+    /// before the first key or after the last, both are that key.
+    /// </summary>
+    private static (int From, int To, float Fraction) Segment<TKey>(TKey[] keys, float time) where TKey : struct, IGradientKey
+    {
         if (time <= keys[0].Time)
         {
-            return keys[0].Alpha;
+            return (0, 0, 0f);
         }
 
         for (var i = 1; i < keys.Length; i++)
         {
             if (time <= keys[i].Time)
             {
-                var from = keys[i - 1];
-                var to = keys[i];
-                return from.Alpha + (to.Alpha - from.Alpha) * Fraction(from.Time, to.Time, time);
+                return (i - 1, i, Fraction(keys[i - 1].Time, keys[i].Time, time));
             }
         }
 
-        return keys[^1].Alpha;
+        return (keys.Length - 1, keys.Length - 1, 0f);
     }
 
-    private static T[] SortedByTime<T>(ReadOnlySpan<T> keys, Func<T, float> time)
+    private static T[] SortedByTime<T>(ReadOnlySpan<T> keys) where T : struct, IGradientKey
     {
         // Insertion sort: stable, so keys that share a time keep their given order, and key lists are short.
         var sorted = keys.ToArray();
@@ -90,7 +83,7 @@ public sealed class Gradient
         {
             var key = sorted[i];
             var j = i - 1;
-            while (j >= 0 && time(sorted[j]) > time(key))
+            while (j >= 0 && sorted[j].Time > key.Time)
             {
                 sorted[j + 1] = sorted[j];
                 j--;

@@ -12,7 +12,7 @@ public sealed class HelperMove : Component
 
     private readonly Action moveAction;
 
-    // The glide's position delegates, made once: a glide then allocates only its tween.
+    // The glide's position delegates, made once, and its tweens recycled: a glide allocates nothing.
     private readonly Func<Vector3> readPosition;
     private readonly Action<Vector3> writePosition;
 
@@ -77,6 +77,6 @@ public sealed class HelperMove : Component
         }
 
         var duration = Vector3.Distance(Transform.Position, target) / controller.helperSpeed;
-        Runtime.Tweens.Vector3(GameObject, readPosition, target, duration, writePosition).SetEase(moveEase).OnComplete(moveAction);
+        Runtime.Tweens.Vector3(GameObject, readPosition, target, duration, writePosition).SetEase(moveEase).OnComplete(moveAction).SetRecyclable();
     }
 }

@@ -79,43 +79,21 @@ public sealed class Hurricane : Component
     }
 
     /// <summary>Blends the present orientation towards the new pitch each frame; it is not snapped at the end.</summary>
-    private sealed class TiltRoutine(Hurricane storm) : ReusableRoutine
+    private sealed class TiltRoutine(Hurricane storm) : TimedRoutine
     {
-        private float duration;
-        private float t;
-        private bool ended;
-
         public TiltRoutine With(float seconds)
         {
-            duration = seconds;
+            Duration = seconds;
             return this;
         }
 
-        public override void Reset()
+        protected override void Step(float fraction)
         {
-            t = 0f;
-            ended = false;
+            var transform = storm.Transform;
+            var target = Rotation.Euler(storm.xRotation, transform.EulerAngles.Y, 0f);
+            transform.Rotation = Rotation.Nlerp(transform.Rotation, target, fraction);
         }
 
-        public override bool MoveNext()
-        {
-            if (ended)
-            {
-                return false;
-            }
-
-            if (t < duration)
-            {
-                var transform = storm.Transform;
-                var target = Rotation.Euler(storm.xRotation, transform.EulerAngles.Y, 0f);
-                transform.Rotation = Rotation.Nlerp(transform.Rotation, target, t / duration);
-                t += storm.Time.DeltaTime;
-                return true;
-            }
-
-            ended = true;
-            storm.canLerpXRotation = true;
-            return false;
-        }
+        protected override void End() => storm.canLerpXRotation = true;
     }
 }

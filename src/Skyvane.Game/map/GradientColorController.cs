@@ -75,21 +75,17 @@ public sealed class GradientColorController : Component
         mainModule = myTrailParticle?.Main;
         mainInsideModule = myInsideTrailParticle?.Main;
 
-        brownColorKey = OuterColorKeys(brownColor);
-        brownAlphaKey = OuterAlphaKeys();
-        brownGradient.SetKeys(brownColorKey, brownAlphaKey);
+        (brownColorKey, brownAlphaKey) = Keyed(brownGradient, OuterColorKeys(brownColor), OuterAlphaKeys());
+        (grayColorKey, graynAlphaKey) = Keyed(grayGradient, OuterColorKeys(grayColor), OuterAlphaKeys());
+        (grayInsideColorKey, grayInsideAlphaKey) = Keyed(grayInsideGradient, InsideColorKeys(grayInsideColor), InsideAlphaKeys());
+        (brownInsideColorKey, brownInsideAlphaKey) = Keyed(brownInsideGradient, InsideColorKeys(brownInsideColor), InsideAlphaKeys());
+    }
 
-        grayColorKey = OuterColorKeys(grayColor);
-        graynAlphaKey = OuterAlphaKeys();
-        grayGradient.SetKeys(grayColorKey, graynAlphaKey);
-
-        grayInsideColorKey = InsideColorKeys(grayInsideColor);
-        grayInsideAlphaKey = InsideAlphaKeys();
-        grayInsideGradient.SetKeys(grayInsideColorKey, grayInsideAlphaKey);
-
-        brownInsideColorKey = InsideColorKeys(brownInsideColor);
-        brownInsideAlphaKey = InsideAlphaKeys();
-        brownInsideGradient.SetKeys(brownInsideColorKey, brownInsideAlphaKey);
+    /// <summary>Gives <paramref name="gradient"/> the keys and hands them back, for the fields that show them.</summary>
+    private static (GradientColorKey[] Colors, GradientAlphaKey[] Alphas) Keyed(Gradient gradient, GradientColorKey[] colors, GradientAlphaKey[] alphas)
+    {
+        gradient.SetKeys(colors, alphas);
+        return (colors, alphas);
     }
 
     private static GradientColorKey[] OuterColorKeys(Color color) => [new(color, 0f), new(color, 1f)];

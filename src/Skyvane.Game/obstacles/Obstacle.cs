@@ -80,11 +80,9 @@ public class Obstacle : Swallowable
     private readonly TiltRoutine tilt;
 
     public Obstacle()
+        : base(followTime: 3f, shrinkSeconds: 1f)
     {
         tilt = new TiltRoutine(this);
-        maxFollowTime = 3f;
-        default_maxFollowTime = 3f;
-        timeToLerp = 1f;
     }
 
     protected override float CatchRadius => 10.2f;
@@ -386,63 +384,30 @@ public class Obstacle : Swallowable
     /// Ends at once for a size-3 obstacle. Otherwise, every frame until the duration is up, the world rotation
     /// blends from where it started towards the end value; then it is set exactly, and the tilt limits change sign.
     /// </summary>
-    private sealed class TiltRoutine(Obstacle obstacle) : ReusableRoutine
+    private sealed class TiltRoutine(Obstacle obstacle) : BlendRoutine<Quaternion>
     {
-        private Quaternion endValue;
-        private float duration;
-        private bool started;
-        private bool ended;
-        private float t;
         private Quaternion start;
 
-        public TiltRoutine With(Quaternion end, float seconds)
+        protected override bool Begin()
         {
-            endValue = end;
-            duration = seconds;
-            return this;
-        }
-
-        public override void Reset()
-        {
-            started = false;
-            ended = false;
-        }
-
-        public override bool MoveNext()
-        {
-            if (ended)
+            if (!obstacle.Tilts)
             {
                 return false;
             }
 
-            var transform = obstacle.Transform;
-            if (!started)
-            {
-                started = true;
-                if (!obstacle.Tilts)
-                {
-                    ended = true;
-                    return false;
-                }
+            obstacle.isRotating = true;
+            start = obstacle.Transform.Rotation;
+            return true;
+        }
 
-                obstacle.isRotating = true;
-                t = 0f;
-                start = transform.Rotation;
-            }
+        protected override void Step(float fraction) => obstacle.Transform.Rotation = Rotation.Nlerp(start, Target, fraction);
 
-            if (t < duration)
-            {
-                transform.Rotation = Rotation.Nlerp(start, endValue, t / duration);
-                t += obstacle.Time.DeltaTime;
-                return true;
-            }
-
-            ended = true;
-            transform.Rotation = endValue;
+        protected override void End()
+        {
+            obstacle.Transform.Rotation = Target;
             obstacle.isRotating = false;
             obstacle.maxXRotation = -obstacle.maxXRotation;
             obstacle.maxZRotation = -obstacle.maxZRotation;
-            return false;
         }
     }
 }

@@ -37,11 +37,9 @@ public sealed class ObstacleParts : Swallowable
     public Rigidbody? partRidigBody;
 
     public ObstacleParts()
+        : base(followTime: 2.2f, shrinkSeconds: 1.5f)
     {
         delay = new DelayRoutine(this);
-        maxFollowTime = 2.2f;
-        default_maxFollowTime = 2.2f;
-        timeToLerp = 1.5f;
     }
 
     protected override float CatchRadius => 5.2f;
@@ -126,36 +124,37 @@ public sealed class ObstacleParts : Swallowable
     /// Draws the wait, waits it out, then lines the piece up with its obstacle, starts its pull-in, shows its trail
     /// and starts its shrink.
     /// </summary>
-    private sealed class DelayRoutine(ObstacleParts piece) : ReusableRoutine
+    private sealed class DelayRoutine(ObstacleParts piece) : TimedRoutine
     {
         private readonly WaitForSeconds wait = new(0f);
-        private int step;
 
-        public override void Reset() => step = 0;
+        // The one step waits the whole delay out; a zero delay still takes it, and so waits for a later frame.
+        protected override float StepSeconds => Duration;
 
-        public override bool MoveNext()
+        protected override object Wait => wait;
+
+        protected override bool Begin()
         {
-            switch (step++)
-            {
-                case 0:
-                    wait.Seconds = piece.Random.Range(0f, piece.maxDelay);
-                    Current = wait;
-                    return true;
-                case 1:
-                    Current = null;
-                    piece.Transform.LocalRotation = Quaternion.Identity;
-                    piece.canRotate = true;
-                    if (piece.trail is not null)
-                    {
-                        piece.trail.Clear();
-                        piece.trail.Enabled = true;
-                    }
+            wait.Seconds = piece.Random.Range(0f, piece.maxDelay);
+            Duration = MathF.Max(wait.Seconds, float.Epsilon);
+            return true;
+        }
 
-                    piece.StartRoutine(piece.ScaleLerp(piece.targetScale, piece.timeToLerp));
-                    return false;
-                default:
-                    return false;
+        protected override void Step(float fraction)
+        {
+        }
+
+        protected override void End()
+        {
+            piece.Transform.LocalRotation = Quaternion.Identity;
+            piece.canRotate = true;
+            if (piece.trail is not null)
+            {
+                piece.trail.Clear();
+                piece.trail.Enabled = true;
             }
+
+            piece.StartRoutine(piece.ScaleLerp(piece.targetScale, piece.timeToLerp));
         }
     }
 }

@@ -2,7 +2,8 @@ using Skyvane.Engine;
 
 /// <summary>
 /// Swaps materials on its object and its descendants: every active mesh renderer whose material shows the main
-/// texture of <see cref="normal"/>[j] gets <see cref="toOverride"/>[j] instead.
+/// texture of <see cref="normal"/>[j] gets <see cref="toOverride"/>[j] instead. No scene places one today: each
+/// world's look comes from its own materials; it is kept for recolouring a group of obstacles without new templates.
 /// </summary>
 public sealed class OverrideMaterial : Component
 {

@@ -76,14 +76,18 @@ public sealed class PropsObstacle : Obstacle
     /// Endless: each leg steps the car along its backward axis once a frame until it is within the arrival distance
     /// of the current target, then the car turns and the next leg begins at once. A leg with no step waits a frame.
     /// </summary>
-    private sealed class DriveRoutine(PropsObstacle car) : ReusableRoutine
+    private sealed class DriveRoutine(PropsObstacle car) : TimedRoutine(float.PositiveInfinity)
     {
         private bool inLeg;
         private bool moved;
 
-        public override void Reset() => inLeg = false;
+        protected override bool Begin()
+        {
+            inLeg = false;
+            return true;
+        }
 
-        public override bool MoveNext()
+        protected override void Step(float fraction)
         {
             var transform = car.Transform;
             while (true)
@@ -101,7 +105,7 @@ public sealed class PropsObstacle : Obstacle
                     car.myDistance = Vector3.Distance(transform.LocalPosition, car.currentTargetPositon);
                     transform.Translate(new Vector3(0f, 0f, -car.speed * car.Time.DeltaTime));
                     moved = true;
-                    return true;
+                    return;
                 }
 
                 if (car.going)
@@ -121,7 +125,7 @@ public sealed class PropsObstacle : Obstacle
                 if (!moved)
                 {
                     // Both ends within the arrival distance: turn once a frame instead of spinning in place forever.
-                    return true;
+                    return;
                 }
             }
         }

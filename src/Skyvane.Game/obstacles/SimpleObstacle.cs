@@ -1,4 +1,8 @@
-/// <summary>A pooled obstacle with a light reset when handed out: alive, coin value and health.</summary>
+/// <summary>
+/// A pooled obstacle with a light reset when handed out: alive, coin value and health. No scene places one today,
+/// since the map pools whole quadrant groups (<see cref="PooledParent"/>); it is the component for an obstacle that
+/// is the root of a pool of its own.
+/// </summary>
 public sealed class SimpleObstacle : Obstacle, IPooledObject
 {
     public void OnObjectSpawn()

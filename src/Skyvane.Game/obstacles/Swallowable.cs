@@ -40,9 +40,13 @@ public abstract class Swallowable : Component
     // Made with the object, so that no shrink, the first one included, allocates.
     private readonly ShrinkRoutine shrink;
 
-    protected Swallowable()
+    /// <summary>An object followed for <paramref name="followTime"/> seconds at a time that shrinks away over <paramref name="shrinkSeconds"/>.</summary>
+    protected Swallowable(float followTime, float shrinkSeconds)
     {
         shrink = new ShrinkRoutine(this);
+        maxFollowTime = followTime;
+        default_maxFollowTime = followTime;
+        timeToLerp = shrinkSeconds;
     }
 
     /// <summary>Distance from the tornado's axis at which it stops closing in, where the tornado has no funnel.</summary>
@@ -137,58 +141,29 @@ public abstract class Swallowable : Component
     /// and the local scale follows it, the first frame showing the start size. Then the final scale, the resting
     /// factor, and the object is hidden.
     /// </summary>
-    private sealed class ShrinkRoutine(Swallowable target) : ReusableRoutine
+    private sealed class ShrinkRoutine(Swallowable swallowed) : BlendRoutine<float>
     {
-        private float endValue;
-        private float duration;
-        private bool started;
-        private bool ended;
-        private float t;
         private float startFactor;
         private Vector3 startScale;
 
-        public ShrinkRoutine With(float end, float seconds)
+        protected override bool Begin()
         {
-            endValue = end;
-            duration = seconds;
-            return this;
+            startFactor = swallowed.scaleModifier;
+            startScale = swallowed.Transform.LocalScale;
+            return true;
         }
 
-        public override void Reset()
+        protected override void Step(float fraction)
         {
-            started = false;
-            ended = false;
+            swallowed.scaleModifier = startFactor + (Target - startFactor) * Math.Clamp(fraction, 0f, 1f);
+            swallowed.Transform.LocalScale = swallowed.scaleModifier * startScale;
         }
 
-        public override bool MoveNext()
+        protected override void End()
         {
-            if (ended)
-            {
-                return false;
-            }
-
-            var transform = target.Transform;
-            if (!started)
-            {
-                started = true;
-                t = 0f;
-                startFactor = target.scaleModifier;
-                startScale = transform.LocalScale;
-            }
-
-            if (t < duration)
-            {
-                target.scaleModifier = startFactor + (endValue - startFactor) * Math.Clamp(t / duration, 0f, 1f);
-                transform.LocalScale = target.scaleModifier * startScale;
-                t += target.Time.DeltaTime;
-                return true;
-            }
-
-            ended = true;
-            transform.LocalScale = target.targetScale * startScale;
-            target.scaleModifier = target.defaultScaleModifier;
-            target.GameObject.SetActive(false);
-            return false;
+            swallowed.Transform.LocalScale = swallowed.targetScale * startScale;
+            swallowed.scaleModifier = swallowed.defaultScaleModifier;
+            swallowed.GameObject.SetActive(false);
         }
     }
 }

@@ -179,36 +179,13 @@ public sealed class FixedADButton : Component
     /// Each step, at the end of the frame: the time moves on and the scale follows the curve, until a second has
     /// passed; then the scale rests at one.
     /// </summary>
-    private sealed class GiggleRoutine(FixedADButton button) : ReusableRoutine
+    private sealed class GiggleRoutine(FixedADButton button) : TimedRoutine(1f)
     {
-        private float t;
-        private bool ended;
+        protected override object Wait => WaitForEndOfFrame.Instance;
 
-        public override void Reset()
-        {
-            t = 0f;
-            ended = false;
-        }
+        protected override void Step(float fraction) => button.Transform.LocalScale = One * EaseOutElastic(Elapsed);
 
-        public override bool MoveNext()
-        {
-            if (ended)
-            {
-                return false;
-            }
-
-            if (t >= 1f)
-            {
-                ended = true;
-                button.Transform.LocalScale = One;
-                return false;
-            }
-
-            t += button.Time.DeltaTime;
-            button.Transform.LocalScale = One * EaseOutElastic(t);
-            Current = WaitForEndOfFrame.Instance;
-            return true;
-        }
+        protected override void End() => button.Transform.LocalScale = One;
     }
 
     /// <summary>The first entry for <paramref name="reward"/>; the scene's table holds one for every reward it shows.</summary>

@@ -10,7 +10,7 @@ public static class BootServices
     /// <summary>Builds the platform's services and returns how many readiness reports they send the loader.</summary>
     public static int Build(Runtime runtime)
     {
-        if (runtime.Platform == DestroyByScriptingDefineSymbols.PortalPlatform)
+        if (runtime.Platform == BuildPlatform.Portal)
         {
             BuildPortal(runtime);
             return 0;

@@ -29,7 +29,7 @@ public static class MainHud
 
         // Everything lies in one layer over the canvas, which the web portal's banner strip shortens while it shows.
         var hud = UiKit.Stretched(canvas, "Layout");
-        if (context.Runtime.Platform == DestroyByScriptingDefineSymbols.PortalPlatform)
+        if (context.Runtime.Platform == BuildPlatform.Portal)
         {
             hud.GameObject.AddComponent<BannerInset>();
         }

@@ -9,7 +9,7 @@ public static class MainServices
     public static void Build(Runtime runtime)
     {
         var analytics = runtime.CreateObject("AnalyticsManager");
-        if (runtime.Platform == DestroyByScriptingDefineSymbols.PortalPlatform)
+        if (runtime.Platform == BuildPlatform.Portal)
         {
             analytics.AddComponent<PortalAnalytics>();
         }

@@ -40,13 +40,8 @@ public static class MainTornado
 
         var ring = BuildReachRing(tornado);
         var ringBurst = AddParticles(tornado.CreateChild("ReachBurst"), new Color(1f, 1f, 1f, 0.8f), 0.5f, looping: false);
-        ringBurst.Shape.Kind = ParticleShapeKind.Circle;
-        ringBurst.Shape.Radius = TornadoDesign.ReachRadius;
+        OneBurst(ringBurst, ParticleShapeKind.Circle, TornadoDesign.ReachRadius, new ParticleBurst(0f, 40), lifetime: 0.6f, speed: 2f);
         ringBurst.Shape.RadiusThickness = 0f;
-        ringBurst.Emission.RateOverTime = 0f;
-        ringBurst.Emission.AddBurst(new ParticleBurst(0f, 40));
-        ringBurst.Main.StartLifetime = 0.6f;
-        ringBurst.Main.StartSpeed = 2f;
 
         // Bright flashes within the funnel's middle, drawn in the material's colour.
         var boltMaterial = new Material("Lightning", ShaderKind.Unlit, Color.Yellow);
@@ -126,21 +121,11 @@ public static class MainTornado
         burst.Main.PlayOnAwake = false;
         burst.Main.ScaleWithTransform = true;
         burst.Transform.LocalPosition = new Vector3(0f, 3f, 0f);
-        burst.Shape.Kind = ParticleShapeKind.Sphere;
-        burst.Shape.Radius = 2f;
-        burst.Emission.RateOverTime = 0f;
-        burst.Emission.AddBurst(new ParticleBurst(0f, 60));
-        burst.Main.StartLifetime = 0.8f;
-        burst.Main.StartSpeed = 8f;
+        OneBurst(burst, ParticleShapeKind.Sphere, 2f, new ParticleBurst(0f, 60), lifetime: 0.8f, speed: 8f);
         var splash = AddParticles(burst.GameObject.CreateChild("Splash"), Color.White, 1.2f, looping: false);
         splash.Main.PlayOnAwake = false;
         splash.Main.ScaleWithTransform = true;
-        splash.Shape.Kind = ParticleShapeKind.Circle;
-        splash.Shape.Radius = 3f;
-        splash.Emission.RateOverTime = 0f;
-        splash.Emission.AddBurst(new ParticleBurst(0.15f, 30));
-        splash.Main.StartLifetime = 0.6f;
-        splash.Main.StartSpeed = 5f;
+        OneBurst(splash, ParticleShapeKind.Circle, 3f, new ParticleBurst(0.15f, 30), lifetime: 0.6f, speed: 5f);
 
         var colors = tornado.AddComponent<TornadoVisualController>();
         colors.firstColor = TornadoDesign.FirstColors;
@@ -278,6 +263,17 @@ public static class MainTornado
         rim.Mesh = Primitives.Ring(TornadoDesign.ReachRadius * 0.94f, TornadoDesign.ReachRadius, 48);
         rim.SharedMaterial = new Material("ReachRim", ShaderKind.Transparent, TornadoDesign.ReachRingColor) { DoubleSided = true };
         return ring;
+    }
+
+    /// <summary>Makes <paramref name="particles"/> emit only <paramref name="burst"/>, from a shape of <paramref name="radius"/>.</summary>
+    private static void OneBurst(ParticleSystem particles, ParticleShapeKind shape, float radius, ParticleBurst burst, float lifetime, float speed)
+    {
+        particles.Shape.Kind = shape;
+        particles.Shape.Radius = radius;
+        particles.Emission.RateOverTime = 0f;
+        particles.Emission.AddBurst(burst);
+        particles.Main.StartLifetime = lifetime;
+        particles.Main.StartSpeed = speed;
     }
 
     private static ParticleSystem AddParticles(GameObject target, Color color, float size, bool looping)

@@ -3,11 +3,6 @@ using Skyvane.Engine;
 /// <summary>Removes its object from the scene, at creation, in the builds of the platforms whose flag is set.</summary>
 public sealed class DestroyByScriptingDefineSymbols : Component
 {
-    public const string MobilePlatform = "mobile";
-    public const string PortalPlatform = "portal";
-    public const string WebGlPlatform = "webgl";
-    public const string IosPlatform = "ios";
-
     public bool destroyOnPortal;
     public bool destroyOnAndroid;
     public bool destroyOnWebGl;
@@ -23,12 +18,9 @@ public sealed class DestroyByScriptingDefineSymbols : Component
         }
     }
 
-    private bool FlagOfPlatform(string platform) => platform switch
-    {
-        MobilePlatform => destroyOnAndroid,
-        PortalPlatform => destroyOnPortal,
-        WebGlPlatform => destroyOnWebGl,
-        IosPlatform => destroyOnIOS,
-        _ => false,
-    };
+    private bool FlagOfPlatform(BuildPlatform platform) =>
+        platform == BuildPlatform.Mobile ? destroyOnAndroid
+        : platform == BuildPlatform.Portal ? destroyOnPortal
+        : platform == BuildPlatform.WebGl ? destroyOnWebGl
+        : platform == BuildPlatform.Ios && destroyOnIOS;
 }

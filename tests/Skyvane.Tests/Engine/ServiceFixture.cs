@@ -23,7 +23,7 @@ public sealed class ServiceFixture : HeadlessHarness
         {
             ScreenWidth = 1080,
             ScreenHeight = 1920,
-            Platform = platform,
+            Platform = BuildPlatform.Parse(platform),
             Settings = new LaunchSettings { SaveFolder = folder.Path, Offline = offline, Services = settings ?? new Dictionary<string, string>() },
         })
     {

@@ -15,7 +15,7 @@ internal sealed class GameFixture : HeadlessHarness
     }
 
     private GameFixture(MemoryKeyValueStore store, string platform, float frameTime, ulong seed, LaunchSettings settings)
-        : base(new RuntimeOptions { Store = store, Platform = platform, Seed = seed, ScreenWidth = 540, ScreenHeight = 960, Settings = settings }, frameTime, emptyScene: false)
+        : base(new RuntimeOptions { Store = store, Platform = BuildPlatform.Parse(platform), Seed = seed, ScreenWidth = 540, ScreenHeight = 960, Settings = settings }, frameTime, emptyScene: false)
     {
         Store = store;
         GameScenes.Register(Runtime);

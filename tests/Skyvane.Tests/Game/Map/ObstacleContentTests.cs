@@ -26,6 +26,30 @@ public sealed class ObstacleContentTests
         }
     }
 
+    [Fact]
+    public void Every_kind_of_obstacle_has_one_look()
+    {
+        Assert.Equal(Enum.GetValues<ObstacleKind>(), ObstacleLooks.All.Select(look => look.Kind).Order());
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void An_obstacle_gets_the_collider_and_pieces_of_its_look_and_bursts_only_if_it_has_pieces(ObstacleKind kind)
+    {
+        using var scene = new GameFixture();
+        var look = ObstacleLooks.All.Single(candidate => candidate.Kind == kind);
+        var probe = scene.Runtime.Instantiate(new Template("Probe", root => ObstacleTemplates.Add<Obstacle>(root.Transform, kind, Vector3.Zero)));
+        var obstacle = probe.GetComponentInChildren<Obstacle>()!;
+        var collider = obstacle.GameObject.GetComponent<BoxCollider>()!;
+        var pieces = new List<ObstacleParts>();
+        obstacle.GameObject.GetComponentsInChildren(pieces, includeInactive: true);
+
+        Assert.Equal(look.Stats.Money, obstacle.moneyValue);
+        Assert.Equal((look.Bounds, look.Bounds.Y * 0.5f), (collider.Size, collider.Center.Y));
+        Assert.Equal(PieceNames(look), pieces.Select(piece => piece.GameObject.Name));
+        Assert.Equal(obstacle.breakable, pieces.Count > 0);
+    }
+
     [Theory]
     [MemberData(nameof(Kinds))]
     public void No_obstacle_stands_taller_than_the_funnel_of_a_tornado_that_can_just_take_it(ObstacleKind kind)
@@ -82,6 +106,16 @@ public sealed class ObstacleContentTests
             Assert.True(missed <= windows * 0.05, $"size class {sizeClass} is missing from {missed} of {windows} runs of {FewPieces} pieces in {QuadrantTags.Prefixes[biome]}");
         }
     }
+
+    /// <summary>The names of the pieces a look describes, in the order they are made.</summary>
+    private static IEnumerable<string> PieceNames(ObstacleLook look) => look.Parts.SelectMany(part => part switch
+    {
+        PiecePart piece => new[] { piece.Name },
+        PieceStackPart stack => Enumerable.Range(0, stack.Count).Select(i => stack.Name + i),
+        GableRoofPart => new[] { "RoofLeft", "RoofRight" },
+        TowerPart tower => Enumerable.Range(0, tower.Floors).Select(i => "Floor" + i).Append("Roof"),
+        _ => Enumerable.Empty<string>(),
+    });
 
     private static bool IsHealthBar(Transform node)
     {
