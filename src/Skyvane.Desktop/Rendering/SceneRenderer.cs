@@ -5,15 +5,18 @@ using Skyvane.Engine;
 namespace Skyvane.Desktop;
 
 /// <summary>
-/// Draws the runtime's scene into the frame the host has begun: the main camera's background, the opaque meshes,
-/// then everything blended (transparent and swirling meshes, particles, trails) from back to front, then the
-/// interface on top. Without a main camera only the interface shows, over black. Needs an open window; holds GPU
-/// resources until disposed.
+/// Draws the runtime's scene and interface into the frame the host has begun. The scene goes into a picture of at
+/// most a budget of pixels: the main camera's background, the opaque meshes, then everything blended (transparent
+/// and swirling meshes, particles, trails) from back to front. The window then gets the interface's opaque shapes,
+/// the picture scaled up behind them, and the rest of the interface on top, at the window's own resolution. Without
+/// a main camera only the interface shows, over black. Needs an open window; holds GPU resources until disposed.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
     private readonly SceneShaders shaders;
+    private readonly UiShaders uiShaders;
     private readonly SdfFont font;
+    private readonly ScenePicture picture;
     private readonly TextureCache textures = new();
     private readonly MeshPass meshes;
     private readonly SpriteBatch sprites = new();
@@ -24,24 +27,30 @@ internal sealed class SceneRenderer : IDisposable
     private readonly UiPass ui;
     private int frame;
 
-    /// <summary>Compiles the shaders and makes the distance-field font from the host's regular face.</summary>
+    /// <summary>
+    /// Compiles the shaders and makes the distance-field font from the host's regular face; the scene is drawn in at
+    /// most <paramref name="scenePixels"/> pixels (null: at the window's size).
+    /// </summary>
     /// <exception cref="InvalidOperationException">A shader does not compile on this driver.</exception>
     /// <exception cref="FileNotFoundException">The font face cannot be read.</exception>
-    public SceneRenderer(DesktopFonts fonts)
+    public SceneRenderer(DesktopFonts fonts, int? scenePixels)
     {
         shaders = new SceneShaders();
         try
         {
+            uiShaders = new UiShaders();
             font = SdfFont.Load(Path.Combine(DesktopFonts.Folder, DesktopFonts.RegularFile), fonts.Regular);
         }
         catch
         {
+            uiShaders?.Dispose();
             shaders.Dispose();
             throw;
         }
 
+        picture = new ScenePicture(scenePixels);
         meshes = new MeshPass(textures);
-        ui = new UiPass(font, shaders.Interface);
+        ui = new UiPass(font, uiShaders);
     }
 
     /// <summary>What the last frame drew.</summary>
@@ -50,27 +59,42 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>The last frame's meshes in world space, as they were handed to the GPU.</summary>
     public MeshGeometry SceneGeometry => meshes.Geometry;
 
+    /// <summary>The size of the scene's picture in the last frame, in pixels.</summary>
+    public (int Width, int Height) PictureSize => picture.Size;
+
     public void Draw(Runtime runtime)
     {
         frame++;
         var camera = Engine.Camera.Main(runtime);
-        if (camera is null)
+        Stats = default;
+        if (camera is not null)
         {
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            Stats = default;
-        }
-        else
-        {
+            picture.Begin(runtime.Screen.Width, runtime.Screen.Height);
             Raylib.ClearBackground(RaylibSpace.Color(camera.BackgroundColor with { A = 1f }));
             DrawScene(runtime, new RenderView(camera));
+            ScenePicture.End();
         }
 
-        ui.Draw(runtime);
-        Stats = Stats with { UiCommands = ui.Drawn };
+        // Raylib's own batch is drawn first: the draws below go around it.
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Rlgl.DrawRenderBatchActive();
+        ui.Prepare(runtime);
+        uiShaders.BeginFrame(runtime.Screen.Width, runtime.Screen.Height);
+        ui.DrawOpaque();
+        if (camera is not null)
+        {
+            picture.Show(uiShaders.Picture);
+        }
+
+        ui.DrawBlended();
+        Stats = Stats with { UiCommands = ui.Drawn, UiRebuilt = ui.Rebuilt, UiDraws = ui.DrawCalls };
     }
 
     public void Dispose()
     {
+        ui.Dispose();
+        picture.Dispose();
+        uiShaders.Dispose();
         meshes.Dispose();
         sprites.Dispose();
         textures.Dispose();
@@ -94,7 +118,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         meshes.Upload(view.Position);
         sprites.Upload();
-        Stats = new RenderStats(meshes.Drawn, meshes.Triangles, meshes.Culled, meshes.OpaqueRuns, transparent.Count, meshes.BlendedRuns + sprites.RunCount, particles, segments, 0);
+        Stats = new RenderStats(meshes.Drawn, meshes.Triangles, meshes.Culled, meshes.OpaqueRuns, transparent.Count, meshes.BlendedRuns + sprites.RunCount, particles, segments, 0, 0, 0);
 
         // The swirl's clock wraps now and then, so that float precision holds up over a long session.
         shaders.BeginFrame(view, lighting, (float)(runtime.Time.Time % 3600d));

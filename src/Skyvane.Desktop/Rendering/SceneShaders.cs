@@ -29,7 +29,6 @@ internal sealed class SceneShaders : IDisposable
             textured = new SurfaceProgram(Load("textured surface", Version + Textured + ShaderSources.SurfaceVertex, Version + Textured + ShaderSources.SurfaceFragment));
             Noise = Load("noise", ShaderSources.NoiseVertex, ShaderSources.NoiseFragment);
             Sprite = Load("sprite", ShaderSources.SpriteVertex, ShaderSources.SpriteFragment);
-            Interface = Load("interface", null, ShaderSources.InterfaceFragment);
         }
         catch
         {
@@ -55,9 +54,6 @@ internal sealed class SceneShaders : IDisposable
 
     /// <summary>Particles and trails.</summary>
     public ShaderProgram Sprite { get; }
-
-    /// <summary>The interface's texts and shapes, used through Raylib's batch.</summary>
-    public ShaderProgram Interface { get; }
 
     /// <summary>Sets what stays the same for a frame: the camera, the light and the swirl's clock.</summary>
     public void BeginFrame(in RenderView view, SceneLighting lighting, float time)
