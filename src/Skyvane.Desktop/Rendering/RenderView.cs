@@ -5,7 +5,8 @@ namespace Skyvane.Desktop;
 /// <summary>Where a frame is seen from, in Raylib space: the camera's axes, its matrices and its frustum.</summary>
 internal readonly struct RenderView
 {
-    public RenderView(Engine.Camera camera)
+    /// <summary>The view of <paramref name="camera"/> in a picture <paramref name="pictureHeight"/> pixels high (0 when unknown: nothing is too small to see).</summary>
+    public RenderView(Engine.Camera camera, int pictureHeight = 0)
     {
         var transform = camera.Transform;
         var eye = RaylibSpace.Camera(transform.Position, transform.Rotation, camera.FieldOfView);
@@ -17,6 +18,7 @@ internal readonly struct RenderView
         var far = MathF.Max(camera.FarClipPlane, near * 2f);
         ViewProjection = RaylibSpace.View(eye) * RaylibSpace.Perspective(camera.FieldOfView, camera.Aspect, near, far);
         Frustum = new ViewFrustum(ViewProjection);
+        PixelsAtUnitDepth = pictureHeight / (2f * MathF.Tan(camera.FieldOfView * (MathF.PI / 360f)));
     }
 
     public Vector3 Position { get; }
@@ -35,6 +37,19 @@ internal readonly struct RenderView
 
     public ViewFrustum Frustum { get; }
 
+    /// <summary>How many pixels of the picture one unit spans, seen face on, one unit in front of the camera.</summary>
+    public float PixelsAtUnitDepth { get; }
+
     /// <summary>How far in front of the camera <paramref name="point"/> lies, along its view direction.</summary>
     public float Depth(Vector3 point) => Vector3.Dot(point - Position, Forward);
+
+    /// <summary>
+    /// True when a sphere of <paramref name="radius"/> around <paramref name="center"/>, wholly in front of the camera,
+    /// would span fewer than <paramref name="pixels"/> pixels of the picture across.
+    /// </summary>
+    public bool IsSmallerThan(Vector3 center, float radius, float pixels)
+    {
+        var depth = Depth(center);
+        return depth > radius && 2f * radius * PixelsAtUnitDepth < pixels * depth;
+    }
 }

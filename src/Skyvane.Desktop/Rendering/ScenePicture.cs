@@ -34,10 +34,13 @@ internal sealed unsafe class ScenePicture(int? pixelBudget) : IDisposable
         return (Math.Max(1, (int)(width * scale)), Math.Max(1, (int)(height * scale)));
     }
 
+    /// <summary>The size of this picture for a window of <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
+    public (int Width, int Height) SizeFor(int width, int height) => SizeFor(width, height, ScenePixels);
+
     /// <summary>Starts drawing into the picture, sized for a window of <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
     public void Begin(int width, int height)
     {
-        var (pictureWidth, pictureHeight) = SizeFor(width, height, ScenePixels);
+        var (pictureWidth, pictureHeight) = SizeFor(width, height);
         if (target.Id == 0 || target.Texture.Width != pictureWidth || target.Texture.Height != pictureHeight)
         {
             if (target.Id != 0)

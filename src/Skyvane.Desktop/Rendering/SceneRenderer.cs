@@ -71,7 +71,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             picture.Begin(runtime.Screen.Width, runtime.Screen.Height);
             Raylib.ClearBackground(RaylibSpace.Color(camera.BackgroundColor with { A = 1f }));
-            DrawScene(runtime, new RenderView(camera));
+            DrawScene(runtime, new RenderView(camera, picture.SizeFor(runtime.Screen.Width, runtime.Screen.Height).Height));
             ScenePicture.End();
         }
 
