@@ -51,10 +51,11 @@ internal sealed unsafe class MeshGeometry : IDisposable
 
     /// <summary>
     /// Appends <paramref name="mesh"/> moved by <paramref name="model"/> (Raylib space, row-vector convention) to the
-    /// current run. With <paramref name="facing"/> 1 only triangles whose front faces the camera at
-    /// <paramref name="eye"/> are kept, with −1 only those whose back does (a mirrored transform), with 0 all.
+    /// current run, its vertices' alpha times <paramref name="opacity"/>. With <paramref name="facing"/> 1 only
+    /// triangles whose front faces the camera at <paramref name="eye"/> are kept, with −1 only those whose back does
+    /// (a mirrored transform), with 0 all.
     /// </summary>
-    public void Add(MeshConversion mesh, in Matrix4x4 model, int facing, Vector3 eye)
+    public void Add(MeshConversion mesh, in Matrix4x4 model, int facing, Vector3 eye, float opacity)
     {
         // Normals follow the inverse transpose, which keeps them across scales that differ per axis.
         var normalMatrix = Matrix4x4.Invert(model, out var inverse) ? Matrix4x4.Transpose(inverse) : model;
@@ -80,6 +81,15 @@ internal sealed unsafe class MeshGeometry : IDisposable
                 to.Normal = Vector3.TransformNormal(from.Normal, normalMatrix);
                 to.Uv = from.Uv;
                 to.Color = from.Color;
+            }
+
+            if (opacity < 1f)
+            {
+                for (var v = 0; v < source.Length; v++)
+                {
+                    ref var color = ref vertices[vertexCount + v].Color;
+                    color.A = (byte)(color.A * opacity);
+                }
             }
 
             var sourceIndices = part.Indices;

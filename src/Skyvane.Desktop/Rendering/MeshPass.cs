@@ -20,6 +20,9 @@ internal sealed class MeshPass : IDisposable
     private const int CullBack = 1;
     private const int CullFront = 0;
 
+    /// <summary>Below this radius on the screen, in pixels, a mesh with a low-detail twin draws the twin.</summary>
+    private const float LowDetailPixels = 48f;
+
     private readonly MeshCache meshes = new();
     private readonly MeshGeometry geometry = new();
     private readonly TextureCache textures;
@@ -86,17 +89,24 @@ internal sealed class MeshPass : IDisposable
                 continue;
             }
 
+            // A round mesh showing small draws its twin of fewer triangles: the rasteriser's cost follows the triangles.
+            if (mesh.LowDetail is { } lowDetail && bounds.Extents.Length() * view.PixelsPerUnit < view.Depth(center) * LowDetailPixels)
+            {
+                mesh = lowDetail;
+            }
+
             Drawn++;
             Triangles += mesh.TriangleCount;
             var model = RaylibSpace.Mirror(world);
             var mirrored = Determinant3(world) < 0f;
             var converted = meshes.Get(mesh, frame);
+            var opacity = renderer.Opacity;
             if (material.Shader is ShaderKind.Lit or ShaderKind.Unlit)
             {
-                var key = new BatchKey(material, mirrored);
+                var key = new BatchKey(material, mirrored, opacity < 1f);
                 if (!batches.TryGetValue(key, out var batch))
                 {
-                    batch = new MeshBatch(material, mirrored);
+                    batch = new MeshBatch(material, mirrored, key.SeeThrough);
                     batches.Add(key, batch);
                 }
 
@@ -106,11 +116,11 @@ internal sealed class MeshPass : IDisposable
                 }
 
                 batch.LastUsedFrame = frame;
-                batch.Add(converted, model);
+                batch.Add(converted, model, opacity);
             }
             else
             {
-                blended.Add(new BlendedMesh(converted, material, mirrored, model));
+                blended.Add(new BlendedMesh(converted, material, mirrored, model, opacity));
                 queue.Add(view.Depth(center), TransparentKind.Mesh, blended.Count - 1);
             }
         }
@@ -129,11 +139,11 @@ internal sealed class MeshPass : IDisposable
         var run = previousRun;
         if (run < 0 || blendedRuns[run].Material != item.Material || blendedRuns[run].Mirrored != item.Mirrored)
         {
-            blendedRuns.Add(new MeshRun(item.Material, item.Mirrored, geometry.BeginRun(), 0));
+            blendedRuns.Add(new MeshRun(item.Material, item.Mirrored, geometry.BeginRun(), 0, false));
             run = blendedRuns.Count - 1;
         }
 
-        geometry.Add(item.Mesh, item.Model, 0, default);
+        geometry.Add(item.Mesh, item.Model, 0, default, item.Opacity);
         var current = blendedRuns[run];
         blendedRuns[run] = current with { PieceCount = geometry.PieceCount - current.FirstPiece };
         return run;
@@ -147,20 +157,20 @@ internal sealed class MeshPass : IDisposable
             var batch = active[i];
             var first = geometry.BeginRun();
             batch.WriteTo(geometry, eye);
-            opaqueRuns.Add(new MeshRun(batch.Material, batch.Mirrored, first, geometry.PieceCount - first));
+            opaqueRuns.Add(new MeshRun(batch.Material, batch.Mirrored, first, geometry.PieceCount - first, batch.SeeThrough));
         }
 
         geometry.Upload();
     }
 
-    /// <summary>Draws the opaque runs; depth testing and writing are on, blending off.</summary>
+    /// <summary>Draws the opaque runs, see-through ones as a screen of dots; depth testing and writing are on, blending off.</summary>
     public void DrawOpaque(SceneShaders shaders)
     {
         for (var i = 0; i < opaqueRuns.Count; i++)
         {
             var run = opaqueRuns[i];
             var material = run.Material;
-            shaders.UseSurface(material.Shader == ShaderKind.Lit, material.DoubleSided, material.MainTexture is not null, RaylibSpace.ColorVector(material.Color));
+            shaders.UseSurface(material.Shader == ShaderKind.Lit, material.DoubleSided, material.MainTexture is not null, RaylibSpace.ColorVector(material.Color), run.SeeThrough);
             BindTexture(material);
             if (material.DoubleSided)
             {
@@ -188,13 +198,15 @@ internal sealed class MeshPass : IDisposable
         if (material.Shader == ShaderKind.Noise)
         {
             shaders.UseNoise(color, RaylibSpace.ColorVector(material.GetColor(Material.NoiseColorProperty)));
+            Rlgl.ActiveTextureSlot(0);
+            Rlgl.EnableTexture(material.MainTexture is null ? textures.Streaks : textures.Get(material.MainTexture));
         }
         else
         {
             shaders.UseSurface(false, material.DoubleSided, material.MainTexture is not null, color);
+            BindTexture(material);
         }
 
-        BindTexture(material);
         Rlgl.EnableBackfaceCulling();
         if (material.DoubleSided)
         {
@@ -243,9 +255,12 @@ internal sealed class MeshPass : IDisposable
         - m.M12 * (m.M21 * m.M33 - m.M23 * m.M31)
         + m.M13 * (m.M21 * m.M32 - m.M22 * m.M31);
 
-    /// <summary>What makes two opaque renderers share a draw run.</summary>
-    private readonly record struct BatchKey(Material Material, bool Mirrored);
+    /// <summary>What makes two opaque renderers share a draw run; see-through ones are drawn by a program of their own.</summary>
+    private readonly record struct BatchKey(Material Material, bool Mirrored, bool SeeThrough);
 
-    /// <summary>Meshes in one material drawn together: the geometry's pieces from <see cref="FirstPiece"/>, <see cref="PieceCount"/> of them.</summary>
-    private readonly record struct MeshRun(Material Material, bool Mirrored, int FirstPiece, int PieceCount);
+    /// <summary>
+    /// Meshes in one material drawn together: the geometry's pieces from <see cref="FirstPiece"/>, <see cref="PieceCount"/>
+    /// of them; <see cref="SeeThrough"/> runs keep only the share of their pixels their opacity asks for.
+    /// </summary>
+    private readonly record struct MeshRun(Material Material, bool Mirrored, int FirstPiece, int PieceCount, bool SeeThrough);
 }

@@ -5,7 +5,7 @@ namespace Skyvane.Desktop;
 /// <summary>Where a frame is seen from, in Raylib space: the camera's axes, its matrices and its frustum.</summary>
 internal readonly struct RenderView
 {
-    /// <summary>The view of <paramref name="camera"/> in a picture <paramref name="pictureHeight"/> pixels high (0 when unknown: nothing is too small to see).</summary>
+    /// <summary>The view of <paramref name="camera"/> in a picture <paramref name="pictureHeight"/> pixels high (0: the camera's screen).</summary>
     public RenderView(Engine.Camera camera, int pictureHeight = 0)
     {
         var transform = camera.Transform;
@@ -18,8 +18,11 @@ internal readonly struct RenderView
         var far = MathF.Max(camera.FarClipPlane, near * 2f);
         ViewProjection = RaylibSpace.View(eye) * RaylibSpace.Perspective(camera.FieldOfView, camera.Aspect, near, far);
         Frustum = new ViewFrustum(ViewProjection);
-        PixelsAtUnitDepth = pictureHeight / (2f * MathF.Tan(camera.FieldOfView * (MathF.PI / 360f)));
+        PixelsPerUnit = (pictureHeight > 0 ? pictureHeight : camera.Screen.Height) / (2f * MathF.Tan(camera.FieldOfView * (MathF.PI / 360f)));
     }
+
+    /// <summary>Pixels of the picture one world unit spans, seen face on, one unit in front of the camera; at depth d it spans this over d.</summary>
+    public float PixelsPerUnit { get; }
 
     public Vector3 Position { get; }
 
@@ -37,9 +40,6 @@ internal readonly struct RenderView
 
     public ViewFrustum Frustum { get; }
 
-    /// <summary>How many pixels of the picture one unit spans, seen face on, one unit in front of the camera.</summary>
-    public float PixelsAtUnitDepth { get; }
-
     /// <summary>How far in front of the camera <paramref name="point"/> lies, along its view direction.</summary>
     public float Depth(Vector3 point) => Vector3.Dot(point - Position, Forward);
 
@@ -50,6 +50,6 @@ internal readonly struct RenderView
     public bool IsSmallerThan(Vector3 center, float radius, float pixels)
     {
         var depth = Depth(center);
-        return depth > radius && 2f * radius * PixelsAtUnitDepth < pixels * depth;
+        return depth > radius && 2f * radius * PixelsPerUnit < pixels * depth;
     }
 }

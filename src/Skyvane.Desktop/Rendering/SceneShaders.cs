@@ -10,10 +10,13 @@ internal sealed class SceneShaders : IDisposable
 
     private const string Version = "#version 330\n";
     private const string Textured = "#define TEXTURED\n";
+    private const string SeeThrough = "#define SEE_THROUGH\n";
 
     private readonly List<ShaderProgram> programs = [];
     private readonly SurfaceProgram plain;
     private readonly SurfaceProgram textured;
+    private readonly SurfaceProgram plainSeeThrough;
+    private readonly SurfaceProgram texturedSeeThrough;
     private readonly int noiseViewProjection;
     private readonly int noiseTime;
     private readonly int noiseBaseColor;
@@ -25,8 +28,10 @@ internal sealed class SceneShaders : IDisposable
     {
         try
         {
-            plain = new SurfaceProgram(Load("surface", Version + ShaderSources.SurfaceVertex, Version + ShaderSources.SurfaceFragment));
-            textured = new SurfaceProgram(Load("textured surface", Version + Textured + ShaderSources.SurfaceVertex, Version + Textured + ShaderSources.SurfaceFragment));
+            plain = LoadSurface("surface", "");
+            textured = LoadSurface("textured surface", Textured);
+            plainSeeThrough = LoadSurface("see-through surface", SeeThrough);
+            texturedSeeThrough = LoadSurface("see-through textured surface", Textured + SeeThrough);
             Noise = Load("noise", ShaderSources.NoiseVertex, ShaderSources.NoiseFragment);
             Sprite = Load("sprite", ShaderSources.SpriteVertex, ShaderSources.SpriteFragment);
         }
@@ -45,6 +50,7 @@ internal sealed class SceneShaders : IDisposable
 
         // Every program that samples a texture takes it from unit 0.
         BindTextureUnit(textured.Program);
+        BindTextureUnit(texturedSeeThrough.Program);
         BindTextureUnit(Noise);
         BindTextureUnit(Sprite);
     }
@@ -60,6 +66,8 @@ internal sealed class SceneShaders : IDisposable
     {
         plain.BeginFrame(view, lighting);
         textured.BeginFrame(view, lighting);
+        plainSeeThrough.BeginFrame(view, lighting);
+        texturedSeeThrough.BeginFrame(view, lighting);
         Noise.Use();
         ShaderProgram.Set(noiseViewProjection, view.ViewProjection);
         ShaderProgram.Set(noiseTime, time);
@@ -68,9 +76,12 @@ internal sealed class SceneShaders : IDisposable
         ShaderProgram.Set(spriteViewProjection, view.ViewProjection);
     }
 
-    /// <summary>Makes a surface program current for a lit or unlit, one- or two-sided, textured or plain material of <paramref name="color"/>.</summary>
-    public void UseSurface(bool lit, bool doubleSided, bool withTexture, Vector4 color) =>
-        (withTexture ? textured : plain).Use(lit, doubleSided, color);
+    /// <summary>
+    /// Makes a surface program current for a lit or unlit, one- or two-sided, textured or plain material of
+    /// <paramref name="color"/>, drawn solid or (<paramref name="seeThrough"/>) as much of it as its vertices' alpha asks.
+    /// </summary>
+    public void UseSurface(bool lit, bool doubleSided, bool withTexture, Vector4 color, bool seeThrough = false) =>
+        (seeThrough ? (withTexture ? texturedSeeThrough : plainSeeThrough) : (withTexture ? textured : plain)).Use(lit, doubleSided, color);
 
     /// <summary>Makes the swirl program current for a material of <paramref name="color"/> swirling in <paramref name="swirl"/>.</summary>
     public void UseNoise(Vector4 color, Vector4 swirl)
@@ -89,6 +100,9 @@ internal sealed class SceneShaders : IDisposable
 
         programs.Clear();
     }
+
+    private SurfaceProgram LoadSurface(string name, string defines) =>
+        new(Load(name, Version + defines + ShaderSources.SurfaceVertex, Version + defines + ShaderSources.SurfaceFragment));
 
     private ShaderProgram Load(string name, string? vertex, string fragment)
     {

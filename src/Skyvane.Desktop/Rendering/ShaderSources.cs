@@ -1,6 +1,6 @@
 namespace Skyvane.Desktop;
 
-/// <summary>The GLSL 330 programs of the scene: instanced surfaces, the animated swirl, particle and trail sprites.</summary>
+/// <summary>The GLSL 330 programs of the scene: surfaces (solid or see-through), the animated swirl, particle and trail sprites.</summary>
 internal static class ShaderSources
 {
     /// <summary>
@@ -59,6 +59,11 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>
+    /// The surface's colour. See-through surfaces (SEE_THROUGH) carry their opacity in the alpha and keep that share
+    /// of their pixels, in a 4 by 4 ordered pattern: they stay opaque where drawn, so they need no sorting, and the
+    /// share thins out and fills in smoothly as the opacity changes.
+    /// </summary>
     public const string SurfaceFragment = """
         in vec4 fragColor;
         #ifdef TEXTURED
@@ -68,12 +73,28 @@ internal static class ShaderSources
 
         out vec4 finalColor;
 
+        #ifdef SEE_THROUGH
+        const float pattern[16] = float[16](0.0, 8.0, 2.0, 10.0, 12.0, 4.0, 14.0, 6.0, 3.0, 11.0, 1.0, 9.0, 15.0, 7.0, 13.0, 5.0);
+        #endif
+
         void main()
         {
+            #ifdef SEE_THROUGH
+            ivec2 cell = ivec2(gl_FragCoord.xy) & 3;
+            if (fragColor.a <= (pattern[cell.y * 4 + cell.x] + 0.5) / 16.0)
+            {
+                discard;
+            }
+            #endif
+
             #ifdef TEXTURED
             finalColor = texture(mainTexture, fragTexCoord) * fragColor;
             #else
             finalColor = fragColor;
+            #endif
+
+            #ifdef SEE_THROUGH
+            finalColor.a = 1.0;
             #endif
         }
         """;
@@ -105,9 +126,9 @@ internal static class ShaderSources
         """;
 
     /// <summary>
-    /// The swirl: fractal value noise on a cylinder around the mesh's texture coordinates (so the seam does not show),
-    /// twisted up the height and turned and lifted with time, mixing the main colour with the noise colour; denser and
-    /// a little darker towards the outline, as a column of dust looks.
+    /// The swirl: a streak texture read twice, at two scales, wound up the height and drifting up and round with
+    /// time, mixing the main colour with the noise colour; denser and a little darker towards the outline, as a column
+    /// of dust looks. Two texture reads cost a software rasteriser far less per pixel than computed noise.
     /// </summary>
     public const string NoiseFragment = """
         #version 330
@@ -121,49 +142,16 @@ internal static class ShaderSources
 
         out vec4 finalColor;
 
-        float hash(vec3 p)
-        {
-            p = fract(p * 0.3183099 + 0.1);
-            p *= 17.0;
-            return fract(p.x * p.y * p.z * (p.x + p.y + p.z));
-        }
-
-        float noise(vec3 x)
-        {
-            vec3 i = floor(x);
-            vec3 f = fract(x);
-            f = f * f * (3.0 - 2.0 * f);
-            return mix(
-                mix(mix(hash(i), hash(i + vec3(1.0, 0.0, 0.0)), f.x),
-                    mix(hash(i + vec3(0.0, 1.0, 0.0)), hash(i + vec3(1.0, 1.0, 0.0)), f.x), f.y),
-                mix(mix(hash(i + vec3(0.0, 0.0, 1.0)), hash(i + vec3(1.0, 0.0, 1.0)), f.x),
-                    mix(hash(i + vec3(0.0, 1.0, 1.0)), hash(i + vec3(1.0, 1.0, 1.0)), f.x), f.y),
-                f.z);
-        }
-
-        float fbm(vec3 p)
-        {
-            float sum = 0.0;
-            float amplitude = 0.5;
-            for (int i = 0; i < 4; i++)
-            {
-                sum += amplitude * noise(p);
-                p = p * 2.03 + vec3(1.7, 9.2, 3.1);
-                amplitude *= 0.5;
-            }
-
-            return sum / 0.9375;
-        }
-
         void main()
         {
-            float angle = fragTexCoord.x * 6.2831853 + fragTexCoord.y * 3.0 + time * 2.4;
-            vec3 p = vec3(cos(angle) * 1.8, sin(angle) * 1.8, fragTexCoord.y * 5.0 - time * 1.1);
-            float n = fbm(p);
-            float streak = smoothstep(0.42, 0.78, n);
-            vec4 base = texture(mainTexture, fragTexCoord) * fragColor;
-            vec3 rgb = mix(base.rgb, noiseColor.rgb, streak * noiseColor.a) * (1.0 + 0.12 * streak - 0.18 * fragRim);
-            float alpha = base.a * mix(0.5, 1.0, streak) * mix(0.75, 1.2, fragRim);
+            // Whole turns of the texture around the funnel, so that its seam does not show.
+            float u = fragTexCoord.x;
+            float v = fragTexCoord.y;
+            float broad = texture(mainTexture, vec2(u * 2.0 + v * 0.8 - time * 0.25, v * 2.0 - time * 0.45)).r;
+            float fine = texture(mainTexture, vec2(u * 5.0 - v * 1.6 + time * 0.4, v * 4.5 - time * 0.9)).r;
+            float streak = smoothstep(0.3, 0.85, broad * 0.65 + fine * 0.35);
+            vec3 rgb = mix(fragColor.rgb, noiseColor.rgb, streak * noiseColor.a) * (1.0 + 0.1 * streak - 0.22 * fragRim);
+            float alpha = fragColor.a * mix(0.9, 1.0, streak) * mix(0.97, 1.1, fragRim);
             finalColor = vec4(rgb, clamp(alpha, 0.0, 1.0));
         }
         """;

@@ -8,12 +8,16 @@ internal sealed unsafe class TextureCache : IDisposable
 {
     private readonly Dictionary<Engine.Texture, uint> textures = new(ReferenceEqualityComparer.Instance);
     private uint softDot;
+    private uint streaks;
 
     /// <summary>Raylib's one white pixel: the texture of materials without one.</summary>
     public static uint White => Rlgl.GetTextureIdDefault();
 
     /// <summary>A white soft round spot: what particles show without a texture of their own.</summary>
     public uint SoftDot => softDot != 0 ? softDot : softDot = Upload(TexturePainter.Paint(TexturePattern.SoftDot, Engine.Color.White));
+
+    /// <summary>White soft bands on black: what a swirl is drawn from without a texture of its own.</summary>
+    public uint Streaks => streaks != 0 ? streaks : streaks = Upload(TexturePainter.Paint(TexturePattern.Streaks, Engine.Color.White));
 
     /// <summary>The GPU texture of <paramref name="texture"/>, or the white pixel for none.</summary>
     public uint Get(Engine.Texture? texture)
@@ -44,6 +48,12 @@ internal sealed unsafe class TextureCache : IDisposable
         {
             Rlgl.UnloadTexture(softDot);
             softDot = 0;
+        }
+
+        if (streaks != 0)
+        {
+            Rlgl.UnloadTexture(streaks);
+            streaks = 0;
         }
     }
 

@@ -52,6 +52,12 @@ internal static class TexturePainter
                 return tint.WithAlpha(tint.A * fade * fade);
             }
 
+            case TexturePattern.Streaks:
+            {
+                var streak = Streak(x, y);
+                return new Color(tint.R * streak, tint.G * streak, tint.B * streak, tint.A);
+            }
+
             default:
                 return tint;
         }
@@ -65,17 +71,28 @@ internal static class TexturePainter
         return Math.Clamp(coarse * 0.65f + fine * 0.35f, 0f, 1f);
     }
 
-    private static float Lattice(int x, int y, int cell)
+    /// <summary>Value noise in cells four times as wide as they are high, stretched to use the whole range, 0 to 1; tiles like <see cref="Speckle"/>.</summary>
+    private static float Streak(int x, int y)
     {
-        var cells = Size / cell;
-        var cx = x / cell;
-        var cy = y / cell;
-        var fx = Smooth((x % cell + 0.5f) / cell);
-        var fy = Smooth((y % cell + 0.5f) / cell);
-        var a = Hash(cx % cells, cy % cells);
-        var b = Hash((cx + 1) % cells, cy % cells);
-        var c = Hash(cx % cells, (cy + 1) % cells);
-        var d = Hash((cx + 1) % cells, (cy + 1) % cells);
+        var broad = Lattice(x, y, 16, 4);
+        var thin = Lattice(x, y, 8, 2);
+        return Math.Clamp(((broad * 0.7f + thin * 0.3f) - 0.22f) / 0.56f, 0f, 1f);
+    }
+
+    private static float Lattice(int x, int y, int cell) => Lattice(x, y, cell, cell);
+
+    private static float Lattice(int x, int y, int cellWidth, int cellHeight)
+    {
+        var columns = Size / cellWidth;
+        var rows = Size / cellHeight;
+        var cx = x / cellWidth;
+        var cy = y / cellHeight;
+        var fx = Smooth((x % cellWidth + 0.5f) / cellWidth);
+        var fy = Smooth((y % cellHeight + 0.5f) / cellHeight);
+        var a = Hash(cx % columns, cy % rows);
+        var b = Hash((cx + 1) % columns, cy % rows);
+        var c = Hash(cx % columns, (cy + 1) % rows);
+        var d = Hash((cx + 1) % columns, (cy + 1) % rows);
         return a + (b - a) * fx + (c - a) * fy + (a - b - c + d) * fx * fy;
     }
 

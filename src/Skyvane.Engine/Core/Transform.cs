@@ -211,6 +211,20 @@ public class Transform : Component
         Rotation = rotation;
     }
 
+    /// <summary>True when this transform is <paramref name="ancestor"/> or lies anywhere under it.</summary>
+    public bool IsChildOf(Transform ancestor)
+    {
+        for (var node = this; node is not null; node = node.parent)
+        {
+            if (node == ancestor)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>The first descendant (depth first) with this name, or null.</summary>
     public Transform? Find(string name)
     {

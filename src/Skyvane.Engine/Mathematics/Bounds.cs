@@ -44,6 +44,24 @@ public readonly struct Bounds : IEquatable<Bounds>
         point.Y >= Min.Y && point.Y <= Max.Y &&
         point.Z >= Min.Z && point.Z <= Max.Z;
 
+    /// <summary>The box grown by <paramref name="amount"/> on every side (shrunk for a negative amount, never past its centre).</summary>
+    public Bounds Expanded(float amount)
+    {
+        var grow = new Vector3(amount);
+        return new Bounds { Min = Vector3.Min(Min - grow, Center), Max = Vector3.Max(Max + grow, Center) };
+    }
+
+    /// <summary>True when the straight segment from <paramref name="from"/> to <paramref name="to"/> touches the box.</summary>
+    public bool IntersectsSegment(Vector3 from, Vector3 to)
+    {
+        // The slab test: the part of the segment inside each pair of faces, narrowed axis by axis.
+        var enter = 0f;
+        var leave = 1f;
+        return Slab(from.X, to.X - from.X, Min.X, Max.X, ref enter, ref leave)
+            && Slab(from.Y, to.Y - from.Y, Min.Y, Max.Y, ref enter, ref leave)
+            && Slab(from.Z, to.Z - from.Z, Min.Z, Max.Z, ref enter, ref leave);
+    }
+
     /// <summary>The smallest axis-aligned box holding this box after <paramref name="matrix"/> (row-vector convention) moved it.</summary>
     public Bounds Transformed(Matrix4x4 matrix)
     {
@@ -70,4 +88,24 @@ public readonly struct Bounds : IEquatable<Bounds>
 
     public override string ToString() =>
         string.Create(CultureInfo.InvariantCulture, $"Bounds(min {Min}, max {Max})");
+
+    /// <summary>Narrows [<paramref name="enter"/>, <paramref name="leave"/>] to where start + t × step lies between the two faces; false once it is empty.</summary>
+    private static bool Slab(float start, float step, float min, float max, ref float enter, ref float leave)
+    {
+        if (MathF.Abs(step) < 1e-12f)
+        {
+            return start >= min && start <= max;
+        }
+
+        var t0 = (min - start) / step;
+        var t1 = (max - start) / step;
+        if (t0 > t1)
+        {
+            (t0, t1) = (t1, t0);
+        }
+
+        enter = MathF.Max(enter, t0);
+        leave = MathF.Min(leave, t1);
+        return enter <= leave;
+    }
 }

@@ -78,6 +78,9 @@ public sealed class Mesh
     /// <summary>The box around every vertex, in the mesh's own space.</summary>
     public Bounds Bounds { get; }
 
+    /// <summary>The same shape in fewer triangles, which a renderer may draw instead while the mesh shows small; null for none.</summary>
+    public Mesh? LowDetail { get; init; }
+
     public override string ToString() => Name;
 
     private static Bounds Measure(Vector3[] points)

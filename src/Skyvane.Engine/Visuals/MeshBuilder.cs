@@ -106,5 +106,6 @@ internal sealed class MeshBuilder
         }
     }
 
-    public Mesh Build(string name) => new(name, positions.ToArray(), normals.ToArray(), indices.ToArray(), default, uvs.ToArray());
+    public Mesh Build(string name, Mesh? lowDetail = null) =>
+        new(name, positions.ToArray(), normals.ToArray(), indices.ToArray(), default, uvs.ToArray()) { LowDetail = lowDetail };
 }

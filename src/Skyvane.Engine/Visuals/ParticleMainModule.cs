@@ -33,6 +33,9 @@ public sealed class ParticleMainModule
     /// <summary>Share of standard gravity (9.81 units per second squared, down) that pulls the particles.</summary>
     public float GravityModifier { get; set; }
 
+    /// <summary>Sizes grow with the system's world scale, as its shape does (and, in local space, its particles' motion).</summary>
+    public bool ScaleWithTransform { get; set; }
+
     public ParticleSimulationSpace SimulationSpace { get; set; } = ParticleSimulationSpace.Local;
 
     /// <summary>Most particles alive at once; births beyond it are skipped.</summary>

@@ -18,6 +18,7 @@ public sealed class ParticleSystem : Component, IVisualListMember
     private Particle[] particles = [];
     private ParticleColorOverLifetimeModule? colorOverLifetime;
     private ParticleSizeOverLifetimeModule? sizeOverLifetime;
+    private ParticleVelocityOverLifetimeModule? velocityOverLifetime;
     private int count;
     private RandomSource? random;
     private bool playing;
@@ -53,6 +54,8 @@ public sealed class ParticleSystem : Component, IVisualListMember
     public ParticleColorOverLifetimeModule ColorOverLifetime => colorOverLifetime ??= new();
 
     public ParticleSizeOverLifetimeModule SizeOverLifetime => sizeOverLifetime ??= new();
+
+    public ParticleVelocityOverLifetimeModule VelocityOverLifetime => velocityOverLifetime ??= new();
 
     /// <summary>What the renderer draws each particle with; null for its default soft dot.</summary>
     public Material? Material { get; set; }
@@ -264,6 +267,36 @@ public sealed class ParticleSystem : Component, IVisualListMember
             p.Velocity += gravity;
             p.SimulatedPosition += p.Velocity * dt;
         }
+
+        if (velocityOverLifetime is { Enabled: true } swirl)
+        {
+            Swirl(swirl, dt);
+        }
+    }
+
+    /// <summary>Turns every particle about the system's vertical axis and moves it along the way to or from it.</summary>
+    private void Swirl(ParticleVelocityOverLifetimeModule swirl, float dt)
+    {
+        var axis = Main.SimulationSpace == ParticleSimulationSpace.Local ? Vector3.Zero : stepEndPosition;
+        var (sin, cos) = MathF.SinCos(swirl.OrbitalY * dt * MathF.PI / 180f);
+        var drift = swirl.Radial * dt;
+        for (var i = 0; i < count; i++)
+        {
+            ref var p = ref particles[i];
+            var x = p.SimulatedPosition.X - axis.X;
+            var z = p.SimulatedPosition.Z - axis.Z;
+            var turnedX = x * cos + z * sin;
+            var turnedZ = z * cos - x * sin;
+            var distance = MathF.Sqrt(turnedX * turnedX + turnedZ * turnedZ);
+            if (drift != 0f && distance > 1e-5f)
+            {
+                var factor = MathF.Max(0f, distance + drift) / distance;
+                turnedX *= factor;
+                turnedZ *= factor;
+            }
+
+            p.SimulatedPosition = new Vector3(axis.X + turnedX, p.SimulatedPosition.Y, axis.Z + turnedZ);
+        }
     }
 
     private void AdvanceCycle(float dt)
@@ -446,12 +479,13 @@ public sealed class ParticleSystem : Component, IVisualListMember
         var local = Main.SimulationSpace == ParticleSimulationSpace.Local;
         var colorOverLifetime = this.colorOverLifetime is { Enabled: true } colorModule ? colorModule.Color : null;
         var sizeOverLifetime = this.sizeOverLifetime is { Enabled: true } sizeModule ? sizeModule.Size : null;
+        var scale = Main.ScaleWithTransform ? new Vector3(stepToWorld.M11, stepToWorld.M12, stepToWorld.M13).Length() : 1f;
         for (var i = 0; i < count; i++)
         {
             ref var p = ref particles[i];
             var age = p.NormalizedAge;
             p.Color = colorOverLifetime is null ? p.StartColor : Multiply(p.StartColor, colorOverLifetime.Evaluate(age));
-            p.Size = sizeOverLifetime is null ? p.StartSize : p.StartSize * sizeOverLifetime.Evaluate(age);
+            p.Size = (sizeOverLifetime is null ? p.StartSize : p.StartSize * sizeOverLifetime.Evaluate(age)) * scale;
             p.Position = local ? Vector3.Transform(p.SimulatedPosition, stepToWorld) : p.SimulatedPosition;
         }
     }

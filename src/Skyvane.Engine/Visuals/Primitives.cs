@@ -3,12 +3,16 @@ using System.Numerics;
 namespace Skyvane.Engine;
 
 /// <summary>
-/// Generated meshes: box, sphere, cylinder, cone, plane, quad, capsule, torus and flat ring. Every one is centred on
-/// its own origin with +y as its axis, has outward normals and texture coordinates, and is a new mesh each call
-/// (share the result between renderers that look alike).
+/// Generated meshes: box, sphere, cylinder, cone, plane, quad, capsule, torus, flat ring and surface of revolution.
+/// Every one has +y as its axis and is centred on its own origin (a surface of revolution stands at the heights of
+/// its profile), has outward normals and texture coordinates, and is a new mesh each call (share the result between
+/// renderers that look alike). Round ones of many slices carry a twin of fewer, to be drawn while they show small.
 /// </summary>
 public static class Primitives
 {
+    /// <summary>Slices around of the low-detail twin that round primitives of more slices carry (<see cref="Mesh.LowDetail"/>).</summary>
+    public const int LowDetailSegments = 10;
+
     /// <summary>A box of <paramref name="size"/> with a flat normal per face.</summary>
     public static Mesh Box(Vector3 size)
     {
@@ -37,7 +41,7 @@ public static class Primitives
             var normal = SphereDirection(MathF.PI * ring / rings, MathF.Tau * slice / segments);
             return (normal * radius, normal, new Vector2((float)slice / segments, 1f - (float)ring / rings));
         });
-        return builder.Build("Sphere");
+        return builder.Build("Sphere", segments > LowDetailSegments ? Sphere(radius, LowDetailSegments, Math.Max(rings / 2, 4)) : null);
     }
 
     /// <summary>An upright cylinder of <paramref name="height"/> with flat caps.</summary>
@@ -54,7 +58,7 @@ public static class Primitives
         });
         builder.AddDisc(new Vector3(0f, half, 0f), radius, Vector3.UnitY, segments);
         builder.AddDisc(new Vector3(0f, -half, 0f), radius, -Vector3.UnitY, segments);
-        return builder.Build("Cylinder");
+        return builder.Build("Cylinder", segments > LowDetailSegments ? Cylinder(radius, height, LowDetailSegments) : null);
     }
 
     /// <summary>An upright cone of <paramref name="height"/>, its base disc below and its tip above the origin.</summary>
@@ -79,7 +83,7 @@ public static class Primitives
         }
 
         builder.AddDisc(new Vector3(0f, -half, 0f), radius, -Vector3.UnitY, segments);
-        return builder.Build("Cone");
+        return builder.Build("Cone", segments > LowDetailSegments ? Cone(radius, height, LowDetailSegments) : null);
     }
 
     /// <summary>A flat rectangle in the x-z plane facing +y, split into <paramref name="subdivisions"/> squares along each side.</summary>
@@ -122,7 +126,7 @@ public static class Primitives
             var position = normal * radius + new Vector3(0f, upper ? shaft : -shaft, 0f);
             return (position, normal, new Vector2((float)slice / segments, 0.5f + position.Y / MathF.Max(height, 1e-6f)));
         });
-        return builder.Build("Capsule");
+        return builder.Build("Capsule", segments > LowDetailSegments ? Capsule(radius, height, LowDetailSegments, Math.Max(capRings / 2, 2)) : null);
     }
 
     /// <summary>A torus lying in the x-z plane: a tube of <paramref name="tubeRadius"/> around a circle of <paramref name="radius"/>.</summary>
@@ -154,6 +158,30 @@ public static class Primitives
             return (new Vector3(cos * radius, 0f, sin * radius), Vector3.UnitY, new Vector2((float)slice / segments, row));
         });
         return builder.Build("Ring");
+    }
+
+    /// <summary>
+    /// A surface of revolution about +y, open at both ends: <paramref name="profile"/> gives (radius, height) from the
+    /// bottom up. Texture coordinates run once around (u) and from the first profile point to the last (v).
+    /// </summary>
+    public static Mesh Lathe(ReadOnlySpan<Vector2> profile, int segments = 24)
+    {
+        RequireAtLeast(segments, 3, nameof(segments));
+        RequireAtLeast(profile.Length, 2, nameof(profile));
+        var points = profile.ToArray();
+        var builder = new MeshBuilder();
+        builder.AddGrid(points.Length - 1, segments, (row, slice) =>
+        {
+            var (sin, cos) = MathF.SinCos(MathF.Tau * slice / segments);
+            var point = points[row];
+
+            // Outward, square to the profile: across the neighbours' chord, turned a quarter away from the axis.
+            var along = points[Math.Min(row + 1, points.Length - 1)] - points[Math.Max(row - 1, 0)];
+            var outward = new Vector2(along.Y, -along.X);
+            var normal = new Vector3(cos * outward.X, outward.Y, sin * outward.X);
+            return (new Vector3(cos * point.X, point.Y, sin * point.X), normal, new Vector2((float)slice / segments, (float)row / (points.Length - 1)));
+        });
+        return builder.Build("Lathe");
     }
 
     private static Vector3 SphereDirection(float polar, float azimuth)

@@ -17,4 +17,7 @@ public enum TexturePattern
 
     /// <summary>A soft round spot fading out to the edge, for particles.</summary>
     SoftDot,
+
+    /// <summary>Soft bands of the tint on black, drawn out along the width, for smoke and swirls.</summary>
+    Streaks,
 }

@@ -50,6 +50,9 @@ public sealed partial class PlayerController : Component
     public GameObject[] helpers = [];
 
     public TornadoVisualController? visualController;
+
+    /// <summary>The funnel, which grows with the Size level on top of the tornado's scale.</summary>
+    public TornadoFunnel? funnel;
     public Animator? visualUpgradeTornadoAnim;
 
     /// <summary>The tornado's centre; dead obstacles and flying pieces are pulled towards it.</summary>
@@ -249,21 +252,21 @@ public sealed partial class PlayerController : Component
         if (!Data.HasKey(sizeSlot))
         {
             visualController!.UpdateVisualTornado(0);
+            funnel?.Restore(0);
             currentYCameraPosition = camera.Position.Y;
             currentZCameraPosition = camera.Position.Z;
             return;
         }
 
         var level = Data.GetPowerUpLevel((int)PowerUpType.Size);
-        var quarters = level / 4;
-        var steps = level - quarters;
-        var offset = 5f * steps + 17.5f * quarters;
+        var offset = SizeGrowth.CameraOffset(level);
         currentYCameraPosition = defaultCameraYPosition + offset;
         currentZCameraPosition = defaultCameraZPosition - offset;
         camera.Position = new Vector3(camera.Position.X, currentYCameraPosition, currentZCameraPosition);
-        Transform.LocalScale = new Vector3(1f + 0.05f * steps + 0.25f * quarters);
+        Transform.LocalScale = new Vector3(SizeGrowth.Scale(level));
         size = level;
         visualController!.UpdateVisualTornado(level);
+        funnel?.Restore(level);
         boltShape!.Radius = size * 0.1f + 1f;
     }
 
@@ -332,6 +335,7 @@ public sealed partial class PlayerController : Component
         Transform.LocalScale = new Vector3(Transform.LocalScale.X + growth);
         size++;
         visualController!.UpdateVisualTornado(level);
+        funnel?.Grow(level);
     }
 
     private void AddWindEffects(int level)

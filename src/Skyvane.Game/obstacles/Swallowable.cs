@@ -3,12 +3,12 @@ using System.Numerics;
 using Skyvane.Engine;
 
 /// <summary>
-/// Something the tornado swallows once it is destroyed: a dead obstacle or one of its flying pieces. It is pulled
-/// towards the tornado centre on a curve that tightens every time its follow timer runs out, and shrinks away.
+/// Something the tornado swallows once it is destroyed: a dead obstacle or one of its flying pieces. It is whirled
+/// up and round the funnel on a curve that tightens every time its follow timer runs out, and shrinks away.
 /// </summary>
 public abstract class Swallowable : Component
 {
-    /// <summary>Angular offset, in degrees, of the pull towards the centre; halved each time the follow timer runs out.</summary>
+    /// <summary>Angle, in degrees, of the pull-in's path from straight in towards the axis; halved each time the follow timer runs out.</summary>
     public float rotationAngle;
 
     /// <summary>Pull-in speed, units per second; an authored 0 runs as 120.</summary>
@@ -32,6 +32,11 @@ public abstract class Swallowable : Component
     /// <summary>The motion trail shown while it flies, if it has one.</summary>
     public TrailRenderer? trail;
 
+    /// <summary>How high up the funnel the whirl carries things, and how fast it lifts them as a share of the pull-in speed.</summary>
+    private const float ClimbShareOfHeight = 0.85f;
+
+    private const float ClimbShareOfSpeed = 0.4f;
+
     // Made with the object, so that no shrink, the first one included, allocates.
     private readonly ShrinkRoutine shrink;
 
@@ -40,11 +45,8 @@ public abstract class Swallowable : Component
         shrink = new ShrinkRoutine(this);
     }
 
-    /// <summary>Distance from the tornado centre within which it stops moving.</summary>
+    /// <summary>Distance from the tornado's axis at which it stops closing in, where the tornado has no funnel.</summary>
     protected abstract float CatchRadius { get; }
-
-    /// <summary>The tornado centre, or null while no tornado is in the scene.</summary>
-    protected static Transform? TornadoCenter => GameController.instance?.playerController?.tornadoCenter;
 
     /// <summary>Doubles the authored pull-in speed (0 counts as 60) and keeps the authored values for reuse.</summary>
     protected void SetUpPullIn()
@@ -74,7 +76,14 @@ public abstract class Swallowable : Component
         trail.Time = pointLifetime;
     }
 
-    /// <summary>One frame of the pull-in: true when it moved, false when it is already within the catch radius.</summary>
+    /// <summary>
+    /// One frame of the pull-in, a whirl up and round the funnel: the object makes for the funnel's wall around the
+    /// tornado's axis (through its centre) and keeps to it, circles the axis the way the funnel turns, and rises
+    /// towards the funnel's top, all at <see cref="rotationSpeed"/>. <see cref="rotationAngle"/> parts the speed between
+    /// closing in and circling (0 straight in, 90 only round), and halves each time the follow timer runs out, so the
+    /// whirl tightens. Without a funnel the wall stands at the catch radius and the top at the centre's height.
+    /// Returns false when there is no tornado to be pulled into.
+    /// </summary>
     protected bool PullIn(float deltaTime)
     {
         if (maxFollowTime >= 0.1f)
@@ -87,30 +96,33 @@ public abstract class Swallowable : Component
             maxFollowTime = default_maxFollowTime;
         }
 
-        var center = TornadoCenter;
+        var player = GameController.instance?.playerController;
+        var center = player?.tornadoCenter;
         if (center is null)
         {
             return false;
         }
 
         var position = Transform.Position;
-        var toCenter = center.Position - position;
-        if (toCenter.Length() > CatchRadius)
-        {
-            var direction = Rotation.AboutY(toCenter, rotationAngle);
-            var length = direction.Length();
-            direction = length > 0.00001f ? direction / length : Vector3.Zero;
-            Transform.Translate(direction * (rotationSpeed * deltaTime));
-            return true;
-        }
+        var axis = center.Position;
+        var funnel = player!.funnel;
+        var step = rotationSpeed * deltaTime;
+        var top = funnel is null ? axis.Y : funnel.Foot.Y + funnel.Height * ClimbShareOfHeight;
+        var rising = Math.Clamp(top - position.Y, -step * ClimbShareOfSpeed, step * ClimbShareOfSpeed);
 
-        if (trail is not null)
-        {
-            trail.Clear();
-            trail.Enabled = false;
-        }
+        // The wall where it is about to be: it widens up the funnel, and what rides on it keeps to it.
+        var wall = funnel is null ? CatchRadius : funnel.RadiusAt(position.Y + rising - funnel.Foot.Y);
+        var outward = new Vector3(position.X - axis.X, 0f, position.Z - axis.Z);
+        var distance = outward.Length();
+        var inward = distance > 0.00001f ? -outward / distance : Vector3.Zero;
 
-        return false;
+        // Across the way in, clockwise seen from above, as a positive turn about +y goes and the funnel turns.
+        var round = new Vector3(-inward.Z, 0f, inward.X);
+        var (sin, cos) = MathF.SinCos(rotationAngle * MathF.PI / 180f);
+        var radial = MathF.Max(cos, 0f) * step;
+        var closing = Math.Clamp(distance - wall, -radial, radial);
+        Transform.Position = position + inward * closing + round * (sin * step) + new Vector3(0f, rising, 0f);
+        return true;
     }
 
     /// <summary>Shrinks the object from its present size to <paramref name="endValue"/> of it over <paramref name="duration"/> seconds, then hides it.</summary>

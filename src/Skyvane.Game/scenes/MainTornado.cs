@@ -3,11 +3,16 @@ using Skyvane.Engine;
 
 /// <summary>
 /// The player's tornado in the middle of "Main": its reach (the "Player" volume) and the ring that shows it on the
-/// ground, three turning funnel layers with noise colours, lightning, three winds, the upgrade burst and its centre.
+/// ground, and the funnel that grows with the Size level beyond the tornado's own scale: three turning layers with
+/// noise colours, wreckage and dust circling them, lightning, three winds, the upgrade burst; and its centre.
 /// </summary>
 public static class MainTornado
 {
     private const string IdleState = "Idle";
+
+    private static readonly Mesh DebrisMesh = Primitives.Cube();
+
+    private static readonly Material[] DebrisMaterials = Array.ConvertAll(TornadoDesign.DebrisColors, color => new Material("Debris", ShaderKind.Lit, color));
 
     public static PlayerController Build(MainSceneContext context)
     {
@@ -25,10 +30,13 @@ public static class MainTornado
         center.Tag = "TornadoCenter";
         center.Transform.LocalPosition = new Vector3(0f, TornadoDesign.CenterHeight, 0f);
 
-        var (visualRoot, upgradeRoot, visuals) = BuildFunnel(tornado);
+        var funnel = BuildGrowth(tornado);
+        var (visualRoot, upgradeRoot, visuals) = BuildFunnel(tornado, funnel.GameObject);
         var tapReach = tornado.AddComponent<TutorialTapReach>();
         var bounce = BuildBounceAnimator(visualRoot, tapReach);
         var upgrade = BuildUpgradeAnimator(upgradeRoot, visuals);
+        BuildDebris(upgradeRoot);
+        BuildDust(funnel.GameObject);
 
         var ring = BuildReachRing(tornado);
         var ringBurst = AddParticles(tornado.CreateChild("ReachBurst"), new Color(1f, 1f, 1f, 0.8f), 0.5f, looping: false);
@@ -40,30 +48,24 @@ public static class MainTornado
         ringBurst.Main.StartLifetime = 0.6f;
         ringBurst.Main.StartSpeed = 2f;
 
+        // Bright flashes within the funnel's middle, drawn in the material's colour.
         var boltMaterial = new Material("Lightning", ShaderKind.Unlit, Color.Yellow);
-        var bolts = AddParticles(tornado.CreateChild("Lightning"), Color.White, 0.35f, looping: true);
-        bolts.Transform.LocalPosition = new Vector3(0f, TornadoDesign.ReachHeight * 0.5f, 0f);
+        var bolts = AddParticles(funnel.GameObject.CreateChild("Lightning"), Color.White, 1f, looping: true);
+        bolts.Transform.LocalPosition = new Vector3(0f, TornadoDesign.OutlineHeight * 0.55f, 0f);
         bolts.Material = boltMaterial;
         bolts.Main.PlayOnAwake = false;
+        bolts.Main.StartSize = TornadoDesign.LightningSize;
+        bolts.Main.ScaleWithTransform = true;
         bolts.Shape.Kind = ParticleShapeKind.Sphere;
         bolts.Shape.Radius = 1f;
-        bolts.Main.StartLifetime = 0.25f;
-        bolts.Main.StartSpeed = 6f;
-        bolts.Emission.RateOverTime = 24f;
+        bolts.Main.StartLifetime = TornadoDesign.LightningLifetime;
+        bolts.Main.StartSpeed = 4f;
+        bolts.Emission.RateOverTime = TornadoDesign.LightningRate;
 
         var winds = new GameObject[TornadoDesign.Winds.Length];
         for (var i = 0; i < winds.Length; i++)
         {
-            var (color, size, radius) = TornadoDesign.Winds[i];
-            var wind = AddParticles(tornado.CreateChild("Wind" + (i + 1)), color, size, looping: true);
-            wind.Shape.Kind = ParticleShapeKind.Circle;
-            wind.Shape.Radius = radius;
-            wind.Shape.RadiusThickness = 0f;
-            wind.Main.StartLifetime = 1.2f;
-            wind.Main.StartSpeed = 3f;
-            wind.Emission.RateOverTime = 30f;
-            wind.Transform.LocalPosition = new Vector3(0f, 1f + 2.5f * i, 0f);
-            winds[i] = wind.GameObject;
+            winds[i] = BuildWind(funnel.GameObject, i);
             winds[i].SetActive(false);
         }
 
@@ -78,47 +80,51 @@ public static class MainTornado
         player.boltMaterial = boltMaterial;
         player.winds = winds;
         player.visualController = visuals;
+        player.funnel = funnel;
         player.visualTornadoAnim = bounce;
         tapReach.player = player;
         player.visualUpgradeTornadoAnim = upgrade;
         player.tornadoCenter = center.Transform;
+
+        var view = context.Camera.GameObject.AddComponent<FieldOfViewByOrientation>();
+        view.sceneCamera = context.Camera;
+        view.portraitFieldOfView = TornadoDesign.CameraFieldOfView;
+        view.landscapeFieldOfView = TornadoDesign.LandscapeFieldOfView;
+
+        var fader = tornado.AddComponent<SeeThroughFader>();
+        fader.sceneCamera = context.Camera;
+        fader.funnel = funnel;
+        fader.tornado = tornado.Transform;
+        fader.fadedOpacity = TornadoDesign.SeeThroughOpacity;
+        fader.fadeSeconds = TornadoDesign.SeeThroughSeconds;
+        fader.columns = TornadoDesign.SeeThroughColumns;
+        fader.rows = TornadoDesign.SeeThroughRows;
+
         player.clickInstance = ClickPopupTemplate.Template;
         player.parentClickCanvas = context.Popups;
         player.playerPointsText = context.Balance;
         return player;
     }
 
-    /// <summary>The funnel: a node that bounces, a node that pulses on upgrades, and the three turning layers inside.</summary>
-    private static (GameObject Visual, GameObject Upgrade, TornadoVisualController Colors) BuildFunnel(GameObject tornado)
+    /// <summary>The node that grows the funnel with the Size level, beyond the tornado's own scale.</summary>
+    private static TornadoFunnel BuildGrowth(GameObject tornado)
     {
-        var visual = tornado.CreateChild("Visual");
-        var upgrade = visual.CreateChild("Upgrade");
-        var materials = new Material[TornadoDesign.Layers.Length];
-        for (var i = 0; i < materials.Length; i++)
-        {
-            var (radius, height, secondsPerTurn) = TornadoDesign.Layers[i];
-            materials[i] = new Material("TornadoLayer" + (i + 1), ShaderKind.Noise, TornadoDesign.LayerBaseColors[i]) { DoubleSided = true };
-            var layer = upgrade.CreateChild("Layer" + (i + 1));
-            layer.Transform.LocalPosition = new Vector3(0f, height * 0.5f, 0f);
-            var renderer = layer.AddComponent<MeshRenderer>();
+        var funnel = tornado.CreateChild("Funnel").AddComponent<TornadoFunnel>();
+        funnel.growth = TornadoDesign.FunnelGrowth();
+        funnel.outline = (Vector2[])TornadoDesign.FunnelOutline.Clone();
+        return funnel;
+    }
 
-            // The cone turned over: its wide base at the top, its tip on the ground.
-            renderer.Mesh = Primitives.Cone(radius, height, 32);
-            renderer.SharedMaterial = materials[i];
-            // All three angles are driven: read back, an upturned rotation may come out as other, equal angles.
-            var period = MathF.Abs(secondsPerTurn);
-            var spin = new AnimationClip("Spin", period, looping: true).AddLocalEulerAngles(
-                layer.Transform,
-                AnimationCurve.Constant(0f, period, 180f),
-                AnimationCurve.Linear(0f, 0f, period, MathF.Sign(secondsPerTurn) * 360f),
-                AnimationCurve.Constant(0f, period, 0f));
-            var controller = new AnimatorController();
-            controller.DefaultState = controller.AddState("Spin", spin);
-            layer.AddComponent<Animator>().Controller = controller;
-        }
+    /// <summary>The funnel: a node that bounces, a node that pulses on upgrades, and the three turning layers inside.</summary>
+    private static (GameObject Visual, GameObject Upgrade, TornadoVisualController Colors) BuildFunnel(GameObject tornado, GameObject growth)
+    {
+        var visual = growth.CreateChild("Visual");
+        var upgrade = visual.CreateChild("Upgrade");
+        var materials = FunnelModel.AddLayers(upgrade, "TornadoLayer");
 
         var burst = AddParticles(upgrade.CreateChild("UpgradeBurst"), Color.White, 0.8f, looping: false);
         burst.Main.PlayOnAwake = false;
+        burst.Main.ScaleWithTransform = true;
         burst.Transform.LocalPosition = new Vector3(0f, 3f, 0f);
         burst.Shape.Kind = ParticleShapeKind.Sphere;
         burst.Shape.Radius = 2f;
@@ -128,6 +134,7 @@ public static class MainTornado
         burst.Main.StartSpeed = 8f;
         var splash = AddParticles(burst.GameObject.CreateChild("Splash"), Color.White, 1.2f, looping: false);
         splash.Main.PlayOnAwake = false;
+        splash.Main.ScaleWithTransform = true;
         splash.Shape.Kind = ParticleShapeKind.Circle;
         splash.Shape.Radius = 3f;
         splash.Emission.RateOverTime = 0f;
@@ -147,11 +154,89 @@ public static class MainTornado
         return (visual, upgrade, colors);
     }
 
-    /// <summary>A quick squash of the funnel on "BounceTrigger", once per tap.</summary>
+    /// <summary>Wreckage circling the funnel: rings of small lit blocks, each ring turning at its own pace.</summary>
+    private static void BuildDebris(GameObject upgrade)
+    {
+        var debris = upgrade.CreateChild("Debris");
+        var piece = 0;
+        for (var r = 0; r < TornadoDesign.DebrisRings.Length; r++)
+        {
+            var (height, distance, secondsPerTurn, pieces, size) = TornadoDesign.DebrisRings[r];
+            var y = TornadoDesign.OutlineHeight * height;
+            var radius = TornadoFunnel.RadiusOf(TornadoDesign.FunnelOutline, y) * distance;
+            var ring = debris.CreateChild("Ring" + (r + 1));
+            var spin = ring.AddComponent<RotateObject>();
+            spin.axis = Vector3.UnitY;
+            spin.speed = 360f / secondsPerTurn;
+            for (var i = 0; i < pieces; i++, piece++)
+            {
+                var angle = MathF.Tau * (i + 0.37f * r) / pieces;
+                var chunk = ring.CreateChild("Chunk" + (i + 1));
+                chunk.Transform.LocalPosition = new Vector3(MathF.Cos(angle) * radius, y + (i % 2 == 0 ? 0.4f : -0.4f) * size, MathF.Sin(angle) * radius);
+                chunk.Transform.LocalRotation = Rotation.Euler(37f * piece, 61f * piece, 23f * piece);
+                chunk.Transform.LocalScale = new Vector3(size, size * 0.45f, size * 0.8f);
+                var tumble = chunk.AddComponent<RotateObject>();
+                tumble.axis = new Vector3(1f, 0.6f, 0.3f);
+                tumble.speed = 240f + 40f * (piece % 4);
+                var renderer = chunk.AddComponent<MeshRenderer>();
+                renderer.Mesh = DebrisMesh;
+                renderer.SharedMaterial = DebrisMaterials[piece % DebrisMaterials.Length];
+            }
+        }
+    }
+
+    /// <summary>Dust whirled up round the funnel's foot, growing with the funnel.</summary>
+    private static void BuildDust(GameObject growth)
+    {
+        var dust = AddParticles(growth.CreateChild("Dust"), TornadoDesign.DustColor, 2f, looping: true);
+        dust.Transform.LocalPosition = new Vector3(0f, 0.3f, 0f);
+        dust.Main.StartSize = TornadoDesign.DustSize;
+        dust.Main.StartLifetime = TornadoDesign.DustLifetime;
+        dust.Main.StartSpeed = new FloatRange(0.6f, 1.6f);
+        dust.Main.GravityModifier = -0.06f;
+        dust.Main.ScaleWithTransform = true;
+        dust.Main.MaxParticles = (int)(TornadoDesign.DustRate * TornadoDesign.DustLifetime) + 8;
+        dust.Shape.Kind = ParticleShapeKind.Circle;
+        dust.Shape.Radius = TornadoDesign.FunnelOutline[0].X * 2.2f;
+        dust.Shape.RadiusThickness = 0.6f;
+        dust.Emission.RateOverTime = TornadoDesign.DustRate;
+        CircleAndFade(dust, TornadoDesign.DustTurn);
+    }
+
+    /// <summary>Wind band <paramref name="index"/>: streaks circling the funnel at their height.</summary>
+    private static GameObject BuildWind(GameObject growth, int index)
+    {
+        var (color, size, height, distance, turn) = TornadoDesign.Winds[index];
+        var y = TornadoDesign.OutlineHeight * height;
+        var wind = AddParticles(growth.CreateChild("Wind" + (index + 1)), color, size, looping: true);
+        wind.Transform.LocalPosition = new Vector3(0f, y, 0f);
+        wind.Main.ScaleWithTransform = true;
+        wind.Main.StartLifetime = 0.8f;
+        wind.Main.StartSpeed = 0.3f;
+        wind.Shape.Kind = ParticleShapeKind.Circle;
+        wind.Shape.Radius = TornadoFunnel.RadiusOf(TornadoDesign.FunnelOutline, y) * distance;
+        wind.Shape.RadiusThickness = 0f;
+        wind.Emission.RateOverTime = 45f;
+        CircleAndFade(wind, turn);
+        return wind.GameObject;
+    }
+
+    /// <summary>The particles circle the funnel's axis at <paramref name="degreesPerSecond"/> and fade out over their lives.</summary>
+    private static void CircleAndFade(ParticleSystem particles, float degreesPerSecond)
+    {
+        particles.VelocityOverLifetime.Enabled = true;
+        particles.VelocityOverLifetime.OrbitalY = degreesPerSecond;
+        particles.ColorOverLifetime.Enabled = true;
+        particles.ColorOverLifetime.Color = Gradient.Between(Color.White, Color.White.WithAlpha(0f));
+    }
+
+    /// <summary>A quick squash of the funnel on "BounceTrigger", once per tap: wider and a little lower, never taller.</summary>
     private static Animator BuildBounceAnimator(GameObject visual, TutorialTapReach tapReach)
     {
+        var wider = new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.1f, 1.1f), new Keyframe(0.25f, 1f));
+        var lower = new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.1f, 0.94f), new Keyframe(0.25f, 1f));
         var bounce = new AnimationClip("Bounce", 0.25f)
-            .AddUniformScale(visual.Transform, new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.1f, 1.1f), new Keyframe(0.25f, 1f)))
+            .AddLocalScale(visual.Transform, wider, lower, wider)
             .AddEvent(0f, tapReach.OnTapBounce);
         return TriggeredAnimator(visual, PlayerController.BounceTrigger, bounce);
     }

@@ -57,21 +57,11 @@ public static class MapScene
         MainSceneScreens.BuildBlocker(runtime, "Blocker");
     }
 
-    /// <summary>The storm: three turning cones of the tornado's noise material, wide end up.</summary>
+    /// <summary>The storm: the tornado's funnel, its foot below the flight's line.</summary>
     private static void BuildFunnel(Transform storm)
     {
-        for (var i = 0; i < TornadoDesign.Layers.Length; i++)
-        {
-            var (radius, height, _) = TornadoDesign.Layers[i];
-            var layer = storm.GameObject.CreateChild("Layer" + (i + 1)).Transform;
-            layer.LocalPosition = new Vector3(0f, height * 0.5f - WorldDesign.FlightHeight * 0.5f, 0f);
-            layer.LocalRotation = Rotation.Euler(180f, 0f, 0f);
-            var renderer = layer.GameObject.AddComponent<MeshRenderer>();
-            renderer.Mesh = Primitives.Cone(radius, height, 32);
-            renderer.SharedMaterial = new Material("MapTornado" + (i + 1), ShaderKind.Noise, TornadoDesign.LayerBaseColors[i]) { DoubleSided = true };
-            var spin = layer.GameObject.AddComponent<RotateObject>();
-            spin.axis = Vector3.UnitY;
-            spin.speed = 360f / TornadoDesign.Layers[i].SecondsPerTurn;
-        }
+        var funnel = storm.GameObject.CreateChild("Funnel");
+        funnel.Transform.LocalPosition = new Vector3(0f, -WorldDesign.FlightHeight * 0.5f, 0f);
+        FunnelModel.AddLayers(funnel, "MapTornado");
     }
 }

@@ -98,6 +98,28 @@ public sealed class RenderSpaceTests
         }
     }
 
+    [Theory]
+    [InlineData(5f, false)]
+    [InlineData(200f, true)]
+    public void A_round_mesh_that_shows_small_draws_its_low_detail_twin(float distance, bool twin)
+    {
+        using var runtime = new Runtime(new RuntimeOptions { ScreenWidth = 540, ScreenHeight = 960 });
+        var camera = GameCamera(runtime);
+        var sphere = Primitives.Sphere(1f, 24, 16);
+        var ball = runtime.CreateObject("Ball");
+        ball.Transform.Position = camera.Transform.Position + camera.Transform.Forward * distance;
+        var renderer = ball.AddComponent<MeshRenderer>();
+        renderer.Mesh = sphere;
+        renderer.SharedMaterial = new Skyvane.Engine.Material("Ball");
+        using var textures = new TextureCache();
+        using var pass = new MeshPass(textures);
+
+        pass.Collect(runtime.Visuals.MeshRenderers, new RenderView(camera), 1, new TransparentQueue());
+
+        Assert.Equal(1, pass.Drawn);
+        Assert.Equal(twin ? sphere.LowDetail!.TriangleCount : sphere.TriangleCount, pass.Triangles);
+    }
+
     [Fact]
     public void A_mesh_beyond_sixteen_bit_indices_is_split_into_parts_of_whole_triangles()
     {
@@ -128,7 +150,7 @@ public sealed class RenderSpaceTests
         using var geometry = new MeshGeometry();
         geometry.BeginRun();
 
-        geometry.Add(MeshConversion.Of(Primitives.Cube()), RaylibSpace.Mirror(world), mirrored ? -1 : 1, eye);
+        geometry.Add(MeshConversion.Of(Primitives.Cube()), RaylibSpace.Mirror(world), mirrored ? -1 : 1, eye, 1f);
 
         var indices = geometry.Indices;
         Assert.Equal(kept * 3, indices.Length);

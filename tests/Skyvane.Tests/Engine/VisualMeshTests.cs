@@ -56,6 +56,41 @@ public sealed class VisualMeshTests
     }
 
     [Fact]
+    public void Round_primitives_of_many_slices_carry_a_twin_of_fewer_triangles_in_the_same_box()
+    {
+        Mesh[] round = [Primitives.Sphere(), Primitives.Cylinder(), Primitives.Cone(), Primitives.Capsule()];
+        foreach (var mesh in round)
+        {
+            var twin = mesh.LowDetail;
+            Assert.NotNull(twin);
+            Assert.True(twin.TriangleCount < mesh.TriangleCount / 2, $"{mesh.Name}: {twin.TriangleCount} of {mesh.TriangleCount} triangles");
+            AssertVector(mesh.Bounds.Size, twin.Bounds.Size, 0.1f);
+            Assert.Null(twin.LowDetail);
+        }
+
+        Assert.Null(Primitives.Sphere(0.5f, Primitives.LowDetailSegments, 6).LowDetail);
+        Assert.Null(Primitives.Cube().LowDetail);
+    }
+
+    [Fact]
+    public void A_surface_of_revolution_follows_its_profile_open_at_both_ends_with_its_faces_turned_away_from_the_axis()
+    {
+        Vector2[] profile = [new(1f, 0f), new(1.5f, 2f), new(3f, 4f)];
+        var lathe = Primitives.Lathe(profile, 16);
+
+        AssertVector(new Vector3(6f, 4f, 6f), lathe.Bounds.Size, 1e-4f);
+        AssertVector(new Vector3(0f, 2f, 0f), lathe.Bounds.Center, 1e-4f);
+        Assert.Equal(16 * 2 * 2, lathe.TriangleCount);
+        ForEachTriangle(lathe, (a, b, c, face) => Assert.True(Vector3.Dot(face, ((a + b + c) / 3f) with { Y = 0f }) > 0f));
+        for (var i = 0; i < lathe.VertexCount; i++)
+        {
+            var position = lathe.Positions[i];
+            Assert.Contains(profile, point => MathF.Abs(point.Y - position.Y) < 1e-4f && MathF.Abs(point.X - new Vector2(position.X, position.Z).Length()) < 1e-4f);
+            Assert.True(Vector3.Dot(lathe.Normals[i], position with { Y = 0f }) > 0f);
+        }
+    }
+
+    [Fact]
     public void A_custom_mesh_keeps_its_vertex_colours_and_refuses_inconsistent_data()
     {
         Vector3[] positions = [Vector3.Zero, Vector3.UnitY, Vector3.UnitX];

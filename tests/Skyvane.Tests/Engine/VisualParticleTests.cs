@@ -202,6 +202,72 @@ public sealed class VisualParticleTests
         VisualMeshTests.AssertVector(Vector3.Zero, world.Particles[0].Position);
     }
 
+    [Theory]
+    [InlineData(ParticleSimulationSpace.Local)]
+    [InlineData(ParticleSimulationSpace.World)]
+    public void Particles_turn_about_the_system_s_vertical_axis_and_drift_in_no_further_than_the_axis(ParticleSimulationSpace space)
+    {
+        using var fx = new EngineFixture(1f / 64f);
+        var system = MakeSystem(fx, s =>
+        {
+            s.Transform.Position = new Vector3(5f, 1f, 0f);
+            s.Main.SimulationSpace = space;
+            s.Main.StartSpeed = 0f;
+            s.Shape.Kind = ParticleShapeKind.Circle;
+            s.Shape.Radius = 3f;
+            s.Shape.RadiusThickness = 0f;
+            s.Emission.AddBurst(new ParticleBurst(0f, 8));
+            s.VelocityOverLifetime.Enabled = true;
+            s.VelocityOverLifetime.OrbitalY = 90f;
+            s.VelocityOverLifetime.Radial = -1f;
+        });
+        fx.Frames(1);
+        var born = system.Particles.ToArray().Select(p => p.Position - new Vector3(5f, 1f, 0f)).ToList();
+
+        fx.Frames(64);
+
+        for (var i = 0; i < born.Count; i++)
+        {
+            var now = system.Particles[i].Position - new Vector3(5f, 1f, 0f);
+            Assert.Equal(0f, now.Y, 4);
+            Assert.Equal(born[i].Length() - 1f, now.Length(), 3);
+
+            // A quarter turn clockwise seen from above, as a positive turn about +y goes.
+            var turned = Vector3.Transform(Vector3.Normalize(born[i]), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f));
+            VisualMeshTests.AssertVector(turned, Vector3.Normalize(now), 1e-3f);
+        }
+
+        // Two more seconds take them to the axis; a third keeps them there.
+        fx.Frames(3 * 64);
+        Assert.All(system.Particles.ToArray(), p => Assert.Equal(0f, (p.Position - new Vector3(5f, 1f, 0f)).Length(), 3));
+    }
+
+    [Fact]
+    public void Particles_of_a_system_that_scales_with_its_transform_are_sized_by_its_world_scale()
+    {
+        using var fx = new EngineFixture(1f / 64f);
+        var parent = fx.Runtime.CreateObject("grown");
+        parent.Transform.LocalScale = new Vector3(3f);
+        var scaled = MakeSystem(fx, s =>
+        {
+            s.Main.StartSize = 0.5f;
+            s.Main.ScaleWithTransform = true;
+            s.Emission.AddBurst(new ParticleBurst(0f, 1));
+        });
+        var plain = MakeSystem(fx, s =>
+        {
+            s.Main.StartSize = 0.5f;
+            s.Emission.AddBurst(new ParticleBurst(0f, 1));
+        });
+        scaled.Transform.SetParent(parent.Transform, keepWorld: false);
+        plain.Transform.SetParent(parent.Transform, keepWorld: false);
+
+        fx.Frames(1);
+
+        Assert.Equal(1.5f, scaled.Particles[0].Size, 4);
+        Assert.Equal(0.5f, plain.Particles[0].Size, 4);
+    }
+
     [Fact]
     public void Gravity_pulls_particles_down_by_the_modifier()
     {

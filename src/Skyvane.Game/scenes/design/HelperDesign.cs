@@ -66,7 +66,7 @@ public static class HelperDesign
 
     public const float StormMaxTiltWait = 4f;
 
-    public static readonly Color StormColor = new(0.62f, 0.66f, 0.72f, 0.5f);
+    public static readonly Color StormColor = new(0.42f, 0.39f, 0.36f, 0.45f);
 
     /// <summary>The spell: a shockwave from the tornado, resting and full radius of its volume, and its damage per hit.</summary>
     public const float DefaultSpellRadius = 1f;

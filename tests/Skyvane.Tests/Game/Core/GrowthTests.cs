@@ -165,7 +165,7 @@ public sealed class GrowthTests
     }
 
     [Fact]
-    public void The_funnel_layers_keep_turning_with_their_tips_on_the_ground()
+    public void The_funnel_layers_keep_turning_upright_on_the_tornado()
     {
         using var main = StartWith();
         var layers = main.FindAll<MeshRenderer>().Where(r => r.Name.StartsWith("Layer", StringComparison.Ordinal)).Select(r => r.Transform).ToList();
@@ -175,7 +175,7 @@ public sealed class GrowthTests
         main.Seconds(1.3);
         for (var i = 0; i < layers.Count; i++)
         {
-            Assert.Equal(-1f, layers[i].Up.Y, 1e-3f);
+            Assert.Equal(1f, layers[i].Up.Y, 1e-3f);
             Assert.True(Vector3.Distance(before[i], layers[i].Right) > 0.1f, $"layer {i} stood still");
         }
     }

@@ -38,7 +38,8 @@ public sealed class ObstacleContentTests
         obstacle.GameObject.GetComponentsInChildren(renderers, includeInactive: true);
         var top = renderers.Where(renderer => !IsHealthBar(renderer.Transform)).Max(renderer => renderer.Bounds.Max.Y);
 
-        Assert.True(top <= FunnelHeight.At(obstacle.size), $"{kind} of size class {obstacle.size} stands {top:0.0} high, over the {FunnelHeight.At(obstacle.size):0.0} of the funnel at Size {obstacle.size}");
+        var funnel = TornadoDesign.FunnelHeight(obstacle.size);
+        Assert.True(top <= funnel, $"{kind} of size class {obstacle.size} stands {top:0.0} high, over the {funnel:0.0} of the funnel at Size {obstacle.size}");
     }
 
     [Theory]

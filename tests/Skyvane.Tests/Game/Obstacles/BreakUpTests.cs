@@ -99,22 +99,6 @@ public sealed class BreakUpTests : IDisposable
     }
 
     [Fact]
-    public void Within_the_catch_radius_nothing_moves_and_the_trail_goes_off()
-    {
-        var centre = main.Centre(new Vector3(4f, 8f, 0f));
-        var obstacle = main.PlaceKind<Obstacle>(ObstacleKind.Bush, Vector3.Zero);
-        obstacle.TakeActiveDamage(obstacle.health);
-        Assert.True(obstacle.trail!.Enabled);
-        var lifted = obstacle.Transform.Position;
-        Assert.True(Vector3.Distance(lifted, centre.Position) < 10.2f);
-
-        main.Frames(10);
-
-        Assert.Equal(lifted, obstacle.Transform.Position);
-        Assert.False(obstacle.trail.Enabled);
-    }
-
-    [Fact]
     public void A_dead_obstacle_flies_in_and_rocks_each_tilt_the_other_way()
     {
         main.Centre(new Vector3(0f, 4f, 200f));

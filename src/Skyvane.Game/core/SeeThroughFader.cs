@@ -1,0 +1,147 @@
+using System.Numerics;
+using Skyvane.Engine;
+
+/// <summary>
+/// Keeps the tornado in sight: twenty times a second it looks from the camera along lines to points across the
+/// funnel's outline, and whatever opaque stands in the way (a building, a tree, a tower the tornado passes through)
+/// fades to a see-through look, eased in, and eased back once it is out of the way, so that nothing pops. The
+/// tornado's own parts never fade.
+/// </summary>
+public sealed class SeeThroughFader : Component
+{
+    public Camera? sceneCamera;
+    public TornadoFunnel? funnel;
+
+    /// <summary>The tornado: nothing under it fades.</summary>
+    public Transform? tornado;
+
+    /// <summary>What a faded object keeps of itself.</summary>
+    public float fadedOpacity = 0.3f;
+
+    /// <summary>Seconds a fade takes, out and back.</summary>
+    public float fadeSeconds = 0.3f;
+
+    /// <summary>Lines to the funnel: this many across its outline, in <see cref="rows"/> rows up its height.</summary>
+    public int columns = 5;
+
+    public int rows = 6;
+
+    /// <summary>Seconds between two looks along the lines; what is in the way keeps fading in between.</summary>
+    public float lookInterval = 0.05f;
+
+    private readonly List<MeshRenderer> inTheWay = [];
+    private readonly List<Fade> fades = [];
+    private readonly Dictionary<MeshRenderer, int> fadeIndex = [];
+    private Vector3[] sightPoints = [];
+    private float sinceLook = float.MaxValue;
+
+    protected override void LateUpdate()
+    {
+        if (sceneCamera is null || funnel is null)
+        {
+            return;
+        }
+
+        sinceLook += Time.DeltaTime;
+        if (sinceLook >= lookInterval)
+        {
+            sinceLook = 0f;
+            Look();
+        }
+
+        var step = fadeSeconds > 0f ? Time.DeltaTime / fadeSeconds : 1f;
+        for (var i = fades.Count - 1; i >= 0; i--)
+        {
+            var fade = fades[i];
+            fade.Progress = Math.Clamp(fade.Progress + (fade.InTheWay ? step : -step), 0f, 1f);
+            var eased = fade.Progress * fade.Progress * (3f - 2f * fade.Progress);
+            fade.Renderer.Opacity = 1f - (1f - fadedOpacity) * eased;
+            if (fade.InTheWay || fade.Progress > 0f)
+            {
+                fades[i] = fade;
+                continue;
+            }
+
+            RemoveAt(i);
+        }
+    }
+
+    /// <summary>Marks what stands in the way of the lines to the funnel now, and only that.</summary>
+    private void Look()
+    {
+        var count = rows * columns;
+        if (sightPoints.Length != count)
+        {
+            sightPoints = new Vector3[count];
+        }
+
+        var eye = sceneCamera!.Transform.Position;
+        funnel!.SilhouettePoints(eye, sightPoints, columns);
+
+        // Lines a row apart could pass either side of a thin pole: each box is widened by half that gap. Nothing
+        // lower than the lowest line's end can be in the way of any line from above, however widened: the ground stays.
+        var rowGap = funnel.Height / rows;
+        var lowest = funnel.Foot.Y + 0.5f * rowGap;
+        Runtime.Visuals.FindMeshRenderersBetween(eye, sightPoints, 0.5f * rowGap, inTheWay);
+        for (var i = 0; i < fades.Count; i++)
+        {
+            var fade = fades[i];
+            fade.InTheWay = false;
+            fades[i] = fade;
+        }
+
+        for (var i = 0; i < inTheWay.Count; i++)
+        {
+            var renderer = inTheWay[i];
+            if (!CanFade(renderer) || renderer.Bounds.Max.Y < lowest)
+            {
+                continue;
+            }
+
+            if (!fadeIndex.TryGetValue(renderer, out var index))
+            {
+                index = fades.Count;
+                fades.Add(new Fade(renderer));
+                fadeIndex.Add(renderer, index);
+            }
+
+            var fade = fades[index];
+            fade.InTheWay = true;
+            fades[index] = fade;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        for (var i = fades.Count - 1; i >= 0; i--)
+        {
+            fades[i].Renderer.Opacity = 1f;
+            RemoveAt(i);
+        }
+    }
+
+    /// <summary>Opaque things of the scene fade; blended ones are see-through already, and the tornado stays as it is.</summary>
+    private bool CanFade(MeshRenderer renderer) =>
+        renderer.SharedMaterial is { Shader: ShaderKind.Lit or ShaderKind.Unlit } && (tornado is null || !renderer.Transform.IsChildOf(tornado));
+
+    private void RemoveAt(int index)
+    {
+        fadeIndex.Remove(fades[index].Renderer);
+        var last = fades.Count - 1;
+        if (index != last)
+        {
+            fades[index] = fades[last];
+            fadeIndex[fades[index].Renderer] = index;
+        }
+
+        fades.RemoveAt(last);
+    }
+
+    /// <summary>One faded renderer, how far its fade has gone (0 solid, 1 fully faded), and whether it was in the way at the last look.</summary>
+    private struct Fade(MeshRenderer renderer)
+    {
+        public MeshRenderer Renderer = renderer;
+        public float Progress;
+        public bool InTheWay;
+    }
+}
