@@ -5,6 +5,13 @@ namespace Skyvane.Desktop;
 /// <summary>Where a frame is seen from, in Raylib space: the camera's axes, its matrices and its frustum.</summary>
 internal readonly struct RenderView
 {
+    // Takes clip-space depth from -1..1 to SceneNearest..1: the same picture, behind every element of the interface.
+    private static readonly Matrix4x4 BehindInterface = new(
+        1f, 0f, 0f, 0f,
+        0f, 1f, 0f, 0f,
+        0f, 0f, (1f - DepthLayers.SceneNearest) / 2f, 0f,
+        0f, 0f, (1f + DepthLayers.SceneNearest) / 2f, 1f);
+
     /// <summary>The view of <paramref name="camera"/> in a picture <paramref name="pictureHeight"/> pixels high (0: the camera's screen).</summary>
     public RenderView(Engine.Camera camera, int pictureHeight = 0)
     {
@@ -18,6 +25,7 @@ internal readonly struct RenderView
         var far = MathF.Max(camera.FarClipPlane, near * 2f);
         ViewProjection = RaylibSpace.View(eye) * RaylibSpace.Perspective(camera.FieldOfView, camera.Aspect, near, far);
         Frustum = new ViewFrustum(ViewProjection);
+        DrawingViewProjection = ViewProjection * BehindInterface;
         PixelsPerUnit = (pictureHeight > 0 ? pictureHeight : camera.Screen.Height) / (2f * MathF.Tan(camera.FieldOfView * (MathF.PI / 360f)));
     }
 
@@ -37,6 +45,9 @@ internal readonly struct RenderView
 
     /// <summary>World to clip space, row-vector convention.</summary>
     public Matrix4x4 ViewProjection { get; }
+
+    /// <summary>World to clip space as the scene's shaders draw it: <see cref="ViewProjection"/> with its depths behind the interface's.</summary>
+    public Matrix4x4 DrawingViewProjection { get; }
 
     public ViewFrustum Frustum { get; }
 

@@ -3,24 +3,18 @@ using Raylib_cs;
 namespace Skyvane.Desktop;
 
 /// <summary>
-/// The off-screen picture the scene is drawn into, at most <see cref="ScenePixels"/> pixels large (the window's own
-/// size when that is smaller, or when there is no budget), and drawn over the whole window, filtered, behind the
-/// interface. Needs an open window; holds GPU resources until disposed.
+/// The off-screen picture the scene is drawn into when the window has more than <see cref="ScenePixels"/> pixels: the
+/// window's shape in at most that many, drawn over the whole window, filtered, behind the interface. Needs an open
+/// window; holds GPU resources until disposed.
 /// </summary>
 internal sealed unsafe class ScenePicture(int? pixelBudget) : IDisposable
 {
-    // The picture lies just inside the far plane: behind every element of the interface.
-    private const float Depth = 0.999f;
-
     private RenderTexture2D target;
     private uint vertexArray;
     private uint vertexBuffer;
 
     /// <summary>The most pixels the picture has; null for the window's own size.</summary>
     public int? ScenePixels { get; } = pixelBudget;
-
-    /// <summary>The picture's size in pixels, as last drawn.</summary>
-    public (int Width, int Height) Size => (target.Texture.Width, target.Texture.Height);
 
     /// <summary>The size a picture for a <paramref name="width"/> by <paramref name="height"/> window has: the window's shape in at most <paramref name="budget"/> pixels.</summary>
     public static (int Width, int Height) SizeFor(int width, int height, int? budget)
@@ -37,20 +31,18 @@ internal sealed unsafe class ScenePicture(int? pixelBudget) : IDisposable
     /// <summary>The size of this picture for a window of <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
     public (int Width, int Height) SizeFor(int width, int height) => SizeFor(width, height, ScenePixels);
 
+    /// <summary>Whether a window of <paramref name="width"/> by <paramref name="height"/> pixels needs a smaller picture, or can take the scene itself.</summary>
+    public bool IsNeeded(int width, int height) => SizeFor(width, height) != (width, height);
+
     /// <summary>Starts drawing into the picture, sized for a window of <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
     public void Begin(int width, int height)
     {
         var (pictureWidth, pictureHeight) = SizeFor(width, height);
         if (target.Id == 0 || target.Texture.Width != pictureWidth || target.Texture.Height != pictureHeight)
         {
-            if (target.Id != 0)
-            {
-                Raylib.UnloadRenderTexture(target);
-            }
-
+            Release();
             target = Raylib.LoadRenderTexture(pictureWidth, pictureHeight);
-            var scaled = pictureWidth != width || pictureHeight != height;
-            Raylib.SetTextureFilter(target.Texture, scaled ? TextureFilter.Bilinear : TextureFilter.Point);
+            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         }
 
         Raylib.BeginTextureMode(target);
@@ -79,13 +71,19 @@ internal sealed unsafe class ScenePicture(int? pixelBudget) : IDisposable
         Rlgl.EnableDepthMask();
     }
 
-    public void Dispose()
+    /// <summary>Lets go of the picture while the window needs none; the next <see cref="Begin"/> makes it again.</summary>
+    public void Release()
     {
         if (target.Id != 0)
         {
             Raylib.UnloadRenderTexture(target);
             target = default;
         }
+    }
+
+    public void Dispose()
+    {
+        Release();
 
         if (vertexArray != 0)
         {
@@ -97,7 +95,7 @@ internal sealed unsafe class ScenePicture(int? pixelBudget) : IDisposable
 
     private void CreateQuad()
     {
-        float[] corners = [-1f, -1f, Depth, 1f, -1f, Depth, 1f, 1f, Depth, -1f, -1f, Depth, 1f, 1f, Depth, -1f, 1f, Depth];
+        float[] corners = [-1f, -1f, DepthLayers.Picture, 1f, -1f, DepthLayers.Picture, 1f, 1f, DepthLayers.Picture, -1f, -1f, DepthLayers.Picture, 1f, 1f, DepthLayers.Picture, -1f, 1f, DepthLayers.Picture];
         vertexArray = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(vertexArray);
         fixed (float* data = corners)

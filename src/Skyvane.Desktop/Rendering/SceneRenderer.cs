@@ -5,11 +5,11 @@ using Skyvane.Engine;
 namespace Skyvane.Desktop;
 
 /// <summary>
-/// Draws the runtime's scene and interface into the frame the host has begun. The scene goes into a picture of at
-/// most a budget of pixels: the main camera's background, the opaque meshes, then everything blended (transparent
-/// and swirling meshes, particles, trails) from back to front. The window then gets the interface's opaque shapes,
-/// the picture scaled up behind them, and the rest of the interface on top, at the window's own resolution. Without
-/// a main camera only the interface shows, over black. Needs an open window; holds GPU resources until disposed.
+/// Draws the runtime's scene and interface into the frame the host has begun. The scene is the main camera's
+/// background, the opaque meshes, then everything blended (transparent and swirling meshes, particles, trails) from
+/// back to front. The window gets the interface's opaque shapes first, then the scene behind them, and the rest of
+/// the interface on top, at the window's own resolution. A window with more pixels than the budget gets the scene
+/// through a smaller picture, scaled up. Without a main camera only the interface shows, over black. Needs an open window; holds GPU resources until disposed.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -59,31 +59,41 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>The last frame's meshes in world space, as they were handed to the GPU.</summary>
     public MeshGeometry SceneGeometry => meshes.Geometry;
 
-    /// <summary>The size of the scene's picture in the last frame, in pixels.</summary>
-    public (int Width, int Height) PictureSize => picture.Size;
-
     public void Draw(Runtime runtime)
     {
         frame++;
         var camera = Engine.Camera.Main(runtime);
+        var (width, height) = (runtime.Screen.Width, runtime.Screen.Height);
+        var inPicture = camera is not null && picture.IsNeeded(width, height);
         Stats = default;
-        if (camera is not null)
+        if (inPicture)
         {
-            picture.Begin(runtime.Screen.Width, runtime.Screen.Height);
-            Raylib.ClearBackground(RaylibSpace.Color(camera.BackgroundColor with { A = 1f }));
-            DrawScene(runtime, new RenderView(camera, picture.SizeFor(runtime.Screen.Width, runtime.Screen.Height).Height));
+            picture.Begin(width, height);
+            Raylib.ClearBackground(RaylibSpace.Color(camera!.BackgroundColor with { A = 1f }));
+            DrawScene(runtime, new RenderView(camera, picture.SizeFor(width, height).Height));
             ScenePicture.End();
         }
+        else
+        {
+            picture.Release();
+        }
+
+        var background = camera is not null && !inPicture ? RaylibSpace.Color(camera.BackgroundColor with { A = 1f }) : Raylib_cs.Color.Black;
+        Raylib.ClearBackground(background);
 
         // Raylib's own batch is drawn first: the draws below go around it.
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
         Rlgl.DrawRenderBatchActive();
         ui.Prepare(runtime);
-        uiShaders.BeginFrame(runtime.Screen.Width, runtime.Screen.Height);
+        uiShaders.BeginFrame(width, height);
         ui.DrawOpaque();
-        if (camera is not null)
+        if (inPicture)
         {
             picture.Show(uiShaders.Picture);
+        }
+        else if (camera is not null)
+        {
+            // Straight into the window, behind the interface's opaque shapes, which hide what lies under them.
+            DrawScene(runtime, new RenderView(camera));
         }
 
         ui.DrawBlended();

@@ -69,11 +69,11 @@ internal sealed class SceneShaders : IDisposable
         plainSeeThrough.BeginFrame(view, lighting);
         texturedSeeThrough.BeginFrame(view, lighting);
         Noise.Use();
-        ShaderProgram.Set(noiseViewProjection, view.ViewProjection);
+        ShaderProgram.Set(noiseViewProjection, view.DrawingViewProjection);
         ShaderProgram.Set(noiseTime, time);
         ShaderProgram.Set(noiseCamera, view.Position);
         Sprite.Use();
-        ShaderProgram.Set(spriteViewProjection, view.ViewProjection);
+        ShaderProgram.Set(spriteViewProjection, view.DrawingViewProjection);
     }
 
     /// <summary>
@@ -149,7 +149,7 @@ internal sealed class SceneShaders : IDisposable
         public void BeginFrame(in RenderView view, SceneLighting lighting)
         {
             Program.Use();
-            ShaderProgram.Set(viewProjection, view.ViewProjection);
+            ShaderProgram.Set(viewProjection, view.DrawingViewProjection);
             ShaderProgram.Set(camera, view.Position);
             ShaderProgram.Set(ambient, lighting.Ambient);
             ShaderProgram.Set(lightCount, lighting.Count);

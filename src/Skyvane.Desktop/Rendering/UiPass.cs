@@ -12,9 +12,7 @@ namespace Skyvane.Desktop;
 /// </summary>
 internal sealed unsafe class UiPass : IDisposable
 {
-    // Depths from just in front of the scene's picture to just behind the near plane, in the shaders' clip space.
-    private const float FarthestDepth = 0.99f;
-    private const float DepthSpan = 1.98f;
+    private const float DepthSpan = DepthLayers.InterfaceFarthest - DepthLayers.InterfaceNearest;
 
     private readonly List<UiDrawCommand> commands = [];
     private readonly Dictionary<Graphic, UiElement> elements = new(ReferenceEqualityComparer.Instance);
@@ -269,7 +267,7 @@ internal sealed unsafe class UiPass : IDisposable
         }
     }
 
-    private float Depth(int index) => FarthestDepth - DepthSpan * (index + 1) / (order.Count + 1);
+    private float Depth(int index) => DepthLayers.InterfaceFarthest - DepthSpan * (index + 1) / (order.Count + 1);
 
     /// <summary>Copies <paramref name="source"/> to <paramref name="start"/> in the staged vertices at <paramref name="depth"/>.</summary>
     private void Place(ReadOnlySpan<UiVertex> source, int start, float depth)
