@@ -31,7 +31,7 @@ internal sealed class RenderBenchmark : IBenchmark
         {
             report.Note($"  {Width}x{Height} window, {Rlgl.GetVersion()} context");
             using var fonts = DesktopFonts.Load();
-            using var renderer = new SceneRenderer(fonts);
+            using var renderer = new SceneRenderer(fonts, Engine.Settings.DefaultScenePixels);
             var measurer = new RaylibTextMeasurer(fonts.Regular);
             MeasureSynthetic(report, renderer, measurer);
             MeasureMain(report, renderer, measurer);

@@ -52,7 +52,7 @@ internal sealed class RenderComparisonBenchmark : IBenchmark
             Raylib.SetTargetFPS(0);
             report.Note($"  {Rlgl.GetVersion()} context; {TimedFrames} frames per case, uncapped");
             using var fonts = DesktopFonts.Load();
-            using var renderer = new SceneRenderer(fonts);
+            using var renderer = new SceneRenderer(fonts, Engine.Settings.DefaultScenePixels);
             var measurer = new RaylibTextMeasurer(fonts.Regular);
             var shader = Raylib.LoadShaderFromMemory(ColourVertexShader, ColourFragmentShader);
             try
@@ -124,7 +124,7 @@ internal sealed class RenderComparisonBenchmark : IBenchmark
         var draws = Math.Max(1, stats.OpaqueDraws + stats.BlendedDraws);
         var baseline = Baseline(shader, corners, draws, eye, camera.NearClipPlane, camera.FarClipPlane);
         report.Note(string.Create(CultureInfo.InvariantCulture, $"render {width}x{height} {save}: game {game:0.0} fps, baseline {baseline:0.0} fps, ratio {game / baseline:0.00}"));
-        report.Note($"  {corners.Count / 3} scene triangles in {draws} draws; the game also drew {stats.Particles} particles, {stats.TrailSegments} trail segments and {stats.UiCommands} interface commands");
+        report.Note($"  {corners.Count / 3} scene triangles in {draws} draws; the game also drew {stats.Particles} particles, {stats.TrailSegments} trail segments and {stats.UiCommands} interface commands in {stats.UiDraws} draws ({stats.UiRebuilt} rebuilt in the last frame)");
     }
 
     /// <summary>The scene's triangles split evenly into <paramref name="draws"/> meshes, drawn plainly from the game's camera.</summary>

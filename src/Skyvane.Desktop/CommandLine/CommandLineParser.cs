@@ -29,6 +29,7 @@ internal static class CommandLineParser
         new("--size", "WxH", "window (or headless screen) size in pixels for this run (default: as last closed, at first 540x960)", static (o, name, v) => o with { Size = Size(name, v) }),
         new("--fullscreen", null, "start in fullscreen for this run (F11 toggles it)", static (o, _, _) => o with { Fullscreen = true }),
         new("--mute", null, "start without sound (M or the pause panel brings it back)", static (o, _, _) => o with { Mute = true }),
+        new("--scene-pixels", "N|native", $"draw the 3D scene in at most N pixels and scale it up to the window, or at the window's size (default: as kept in settings.json, at first {Engine.Settings.DefaultScenePixels})", static (o, name, v) => ScenePixels(o, name, v)),
         new("--screenshot", "FILE", "save the last frame as a PNG image at FILE (window only)", static (o, _, v) => o with { ScreenshotPath = v }),
         new("--record", "FILE", "write every frame's time and input, with the seed and platform, to FILE", static (o, _, v) => o with { RecordPath = v }),
         new("--replay", "FILE", "run the frames of a recording with its seed, platform and screen sizes", static (o, _, v) => o with { ReplayPath = v }),
@@ -45,6 +46,7 @@ internal static class CommandLineParser
         new("--frames", "--seconds", "choose one limit"),
         new("--record", "--replay", "a run either records or replays"),
         new("--screenshot", "--headless", "a headless run draws nothing"),
+        new("--scene-pixels", "--headless", "a headless run draws nothing"),
         new("--fullscreen", "--headless", "a headless run has no window"),
         new("--seed", "--replay", "a replay runs with the recording's seed"),
         new("--platform", "--replay", "a replay runs on the recording's platform"),
@@ -204,6 +206,18 @@ internal static class CommandLineParser
         HostOptions.IsHostPlatform(value, out _)
             ? value
             : throw new CommandLineException($"{name} is '{BuildPlatform.Mobile}' or '{BuildPlatform.Portal}', not '{value}'");
+
+    private static HostOptions ScenePixels(HostOptions options, string name, string value)
+    {
+        if (value == "native")
+        {
+            return options with { NativeScene = true, ScenePixels = null };
+        }
+
+        return int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var pixels) && pixels >= Engine.Settings.MinimumScenePixels
+            ? options with { ScenePixels = pixels, NativeScene = false }
+            : throw new CommandLineException($"{name} takes 'native' or a whole number of pixels of at least {Engine.Settings.MinimumScenePixels}, not '{value}'");
+    }
 
     private static ScreenSize Size(string name, string value)
     {

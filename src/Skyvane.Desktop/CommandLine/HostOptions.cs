@@ -38,6 +38,12 @@ public sealed record HostOptions
     /// <summary>Start without sound; the setting kept in the save folder stays as it is.</summary>
     public bool Mute { get; init; }
 
+    /// <summary>The most pixels the scene is drawn in for this run, over the kept setting; see <see cref="NativeScene"/>.</summary>
+    public int? ScenePixels { get; init; }
+
+    /// <summary>Draw the scene at the window's own size for this run, over the kept setting.</summary>
+    public bool NativeScene { get; init; }
+
     public string? ScreenshotPath { get; init; }
 
     public string? RecordPath { get; init; }

@@ -77,7 +77,8 @@ internal static class WindowHost
                 session.Runtime.Ui.TextMeasurer = measurer;
                 var sample = measurer.Measure(Title, 32f);
                 session.Log.Info(string.Create(CultureInfo.InvariantCulture, $"text is measured with DejaVu Sans: '{Title}' at 32 px is {sample.X:0.#}x{sample.Y:0.#} px"));
-                return RunFrames(session, fonts, live, options.ScreenshotPath);
+                var scenePixels = options.NativeScene ? null : options.ScenePixels ?? session.Settings.Current.ScenePixels;
+                return RunFrames(session, fonts, live, options.ScreenshotPath, scenePixels);
             }
         }
         finally
@@ -97,14 +98,14 @@ internal static class WindowHost
         }
     }
 
-    private static int RunFrames(GameSession session, DesktopFonts fonts, LiveWindow? live, string? screenshotPath)
+    private static int RunFrames(GameSession session, DesktopFonts fonts, LiveWindow? live, string? screenshotPath, int? scenePixels)
     {
         var runtime = session.Runtime;
         using var input = live is null ? null : RaylibInputAdapter.Open(session.Log);
         SceneRenderer renderer;
         try
         {
-            renderer = new SceneRenderer(fonts);
+            renderer = new SceneRenderer(fonts, scenePixels);
         }
         catch (Exception e) when (e is InvalidOperationException or FileNotFoundException)
         {

@@ -12,6 +12,9 @@ namespace Skyvane.Desktop;
 /// </summary>
 internal sealed class MeshPass : IDisposable
 {
+    // Meshes whose bounding sphere spans fewer picture pixels than this are too small to make out, and left out.
+    private const float SmallestPixels = 1.5f;
+
     private const int BatchIdleFrames = 600;
     private const int BatchSweepInterval = 120;
     private const int CullBack = 1;
@@ -80,7 +83,7 @@ internal sealed class MeshPass : IDisposable
             var world = renderer.Transform.LocalToWorld;
             var bounds = mesh.Bounds.Transformed(world);
             var center = RaylibSpace.Mirror(bounds.Center);
-            if (!view.Frustum.Intersects(center, bounds.Extents))
+            if (!view.Frustum.Intersects(center, bounds.Extents) || view.IsSmallerThan(center, bounds.Extents.Length(), SmallestPixels))
             {
                 Culled++;
                 continue;

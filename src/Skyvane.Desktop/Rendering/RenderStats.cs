@@ -10,4 +10,6 @@ namespace Skyvane.Desktop;
 /// <param name="Particles">Particle quads.</param>
 /// <param name="TrailSegments">Trail ribbon quads.</param>
 /// <param name="UiCommands">Interface draw commands.</param>
-internal readonly record struct RenderStats(int Meshes, int Triangles, int CulledMeshes, int OpaqueDraws, int BlendedItems, int BlendedDraws, int Particles, int TrailSegments, int UiCommands);
+/// <param name="UiRebuilt">Interface elements whose geometry was built again.</param>
+/// <param name="UiDraws">Draw calls of the interface.</param>
+internal readonly record struct RenderStats(int Meshes, int Triangles, int CulledMeshes, int OpaqueDraws, int BlendedItems, int BlendedDraws, int Particles, int TrailSegments, int UiCommands, int UiRebuilt, int UiDraws);

@@ -5,15 +5,18 @@ using Skyvane.Engine;
 namespace Skyvane.Desktop;
 
 /// <summary>
-/// Draws the runtime's scene into the frame the host has begun: the main camera's background, the opaque meshes,
-/// then everything blended (transparent and swirling meshes, particles, trails) from back to front, then the
-/// interface on top. Without a main camera only the interface shows, over black. Needs an open window; holds GPU
-/// resources until disposed.
+/// Draws the runtime's scene and interface into the frame the host has begun. The scene is the main camera's
+/// background, the opaque meshes, then everything blended (transparent and swirling meshes, particles, trails) from
+/// back to front. The window gets the interface's opaque shapes first, then the scene behind them, and the rest of
+/// the interface on top, at the window's own resolution. A window with more pixels than the budget gets the scene
+/// through a smaller picture, scaled up. Without a main camera only the interface shows, over black. Needs an open window; holds GPU resources until disposed.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
     private readonly SceneShaders shaders;
+    private readonly UiShaders uiShaders;
     private readonly SdfFont font;
+    private readonly ScenePicture picture;
     private readonly TextureCache textures = new();
     private readonly MeshPass meshes;
     private readonly SpriteBatch sprites = new();
@@ -24,24 +27,30 @@ internal sealed class SceneRenderer : IDisposable
     private readonly UiPass ui;
     private int frame;
 
-    /// <summary>Compiles the shaders and makes the distance-field font from the host's regular face.</summary>
+    /// <summary>
+    /// Compiles the shaders and makes the distance-field font from the host's regular face; the scene is drawn in at
+    /// most <paramref name="scenePixels"/> pixels (null: at the window's size).
+    /// </summary>
     /// <exception cref="InvalidOperationException">A shader does not compile on this driver.</exception>
     /// <exception cref="FileNotFoundException">The font face cannot be read.</exception>
-    public SceneRenderer(DesktopFonts fonts)
+    public SceneRenderer(DesktopFonts fonts, int? scenePixels)
     {
         shaders = new SceneShaders();
         try
         {
+            uiShaders = new UiShaders();
             font = SdfFont.Load(Path.Combine(DesktopFonts.Folder, DesktopFonts.RegularFile), fonts.Regular);
         }
         catch
         {
+            uiShaders?.Dispose();
             shaders.Dispose();
             throw;
         }
 
+        picture = new ScenePicture(scenePixels);
         meshes = new MeshPass(textures);
-        ui = new UiPass(font, shaders.Interface);
+        ui = new UiPass(font, uiShaders);
     }
 
     /// <summary>What the last frame drew.</summary>
@@ -54,23 +63,48 @@ internal sealed class SceneRenderer : IDisposable
     {
         frame++;
         var camera = Engine.Camera.Main(runtime);
-        if (camera is null)
+        var (width, height) = (runtime.Screen.Width, runtime.Screen.Height);
+        var inPicture = camera is not null && picture.IsNeeded(width, height);
+        Stats = default;
+        if (inPicture)
         {
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            Stats = default;
+            picture.Begin(width, height);
+            Raylib.ClearBackground(RaylibSpace.Color(camera!.BackgroundColor with { A = 1f }));
+            DrawScene(runtime, new RenderView(camera, picture.SizeFor(width, height).Height));
+            ScenePicture.End();
         }
         else
         {
-            Raylib.ClearBackground(RaylibSpace.Color(camera.BackgroundColor with { A = 1f }));
+            picture.Release();
+        }
+
+        var background = camera is not null && !inPicture ? RaylibSpace.Color(camera.BackgroundColor with { A = 1f }) : Raylib_cs.Color.Black;
+        Raylib.ClearBackground(background);
+
+        // Raylib's own batch is drawn first: the draws below go around it.
+        Rlgl.DrawRenderBatchActive();
+        ui.Prepare(runtime);
+        uiShaders.BeginFrame(width, height);
+        ui.DrawOpaque();
+        if (inPicture)
+        {
+            picture.Show(uiShaders.Picture);
+        }
+        else if (camera is not null)
+        {
+            // Straight into the window, behind the interface's opaque shapes, which hide what lies under them.
             DrawScene(runtime, new RenderView(camera));
         }
 
-        ui.Draw(runtime);
-        Stats = Stats with { UiCommands = ui.Drawn };
+        ui.DrawBlended();
+        Stats = Stats with { UiCommands = ui.Drawn, UiRebuilt = ui.Rebuilt, UiDraws = ui.DrawCalls };
     }
 
     public void Dispose()
     {
+        ui.Dispose();
+        picture.Dispose();
+        uiShaders.Dispose();
         meshes.Dispose();
         sprites.Dispose();
         textures.Dispose();
@@ -94,7 +128,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         meshes.Upload(view.Position);
         sprites.Upload();
-        Stats = new RenderStats(meshes.Drawn, meshes.Triangles, meshes.Culled, meshes.OpaqueRuns, transparent.Count, meshes.BlendedRuns + sprites.RunCount, particles, segments, 0);
+        Stats = new RenderStats(meshes.Drawn, meshes.Triangles, meshes.Culled, meshes.OpaqueRuns, transparent.Count, meshes.BlendedRuns + sprites.RunCount, particles, segments, 0, 0, 0);
 
         // The swirl's clock wraps now and then, so that float precision holds up over a long session.
         shaders.BeginFrame(view, lighting, (float)(runtime.Time.Time % 3600d));

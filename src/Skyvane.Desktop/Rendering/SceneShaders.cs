@@ -34,7 +34,6 @@ internal sealed class SceneShaders : IDisposable
             texturedSeeThrough = LoadSurface("see-through textured surface", Textured + SeeThrough);
             Noise = Load("noise", ShaderSources.NoiseVertex, ShaderSources.NoiseFragment);
             Sprite = Load("sprite", ShaderSources.SpriteVertex, ShaderSources.SpriteFragment);
-            Interface = Load("interface", null, ShaderSources.InterfaceFragment);
         }
         catch
         {
@@ -62,9 +61,6 @@ internal sealed class SceneShaders : IDisposable
     /// <summary>Particles and trails.</summary>
     public ShaderProgram Sprite { get; }
 
-    /// <summary>The interface's texts and shapes, used through Raylib's batch.</summary>
-    public ShaderProgram Interface { get; }
-
     /// <summary>Sets what stays the same for a frame: the camera, the light and the swirl's clock.</summary>
     public void BeginFrame(in RenderView view, SceneLighting lighting, float time)
     {
@@ -73,11 +69,11 @@ internal sealed class SceneShaders : IDisposable
         plainSeeThrough.BeginFrame(view, lighting);
         texturedSeeThrough.BeginFrame(view, lighting);
         Noise.Use();
-        ShaderProgram.Set(noiseViewProjection, view.ViewProjection);
+        ShaderProgram.Set(noiseViewProjection, view.DrawingViewProjection);
         ShaderProgram.Set(noiseTime, time);
         ShaderProgram.Set(noiseCamera, view.Position);
         Sprite.Use();
-        ShaderProgram.Set(spriteViewProjection, view.ViewProjection);
+        ShaderProgram.Set(spriteViewProjection, view.DrawingViewProjection);
     }
 
     /// <summary>
@@ -153,7 +149,7 @@ internal sealed class SceneShaders : IDisposable
         public void BeginFrame(in RenderView view, SceneLighting lighting)
         {
             Program.Use();
-            ShaderProgram.Set(viewProjection, view.ViewProjection);
+            ShaderProgram.Set(viewProjection, view.DrawingViewProjection);
             ShaderProgram.Set(camera, view.Position);
             ShaderProgram.Set(ambient, lighting.Ambient);
             ShaderProgram.Set(lightCount, lighting.Count);

@@ -7,4 +7,5 @@ internal static class ShaderAttributes
     public const uint Uv = 1;
     public const uint Normal = 2;
     public const uint Color = 3;
+    public const uint Edge = 5;
 }

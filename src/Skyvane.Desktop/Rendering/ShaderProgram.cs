@@ -59,6 +59,14 @@ internal sealed unsafe class ShaderProgram : IDisposable
         }
     }
 
+    public static void Set(int location, Vector2 value)
+    {
+        if (location >= 0)
+        {
+            Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec2, 1);
+        }
+    }
+
     public static void Set(int location, Vector3 value)
     {
         if (location >= 0)

@@ -1,6 +1,6 @@
 namespace Skyvane.Desktop;
 
-/// <summary>The GLSL 330 programs of the scene: surfaces (solid or see-through), the animated swirl, particle and trail sprites, signed-distance text.</summary>
+/// <summary>The GLSL 330 programs of the scene: surfaces (solid or see-through), the animated swirl, particle and trail sprites.</summary>
 internal static class ShaderSources
 {
     /// <summary>
@@ -188,30 +188,6 @@ internal static class ShaderSources
         void main()
         {
             finalColor = texture(mainTexture, fragTexCoord) * fragColor;
-        }
-        """;
-
-    /// <summary>
-    /// The interface, through Raylib's own batch and default vertex shader: text from a signed-distance glyph atlas,
-    /// its edge smoothed over about one screen pixel whatever the font size so glyphs stay crisp from small to large;
-    /// shapes from the atlas's solid block, which is inside everywhere.
-    /// </summary>
-    public const string InterfaceFragment = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-
-        out vec4 finalColor;
-
-        void main()
-        {
-            float distance = texture(texture0, fragTexCoord).a - 0.5;
-            float edge = max(fwidth(distance) * 0.7, 1e-4);
-            float coverage = smoothstep(-edge, edge, distance);
-            finalColor = vec4(fragColor.rgb, fragColor.a * coverage) * colDiffuse;
         }
         """;
 }

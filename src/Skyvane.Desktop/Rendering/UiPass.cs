@@ -1,272 +1,347 @@
-using System.Numerics;
-using System.Text;
 using Raylib_cs;
 using Skyvane.Engine;
 
 namespace Skyvane.Desktop;
 
 /// <summary>
-/// Draws the interface's draw list over the scene, back to front, through Raylib's batch: images as their shapes
-/// (cut to their fill), texts in the signed-distance font at their alignment, and masked elements inside a scissor.
-/// Shapes take the font atlas's solid block, so shapes and texts share one texture and one shader and the batch
-/// only breaks where a scissor changes.
+/// Draws the interface's draw list in the window from one vertex buffer that keeps every element's triangles: an
+/// element is built again only when its draw command changes, and while the list keeps its order and its elements
+/// their vertex counts, only the changed elements' vertices are sent again. Each element has a depth, later ones
+/// nearer, so the opaque insides of shapes are drawn first without blending (hiding what lies under them), then
+/// everything blended back to front, plain shapes with a plain shader and texts with the distance-field one.
 /// </summary>
-internal sealed unsafe class UiPass
+internal sealed unsafe class UiPass : IDisposable
 {
-    /// <summary>Pixels between the lines of a text, as Raylib measures and draws them.</summary>
-    public const float LineSpacing = 2f;
-
-    /// <summary>Width in pixels over which a shape's edge fades out, in place of multisampling.</summary>
-    private const float Feather = 1f;
-
-    // Miters at sharp corners (a triangle's tip) are held to this many feather widths.
-    private const float MaximumMiter = 2.5f;
-
-    /// <summary>Eight directions around a glyph, at unit distance: an outline drawn at each reads as one even line.</summary>
-    private static readonly Vector2[] OutlineOffsets =
-    [
-        new(1f, 0f), new(0.7071f, 0.7071f), new(0f, 1f), new(-0.7071f, 0.7071f),
-        new(-1f, 0f), new(-0.7071f, -0.7071f), new(0f, -1f), new(0.7071f, -0.7071f),
-    ];
+    private const float DepthSpan = DepthLayers.InterfaceFarthest - DepthLayers.InterfaceNearest;
 
     private readonly List<UiDrawCommand> commands = [];
-    private readonly List<int> lineStarts = [];
-    private readonly UiShapeGeometry geometry = new();
-    private readonly Vector2[] corners = new Vector2[UiShapeGeometry.MaximumCorners];
-    private readonly Vector2[] inner = new Vector2[UiShapeGeometry.MaximumCorners];
-    private readonly Vector2[] outer = new Vector2[UiShapeGeometry.MaximumCorners];
-    private readonly Font font;
-    private readonly Vector2 solid;
-    private readonly ShaderProgram shader;
-    private byte[] utf8 = new byte[256];
-    private bool scissoring;
-    private (int X, int Y, int Width, int Height) scissor;
+    private readonly Dictionary<Graphic, UiElement> elements = new(ReferenceEqualityComparer.Instance);
+    private readonly Stack<UiElement> spare = [];
+    private readonly List<Graphic> gone = [];
+    private readonly List<UiElement> changed = [];
+    private readonly List<UiRun> opaqueRuns = [];
+    private readonly List<UiRun> blendedRuns = [];
+    private readonly UiGeometryBuilder builder;
+    private readonly SdfFont font;
+    private readonly UiShaders shaders;
+    private List<UiElement> order = [];
+    private List<UiElement> previousOrder = [];
+    private UiVertex[] vertices = new UiVertex[4096];
+    private int vertexCount;
+    private uint vertexArray;
+    private uint vertexBuffer;
+    private int bufferCapacity;
+    private int frame;
+    private (int Width, int Height) builtFor;
 
-    public UiPass(SdfFont font, ShaderProgram shader)
+    public UiPass(SdfFont font, UiShaders shaders)
     {
-        this.font = font.Font;
-        solid = font.SolidTexel;
-        this.shader = shader;
+        this.font = font;
+        this.shaders = shaders;
+        builder = new UiGeometryBuilder(font);
     }
 
     /// <summary>Commands drawn in the last frame.</summary>
     public int Drawn => commands.Count;
 
-    public void Draw(Runtime runtime)
+    /// <summary>Elements whose geometry the last frame built again.</summary>
+    public int Rebuilt => changed.Count;
+
+    /// <summary>Draw calls of the last frame's interface.</summary>
+    public int DrawCalls => opaqueRuns.Count + blendedRuns.Count;
+
+    /// <summary>Brings the vertex buffer up to this frame's draw list, building only what changed.</summary>
+    public void Prepare(Runtime runtime)
     {
+        frame++;
         runtime.Ui.CollectDrawCommands(commands);
-        var screenHeight = runtime.Screen.Height;
-        Rlgl.DisableBackfaceCulling();
-        Raylib.BeginShaderMode(shader.Shader);
+        var screen = (runtime.Screen.Width, runtime.Screen.Height);
+        var everything = screen != builtFor;
+        builtFor = screen;
+        (previousOrder, order) = (order, previousOrder);
+        order.Clear();
+        changed.Clear();
+        var relayout = everything || commands.Count != previousOrder.Count;
         for (var i = 0; i < commands.Count; i++)
         {
             var command = commands[i];
-            Clip(command, screenHeight);
-            if (command.Kind == UiDrawKind.Text)
+            if (!elements.TryGetValue(command.Source, out var element))
             {
-                DrawText(command, screenHeight);
-            }
-            else
-            {
-                DrawImage(command, screenHeight);
-            }
-        }
-
-        EndClip();
-        Raylib.EndShaderMode();
-        Rlgl.EnableBackfaceCulling();
-    }
-
-    private void DrawImage(in UiDrawCommand command, int screenHeight)
-    {
-        geometry.Build(command.Sprite, command.Size, command.ImageType, command.FillMethod, command.FillAmount);
-        if (geometry.PieceCount == 0)
-        {
-            return;
-        }
-
-        var (sin, cos) = MathF.SinCos(command.Rotation * (MathF.PI / 180f));
-        var color = RaylibSpace.Color(command.Color);
-
-        // The cuts between the pieces of a radial fill stay hard, or their feathers would show as seams.
-        var feathered = geometry.PieceCount == 1 && MathF.Min(command.Size.X, command.Size.Y) > 2f * Feather;
-        for (var p = 0; p < geometry.PieceCount; p++)
-        {
-            var piece = geometry.Piece(p);
-            for (var k = 0; k < piece.Length; k++)
-            {
-                corners[k] = UiShapeGeometry.ToScreen(piece[k], command.Center, cos, sin, screenHeight);
+                element = spare.Count > 0 ? spare.Pop() : new UiElement();
+                elements.Add(command.Source, element);
             }
 
-            var screen = corners.AsSpan(0, piece.Length);
-            if (feathered)
+            relayout |= i >= previousOrder.Count || previousOrder[i] != element;
+            element.LastSeenFrame = frame;
+            element.Index = i;
+            order.Add(element);
+            if (everything || !element.Shows(command))
             {
-                UiShapeGeometry.Offset(screen, Feather * 0.5f, MaximumMiter * Feather, inner, outer);
-                Fan(inner.AsSpan(0, screen.Length), color);
-                Ring(screen.Length, color);
-            }
-            else
-            {
-                Fan(screen, color);
-            }
-        }
-    }
-
-    /// <summary>The convex polygon <paramref name="polygon"/> (screen pixels) as a fan of triangles in one colour.</summary>
-    private void Fan(ReadOnlySpan<Vector2> polygon, Raylib_cs.Color color)
-    {
-        Begin((polygon.Length - 2) * 3);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        for (var k = 2; k < polygon.Length; k++)
-        {
-            Rlgl.Vertex2f(polygon[0].X, polygon[0].Y);
-            Rlgl.Vertex2f(polygon[k].X, polygon[k].Y);
-            Rlgl.Vertex2f(polygon[k - 1].X, polygon[k - 1].Y);
-        }
-
-        Rlgl.End();
-    }
-
-    /// <summary>The band between the inner and outer outlines, fading from <paramref name="color"/> to nothing.</summary>
-    private void Ring(int count, Raylib_cs.Color color)
-    {
-        Begin(count * 6);
-        for (var k = 0; k < count; k++)
-        {
-            var next = (k + 1) % count;
-            Solid(inner[k], color);
-            Clear(outer[k], color);
-            Clear(outer[next], color);
-            Solid(inner[k], color);
-            Clear(outer[next], color);
-            Solid(inner[next], color);
-        }
-
-        Rlgl.End();
-    }
-
-    private void Begin(int vertices)
-    {
-        Rlgl.CheckRenderBatchLimit(vertices);
-        Rlgl.SetTexture(font.Texture.Id);
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.TexCoord2f(solid.X, solid.Y);
-    }
-
-    private static void Solid(Vector2 at, Raylib_cs.Color color)
-    {
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.Vertex2f(at.X, at.Y);
-    }
-
-    private static void Clear(Vector2 at, Raylib_cs.Color color)
-    {
-        Rlgl.Color4ub(color.R, color.G, color.B, 0);
-        Rlgl.Vertex2f(at.X, at.Y);
-    }
-
-    private void DrawText(in UiDrawCommand command, int screenHeight)
-    {
-        var text = command.Text;
-        var size = command.FontSize;
-        if (string.IsNullOrEmpty(text) || size <= 0f)
-        {
-            return;
-        }
-
-        SplitLines(text);
-        var lines = lineStarts.Count;
-        var blockHeight = lines * size + (lines - 1) * LineSpacing;
-        var rect = UiScreenSpace.ToTopLeft(command.Rect, screenHeight);
-        var horizontal = command.Alignment.Horizontal();
-        var top = rect.Y + (rect.Height - blockHeight) * (1f - command.Alignment.Vertical());
-        var color = RaylibSpace.Color(command.Color);
-        var outline = RaylibSpace.Color(command.OutlineColor);
-        var center = new Vector2(command.Center.X, screenHeight - command.Center.Y);
-        fixed (byte* bytes = utf8)
-        {
-            for (var i = 0; i < lines; i++)
-            {
-                var line = (sbyte*)(bytes + lineStarts[i]);
-                var width = Raylib.MeasureTextEx(font, line, size, RaylibTextMeasurer.Spacing).X;
-                var at = new Vector2(rect.X + (rect.Width - width) * horizontal, top + i * (size + LineSpacing));
-                if (command.OutlineWidth > 0f)
-                {
-                    // The outline is the line drawn again around itself, beneath it, in the outline's colour.
-                    for (var k = 0; k < OutlineOffsets.Length; k++)
-                    {
-                        DrawLine(line, at + OutlineOffsets[k] * command.OutlineWidth, size, command.Rotation, center, outline);
-                    }
-                }
-
-                DrawLine(line, at, size, command.Rotation, center, color);
+                var (opaque, blended, clipped, scissor) = (element.Opaque.Count, element.Blended.Count, element.IsClipped, element.Scissor);
+                builder.Build(element, command, screen.Height);
+                relayout |= opaque != element.Opaque.Count || blended != element.Blended.Count || clipped != element.IsClipped || scissor != element.Scissor;
+                changed.Add(element);
             }
         }
-    }
 
-    /// <summary>One line of text with its top-left corner at <paramref name="at"/>, turned about <paramref name="center"/> (top-left origin).</summary>
-    private void DrawLine(sbyte* line, Vector2 at, float size, float rotation, Vector2 center, Raylib_cs.Color color)
-    {
-        if (rotation == 0f)
+        if (relayout)
         {
-            Raylib.DrawTextEx(font, line, new Vector2(MathF.Round(at.X), MathF.Round(at.Y)), size, RaylibTextMeasurer.Spacing, color);
+            LetGoOfUnseen();
+            LayOut();
         }
         else
         {
-            // Turned about the rectangle's centre; Raylib turns clockwise on its downward y axis.
-            Raylib.DrawTextPro(font, line, center, center - at, -rotation, size, RaylibTextMeasurer.Spacing, color);
-        }
-    }
-
-    /// <summary>Encodes <paramref name="text"/> as UTF-8 with a terminating zero after each line, and notes where the lines start.</summary>
-    private void SplitLines(string text)
-    {
-        var needed = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
-        if (utf8.Length < needed)
-        {
-            utf8 = new byte[Math.Max(needed, utf8.Length * 2)];
-        }
-
-        var length = Encoding.UTF8.GetBytes(text, utf8);
-        utf8[length] = 0;
-        lineStarts.Clear();
-        lineStarts.Add(0);
-        for (var i = 0; i < length; i++)
-        {
-            // A newline byte never occurs inside a multi-byte UTF-8 sequence.
-            if (utf8[i] == (byte)'\n')
+            for (var i = 0; i < changed.Count; i++)
             {
-                utf8[i] = 0;
-                lineStarts.Add(i + 1);
+                Resend(changed[i]);
             }
         }
     }
 
-    private void Clip(in UiDrawCommand command, int screenHeight)
+    /// <summary>The opaque insides, depth tested and written, unblended. Leaves depth testing on.</summary>
+    public void DrawOpaque()
     {
-        if (!command.IsClipped)
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableColorBlend();
+        Rlgl.DisableBackfaceCulling();
+        if (opaqueRuns.Count > 0)
         {
-            EndClip();
+            shaders.Shape.Use();
+            DrawRuns(opaqueRuns, switchPrograms: false);
+        }
+
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Everything blended, back to front, behind what opaque insides lie in front of it; then the usual state again.</summary>
+    public void DrawBlended()
+    {
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableDepthMask();
+        Rlgl.EnableColorBlend();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(font.Font.Texture.Id);
+        DrawRuns(blendedRuns, switchPrograms: true);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableShader();
+    }
+
+    public void Dispose()
+    {
+        if (vertexArray != 0)
+        {
+            Rlgl.UnloadVertexArray(vertexArray);
+            Rlgl.UnloadVertexBuffer(vertexBuffer);
+            vertexArray = 0;
+        }
+    }
+
+    /// <summary>Draws <paramref name="runs"/> in order; with <paramref name="switchPrograms"/>, each with the program of its kind.</summary>
+    private void DrawRuns(List<UiRun> runs, bool switchPrograms)
+    {
+        if (runs.Count == 0)
+        {
             return;
         }
 
-        var wanted = UiScreenSpace.ScissorFor(command.ClipRect, screenHeight);
-        if (scissoring && wanted == scissor)
+        Rlgl.EnableVertexArray(vertexArray);
+        var clipped = false;
+        (int, int, int, int) scissor = default;
+        bool? text = null;
+        for (var i = 0; i < runs.Count; i++)
+        {
+            var run = runs[i];
+            if (switchPrograms && run.IsText != text)
+            {
+                (run.IsText ? shaders.Text : shaders.Shape).Use();
+                text = run.IsText;
+            }
+
+            if (run.IsClipped && (!clipped || run.Scissor != scissor))
+            {
+                Rlgl.EnableScissorTest();
+                Rlgl.Scissor(run.Scissor.X, run.Scissor.Y, run.Scissor.Width, run.Scissor.Height);
+                (clipped, scissor) = (true, run.Scissor);
+            }
+            else if (!run.IsClipped && clipped)
+            {
+                Rlgl.DisableScissorTest();
+                clipped = false;
+            }
+
+            Rlgl.DrawVertexArray(run.First, run.Count);
+        }
+
+        if (clipped)
+        {
+            Rlgl.DisableScissorTest();
+        }
+
+        Rlgl.DisableVertexArray();
+    }
+
+    /// <summary>Hands the elements of graphics no longer drawn back for reuse.</summary>
+    private void LetGoOfUnseen()
+    {
+        gone.Clear();
+        foreach (var (graphic, element) in elements)
+        {
+            if (element.LastSeenFrame != frame)
+            {
+                gone.Add(graphic);
+            }
+        }
+
+        for (var i = 0; i < gone.Count; i++)
+        {
+            var element = elements[gone[i]];
+            elements.Remove(gone[i]);
+            element.Release();
+            spare.Push(element);
+        }
+    }
+
+    /// <summary>Lays every element's vertices out afresh (the opaque ones first), finds the draw runs and sends it all.</summary>
+    private void LayOut()
+    {
+        var needed = 0;
+        for (var i = 0; i < order.Count; i++)
+        {
+            needed += order[i].Opaque.Count + order[i].Blended.Count;
+        }
+
+        if (needed > vertices.Length)
+        {
+            vertices = new UiVertex[Math.Max(needed, vertices.Length * 2)];
+        }
+
+        vertexCount = 0;
+        opaqueRuns.Clear();
+        blendedRuns.Clear();
+        for (var i = 0; i < order.Count; i++)
+        {
+            var element = order[i];
+            element.OpaqueStart = vertexCount;
+            Place(element.Opaque.Span, element.OpaqueStart, Depth(i));
+            Extend(opaqueRuns, element, element.Opaque.Count, isText: false);
+        }
+
+        for (var i = 0; i < order.Count; i++)
+        {
+            var element = order[i];
+            element.BlendedStart = vertexCount;
+            Place(element.Blended.Span, element.BlendedStart, Depth(i));
+            Extend(blendedRuns, element, element.Blended.Count, element.IsText);
+        }
+
+        if (vertexCount == 0)
         {
             return;
         }
 
-        Raylib.BeginScissorMode(wanted.X, wanted.Y, wanted.Width, wanted.Height);
-        scissoring = true;
-        scissor = wanted;
+        EnsureBuffer();
+        Send(0, vertexCount);
     }
 
-    private void EndClip()
+    /// <summary>Sends a changed element's vertices again, where they already lie.</summary>
+    private void Resend(UiElement element)
     {
-        if (scissoring)
+        var depth = Depth(element.Index);
+        var opaque = element.Opaque.Span;
+        var blended = element.Blended.Span;
+        Place(opaque, element.OpaqueStart, depth);
+        Place(blended, element.BlendedStart, depth);
+        if (opaque.Length > 0)
         {
-            Raylib.EndScissorMode();
-            scissoring = false;
+            Send(element.OpaqueStart, opaque.Length);
+        }
+
+        if (blended.Length > 0)
+        {
+            Send(element.BlendedStart, blended.Length);
         }
     }
+
+    private float Depth(int index) => DepthLayers.InterfaceFarthest - DepthSpan * (index + 1) / (order.Count + 1);
+
+    /// <summary>Copies <paramref name="source"/> to <paramref name="start"/> in the staged vertices at <paramref name="depth"/>.</summary>
+    private void Place(ReadOnlySpan<UiVertex> source, int start, float depth)
+    {
+        var target = vertices.AsSpan(start, source.Length);
+        source.CopyTo(target);
+        for (var i = 0; i < target.Length; i++)
+        {
+            target[i].Position.Z = depth;
+        }
+
+        vertexCount = Math.Max(vertexCount, start + source.Length);
+    }
+
+    /// <summary>Adds an element's <paramref name="count"/> vertices, placed last, to the last run when it draws the same way.</summary>
+    private void Extend(List<UiRun> runs, UiElement element, int count, bool isText)
+    {
+        if (count == 0)
+        {
+            return;
+        }
+
+        var first = vertexCount - count;
+        if (runs.Count > 0)
+        {
+            var last = runs[^1];
+            if (last.IsText == isText && last.IsClipped == element.IsClipped && (!last.IsClipped || last.Scissor == element.Scissor) && last.First + last.Count == first)
+            {
+                runs[^1] = last with { Count = last.Count + count };
+                return;
+            }
+        }
+
+        runs.Add(new UiRun(first, count, isText, element.IsClipped, element.Scissor));
+    }
+
+    private void EnsureBuffer()
+    {
+        if (vertexArray != 0 && vertexCount <= bufferCapacity)
+        {
+            return;
+        }
+
+        if (vertexArray != 0)
+        {
+            Rlgl.UnloadVertexArray(vertexArray);
+            Rlgl.UnloadVertexBuffer(vertexBuffer);
+        }
+
+        bufferCapacity = vertices.Length;
+        vertexArray = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(vertexArray);
+        vertexBuffer = Rlgl.LoadVertexBuffer(null, bufferCapacity * UiVertex.Size, true);
+        var stride = UiVertex.Size;
+        Rlgl.SetVertexAttribute(ShaderAttributes.Position, 3, Rlgl.FLOAT, false, stride, UiVertex.PositionOffset);
+        Rlgl.SetVertexAttribute(ShaderAttributes.Uv, 2, Rlgl.FLOAT, false, stride, UiVertex.UvOffset);
+        Rlgl.SetVertexAttribute(ShaderAttributes.Color, 4, Rlgl.UNSIGNED_BYTE, true, stride, UiVertex.ColorOffset);
+        Rlgl.SetVertexAttribute(ShaderAttributes.Edge, 1, Rlgl.FLOAT, false, stride, UiVertex.EdgeOffset);
+        Rlgl.EnableVertexAttribute(ShaderAttributes.Position);
+        Rlgl.EnableVertexAttribute(ShaderAttributes.Uv);
+        Rlgl.EnableVertexAttribute(ShaderAttributes.Color);
+        Rlgl.EnableVertexAttribute(ShaderAttributes.Edge);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
+    }
+
+    private void Send(int start, int count)
+    {
+        fixed (UiVertex* data = &vertices[start])
+        {
+            Rlgl.UpdateVertexBuffer(vertexBuffer, data, count * UiVertex.Size, start * UiVertex.Size);
+        }
+    }
+
+    /// <summary>Vertices drawn in one call: <see cref="Count"/> from <see cref="First"/>, in one program and one scissor.</summary>
+    private readonly record struct UiRun(int First, int Count, bool IsText, bool IsClipped, (int X, int Y, int Width, int Height) Scissor);
 }

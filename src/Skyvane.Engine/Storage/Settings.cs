@@ -1,13 +1,19 @@
 namespace Skyvane.Engine;
 
 /// <summary>
-/// The player's settings, kept beside the save but never in it: the window as it was last closed and the sound
-/// level. A window value of null means "not remembered"; the host then chooses.
+/// The player's settings, kept beside the save but never in it: the window as it was last closed, the sound level
+/// and the scene's pixel budget. A window value of null means "not remembered"; the host then chooses.
 /// </summary>
 public sealed record Settings
 {
     /// <summary>The volume a first start plays at.</summary>
     public const float DefaultVolume = 0.8f;
+
+    /// <summary>The scene's pixel budget of a first start: a phone's portrait window, 540 by 960.</summary>
+    public const int DefaultScenePixels = 540 * 960;
+
+    /// <summary>The smallest pixel budget taken for the scene.</summary>
+    public const int MinimumScenePixels = 10_000;
 
     /// <summary>The settings of a first start.</summary>
     public static Settings Defaults { get; } = new();
@@ -26,4 +32,10 @@ public sealed record Settings
 
     /// <summary>True while the player has muted the sound.</summary>
     public bool Muted { get; init; }
+
+    /// <summary>
+    /// The most pixels the 3D scene is drawn in before it is scaled up to fill a larger window (the interface is
+    /// always drawn at the window's own resolution); null draws the scene at the window's own size.
+    /// </summary>
+    public int? ScenePixels { get; init; } = DefaultScenePixels;
 }

@@ -20,6 +20,8 @@ public static class SettingsFile
     private const string FullscreenKey = "fullscreen";
     private const string VolumeKey = "volume";
     private const string MutedKey = "muted";
+    private const string ScenePixelsKey = "scenePixels";
+    private const string NativeScenePixels = "native";
 
     private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
 
@@ -83,6 +85,15 @@ public static class SettingsFile
             json.WriteBoolean(FullscreenKey, settings.Fullscreen);
             json.WriteNumber(VolumeKey, settings.Volume);
             json.WriteBoolean(MutedKey, settings.Muted);
+            if (settings.ScenePixels is { } pixels)
+            {
+                json.WriteNumber(ScenePixelsKey, pixels);
+            }
+            else
+            {
+                json.WriteString(ScenePixelsKey, NativeScenePixels);
+            }
+
             json.WriteEndObject();
         }
 
@@ -155,6 +166,7 @@ public static class SettingsFile
                 Fullscreen = fullscreen,
                 Volume = volume,
                 Muted = muted,
+                ScenePixels = ReadScenePixels(root, ref problem),
             };
             return (settings, problem);
         }
@@ -206,5 +218,26 @@ public static class SettingsFile
 
         problem ??= $"the value of \"{VolumeKey}\", which is not a number from 0 to 1";
         return Settings.DefaultVolume;
+    }
+
+    private static int? ReadScenePixels(JsonElement root, ref string? problem)
+    {
+        if (!root.TryGetProperty(ScenePixelsKey, out var value))
+        {
+            return Settings.DefaultScenePixels;
+        }
+
+        if (value.ValueKind == JsonValueKind.String && value.ValueEquals(NativeScenePixels))
+        {
+            return null;
+        }
+
+        if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var pixels) && pixels >= Settings.MinimumScenePixels)
+        {
+            return pixels;
+        }
+
+        problem ??= $"the value of \"{ScenePixelsKey}\", which is neither \"{NativeScenePixels}\" nor a whole number of at least {Settings.MinimumScenePixels}";
+        return Settings.DefaultScenePixels;
     }
 }

@@ -7,11 +7,14 @@ namespace Skyvane.Engine;
 /// tweens) it records the object's world position once the object has moved <see cref="MinVertexDistance"/> from
 /// the last recorded point; each point lives <see cref="Time"/> seconds. A renderer draws the points from the
 /// newest to the oldest and, while emitting, on to the object's current position. Points sit in a ring buffer of
-/// <see cref="MaxPoints"/> made once; when it is full the oldest point gives way.
+/// <see cref="MaxPoints"/> made once, when the first point is recorded (a scene holds many trails that never emit);
+/// when it is full the oldest point gives way.
 /// </summary>
 public sealed class TrailRenderer : Component, IVisualListMember
 {
-    private TrailPoint[] points = new TrailPoint[128];
+    private TrailPoint[] points = [];
+    private int maxPoints = 128;
+    private Gradient? colorGradient;
     private int oldest;
     private int count;
     private int listIndex = -1;
@@ -32,7 +35,11 @@ public sealed class TrailRenderer : Component, IVisualListMember
     public float EndWidth { get; set; } = 1f;
 
     /// <summary>Colour along the trail, from the newest point (0) to the oldest (1).</summary>
-    public Gradient ColorGradient { get; set; } = new();
+    public Gradient ColorGradient
+    {
+        get => colorGradient ??= new Gradient();
+        set => colorGradient = value;
+    }
 
     /// <summary>How far the object moves before a new point is recorded.</summary>
     public float MinVertexDistance { get; set; } = 0.1f;
@@ -42,7 +49,7 @@ public sealed class TrailRenderer : Component, IVisualListMember
     /// <summary>The most points kept; changing it drops the points.</summary>
     public int MaxPoints
     {
-        get => points.Length;
+        get => maxPoints;
         set
         {
             if (value < 2)
@@ -50,9 +57,10 @@ public sealed class TrailRenderer : Component, IVisualListMember
                 throw new ArgumentOutOfRangeException(nameof(value), value, "a trail keeps at least 2 points");
             }
 
-            if (value != points.Length)
+            if (value != maxPoints)
             {
-                points = new TrailPoint[value];
+                maxPoints = value;
+                points = points.Length == 0 ? points : new TrailPoint[value];
                 Clear();
             }
         }
@@ -116,6 +124,11 @@ public sealed class TrailRenderer : Component, IVisualListMember
 
     private void Record(TrailPoint point)
     {
+        if (points.Length == 0)
+        {
+            points = new TrailPoint[maxPoints];
+        }
+
         if (count == points.Length)
         {
             oldest = (oldest + 1) % points.Length;

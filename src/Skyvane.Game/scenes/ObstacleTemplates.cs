@@ -51,6 +51,9 @@ public static class ObstacleTemplates
     private static readonly Material BarBack = new("HealthBarBack", ShaderKind.Unlit, ObstacleDesign.HealthBarBack);
     private static readonly Material BarFill = new("HealthBarFill", ShaderKind.Unlit, ObstacleDesign.HealthBarFill);
     private static readonly Material TrailLook = new("ObstacleTrail", ShaderKind.Transparent, Color.White);
+
+    // Every thrown piece's trail fades the same way; they share one gradient.
+    private static readonly Gradient TrailColors = Gradient.Between(ObstacleDesign.TrailHead, ObstacleDesign.TrailTail);
     private static readonly Material DustLook = new("Dust", ShaderKind.Transparent, ObstacleDesign.ExplosionDust)
     {
         MainTexture = new Texture("Dust", ObstacleDesign.ExplosionDust, TexturePattern.SoftDot),
@@ -257,7 +260,7 @@ public static class ObstacleTemplates
         trail.MinVertexDistance = 0.4f;
         trail.StartWidth = width;
         trail.EndWidth = 0f;
-        trail.ColorGradient = Gradient.Between(ObstacleDesign.TrailHead, ObstacleDesign.TrailTail);
+        trail.ColorGradient = TrailColors;
         trail.Material = TrailLook;
     }
 

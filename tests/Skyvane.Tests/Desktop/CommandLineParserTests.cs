@@ -20,6 +20,8 @@ public sealed class CommandLineParserTests
         { "--replay run.txt --headless --frames 10", new HostOptions { ReplayPath = "run.txt", Headless = true, Frames = 10 } },
         { "--replay run.txt --screenshot last.png", new HostOptions { ReplayPath = "run.txt", ScreenshotPath = "last.png" } },
         { "--mute --replay run.txt", new HostOptions { Mute = true, ReplayPath = "run.txt" } },
+        { "--scene-pixels 921600 --size 1280x720", new HostOptions { ScenePixels = 921_600, Size = new ScreenSize(1280, 720) } },
+        { "--scene-pixels=native", new HostOptions { NativeScene = true } },
         { "--headless --benchmark 600", new HostOptions { Headless = true, Benchmark = 600 } },
         { "--benchmark=0 --headless --seed 3 --platform portal", new HostOptions { Headless = true, Benchmark = 0, Seed = 3, Platform = "portal" } },
         { "--simulate", new HostOptions { Simulate = true } },
@@ -57,6 +59,9 @@ public sealed class CommandLineParserTests
     [InlineData("--size 540x960x2", "--size takes WIDTHxHEIGHT")]
     [InlineData("--size 99999x960", "--size takes WIDTHxHEIGHT")]
     [InlineData("--headless=yes", "--headless takes no value")]
+    [InlineData("--scene-pixels 9999", "--scene-pixels takes 'native' or a whole number of pixels of at least 10000, not '9999'")]
+    [InlineData("--scene-pixels half", "--scene-pixels takes 'native' or a whole number")]
+    [InlineData("--headless --scene-pixels native", "--scene-pixels and --headless cannot be combined")]
     [InlineData("--seed 1 --seed 2", "--seed is given twice")]
     [InlineData("--frames 10 --seconds 1", "--frames and --seconds cannot be combined: choose one limit")]
     [InlineData("--record a --replay b", "--record and --replay cannot be combined")]

@@ -21,11 +21,11 @@ public sealed class UiDrawGeometryTests
     }
 
     [Theory]
-    [InlineData(10.2f, 20.7f, 30.1f, 40.5f, 10, 898, 31, 42)]
+    [InlineData(10.2f, 20.7f, 30.1f, 40.5f, 10, 20, 31, 42)]
     [InlineData(0f, 0f, 540f, 960f, 0, 0, 540, 960)]
-    [InlineData(5f, 5f, 0f, 0f, 5, 955, 0, 0)]
-    public void A_scissor_covers_every_pixel_its_clip_rectangle_touches(float x, float y, float width, float height, int left, int top, int scissorWidth, int scissorHeight) =>
-        Assert.Equal((left, top, scissorWidth, scissorHeight), UiScreenSpace.ScissorFor(new Rect(x, y, width, height), 960));
+    [InlineData(5f, 5f, 0f, 0f, 5, 5, 0, 0)]
+    public void A_scissor_covers_every_pixel_its_clip_rectangle_touches(float x, float y, float width, float height, int left, int bottom, int scissorWidth, int scissorHeight) =>
+        Assert.Equal((left, bottom, scissorWidth, scissorHeight), UiScreenSpace.ScissorFor(new Rect(x, y, width, height)));
 
     [Theory]
     [InlineData(SpriteShape.Rectangle, 1f)]

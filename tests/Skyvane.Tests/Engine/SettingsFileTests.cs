@@ -5,8 +5,10 @@ namespace Skyvane.Tests.Engine;
 
 public sealed class SettingsFileTests
 {
-    [Fact]
-    public void Saved_settings_come_back_as_they_were()
+    [Theory]
+    [InlineData(921_600)]
+    [InlineData(null)]
+    public void Saved_settings_come_back_as_they_were(int? scenePixels)
     {
         using var folder = new StoreFolder();
         var settings = new Settings
@@ -16,6 +18,7 @@ public sealed class SettingsFileTests
             Fullscreen = true,
             Volume = 0.35f,
             Muted = true,
+            ScenePixels = scenePixels,
         };
 
         SettingsFile.Save(folder.Path, settings);
@@ -46,6 +49,8 @@ public sealed class SettingsFileTests
         { "{\"windowWidth\": 540}", "window size", Settings.Defaults },
         { "{\"windowWidth\": 1e12, \"windowHeight\": 960}", "\"windowWidth\"", Settings.Defaults },
         { "{\"windowX\": 10, \"fullscreen\": true}", "one coordinate", Settings.Defaults with { Fullscreen = true } },
+        { "{\"scenePixels\": 500, \"muted\": true}", "\"scenePixels\"", Settings.Defaults with { Muted = true } },
+        { "{\"scenePixels\": \"full\"}", "\"scenePixels\"", Settings.Defaults },
     };
 
     [Theory]
@@ -61,6 +66,15 @@ public sealed class SettingsFileTests
         var line = Assert.Single(folder.Lines.Entries);
         Assert.Equal(LogLevel.Warning, line.Level);
         Assert.Contains(named, line.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_hand_written_native_scene_draws_at_the_window_size()
+    {
+        var (settings, problem) = SettingsFile.Parse("{\"scenePixels\": \"native\"}"u8);
+
+        Assert.Null(problem);
+        Assert.Null(settings.ScenePixels);
     }
 
     [Fact]

@@ -1,0 +1,111 @@
+using Raylib_cs;
+
+namespace Skyvane.Desktop;
+
+/// <summary>
+/// The off-screen picture the scene is drawn into when the window has more than <see cref="ScenePixels"/> pixels: the
+/// window's shape in at most that many, drawn over the whole window, filtered, behind the interface. Needs an open
+/// window; holds GPU resources until disposed.
+/// </summary>
+internal sealed unsafe class ScenePicture(int? pixelBudget) : IDisposable
+{
+    private RenderTexture2D target;
+    private uint vertexArray;
+    private uint vertexBuffer;
+
+    /// <summary>The most pixels the picture has; null for the window's own size.</summary>
+    public int? ScenePixels { get; } = pixelBudget;
+
+    /// <summary>The size a picture for a <paramref name="width"/> by <paramref name="height"/> window has: the window's shape in at most <paramref name="budget"/> pixels.</summary>
+    public static (int Width, int Height) SizeFor(int width, int height, int? budget)
+    {
+        if (budget is not { } pixels || (long)width * height <= pixels)
+        {
+            return (width, height);
+        }
+
+        var scale = Math.Sqrt(pixels / ((double)width * height));
+        return (Math.Max(1, (int)(width * scale)), Math.Max(1, (int)(height * scale)));
+    }
+
+    /// <summary>The size of this picture for a window of <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
+    public (int Width, int Height) SizeFor(int width, int height) => SizeFor(width, height, ScenePixels);
+
+    /// <summary>Whether a window of <paramref name="width"/> by <paramref name="height"/> pixels needs a smaller picture, or can take the scene itself.</summary>
+    public bool IsNeeded(int width, int height) => SizeFor(width, height) != (width, height);
+
+    /// <summary>Starts drawing into the picture, sized for a window of <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
+    public void Begin(int width, int height)
+    {
+        var (pictureWidth, pictureHeight) = SizeFor(width, height);
+        if (target.Id == 0 || target.Texture.Width != pictureWidth || target.Texture.Height != pictureHeight)
+        {
+            Release();
+            target = Raylib.LoadRenderTexture(pictureWidth, pictureHeight);
+            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        }
+
+        Raylib.BeginTextureMode(target);
+    }
+
+    /// <summary>Ends drawing into the picture; the window's frame is drawn into again.</summary>
+    public static void End() => Raylib.EndTextureMode();
+
+    /// <summary>Draws the picture over the window wherever nothing nearer was drawn yet, with the depth test on and blending off.</summary>
+    public void Show(ShaderProgram program)
+    {
+        if (vertexArray == 0)
+        {
+            CreateQuad();
+        }
+
+        program.Use();
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(target.Texture.Id);
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableColorBlend();
+        Rlgl.EnableVertexArray(vertexArray);
+        Rlgl.DrawVertexArray(0, 6);
+        Rlgl.DisableVertexArray();
+        Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>Lets go of the picture while the window needs none; the next <see cref="Begin"/> makes it again.</summary>
+    public void Release()
+    {
+        if (target.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(target);
+            target = default;
+        }
+    }
+
+    public void Dispose()
+    {
+        Release();
+
+        if (vertexArray != 0)
+        {
+            Rlgl.UnloadVertexArray(vertexArray);
+            Rlgl.UnloadVertexBuffer(vertexBuffer);
+            vertexArray = 0;
+        }
+    }
+
+    private void CreateQuad()
+    {
+        float[] corners = [-1f, -1f, DepthLayers.Picture, 1f, -1f, DepthLayers.Picture, 1f, 1f, DepthLayers.Picture, -1f, -1f, DepthLayers.Picture, 1f, 1f, DepthLayers.Picture, -1f, 1f, DepthLayers.Picture];
+        vertexArray = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(vertexArray);
+        fixed (float* data = corners)
+        {
+            vertexBuffer = Rlgl.LoadVertexBuffer(data, corners.Length * sizeof(float), false);
+        }
+
+        Rlgl.SetVertexAttribute(ShaderAttributes.Position, 3, Rlgl.FLOAT, false, 3 * sizeof(float), 0);
+        Rlgl.EnableVertexAttribute(ShaderAttributes.Position);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
+    }
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+
+namespace Skyvane.Desktop;
+
+/// <summary>The compiled programs of what is drawn in window pixels (see <see cref="UiShaderSources"/>); needs an open window.</summary>
+internal sealed class UiShaders : IDisposable
+{
+    private readonly List<ShaderProgram> programs = [];
+    private readonly int shapeScale;
+    private readonly int textScale;
+
+    /// <exception cref="InvalidOperationException">A shader does not compile on this driver.</exception>
+    public UiShaders()
+    {
+        try
+        {
+            Shape = Load("interface shape", UiShaderSources.ShapeVertex, UiShaderSources.ShapeFragment);
+            Text = Load("interface text", UiShaderSources.TextVertex, UiShaderSources.TextFragment);
+            Picture = Load("scene picture", UiShaderSources.PictureVertex, UiShaderSources.PictureFragment);
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
+
+        shapeScale = Shape.Location("pixelScale");
+        textScale = Text.Location("pixelScale");
+        Text.Use();
+        ShaderProgram.Set(Text.Location("glyphs"), 0);
+        Picture.Use();
+        ShaderProgram.Set(Picture.Location("picture"), 0);
+    }
+
+    public ShaderProgram Shape { get; }
+
+    public ShaderProgram Text { get; }
+
+    public ShaderProgram Picture { get; }
+
+    /// <summary>Sets the window's size in pixels on the programs that take positions in pixels.</summary>
+    public void BeginFrame(int width, int height)
+    {
+        var scale = new Vector2(2f / width, -2f / height);
+        Shape.Use();
+        ShaderProgram.Set(shapeScale, scale);
+        Text.Use();
+        ShaderProgram.Set(textScale, scale);
+    }
+
+    public void Dispose()
+    {
+        foreach (var program in programs)
+        {
+            program.Dispose();
+        }
+
+        programs.Clear();
+    }
+
+    private ShaderProgram Load(string name, string vertex, string fragment)
+    {
+        var program = ShaderProgram.Load(name, vertex, fragment);
+        programs.Add(program);
+        return program;
+    }
+}
