@@ -18,6 +18,7 @@ internal static class WindowHost
     private const int UnfocusedFrameRate = 20;
     private const int FallbackFrameRate = 60;
     private const TraceLogLevel RaylibLogLevel = TraceLogLevel.Warning;
+    private const string ClosedFromOutside = "the window was closed from outside";
 
     /// <summary>Runs until the window closes, a limit is reached, the replay ends or a signal comes; returns the exit status.</summary>
     public static int Run(HostOptions options)
@@ -54,9 +55,11 @@ internal static class WindowHost
         }
 
         LiveWindow? live = null;
+        WindowPresence? presence = null;
         try
         {
             X11Errors.Install();
+            presence = WindowPresence.Open(session.Log);
             Raylib.SetExitKey(KeyboardKey.Null);
             GameIcon.SetOnWindow();
             live = session.IsReplay ? null : LiveWindow.Open(options, session.Settings, session.Log);
@@ -78,13 +81,13 @@ internal static class WindowHost
                 var sample = measurer.Measure(Title, 32f);
                 session.Log.Info(string.Create(CultureInfo.InvariantCulture, $"text is measured with DejaVu Sans: '{Title}' at 32 px is {sample.X:0.#}x{sample.Y:0.#} px"));
                 var scenePixels = options.NativeScene ? null : options.ScenePixels ?? session.Settings.Current.ScenePixels;
-                return RunFrames(session, fonts, live, options.ScreenshotPath, scenePixels);
+                return RunFrames(session, fonts, live, presence, options.ScreenshotPath, scenePixels);
             }
         }
         finally
         {
             // A window destroyed from outside has nothing more to tell; what it last reported is kept.
-            if (!X11Errors.WindowLost)
+            if (presence is { Gone: false })
             {
                 live?.Capture();
             }
@@ -94,11 +97,12 @@ internal static class WindowHost
             // What the runtime still plays while it is torn down goes nowhere.
             session.Runtime.Audio.Output = new Engine.SilentAudioOutput(session.Runtime.Time);
             audio?.Dispose();
+            presence?.Dispose();
             Raylib.CloseWindow();
         }
     }
 
-    private static int RunFrames(GameSession session, DesktopFonts fonts, LiveWindow? live, string? screenshotPath, int? scenePixels)
+    private static int RunFrames(GameSession session, DesktopFonts fonts, LiveWindow? live, WindowPresence presence, string? screenshotPath, int? scenePixels)
     {
         var runtime = session.Runtime;
         using var input = live is null ? null : RaylibInputAdapter.Open(session.Log);
@@ -122,9 +126,9 @@ internal static class WindowHost
             session.Start();
             while (!session.IsFinished)
             {
-                if (Raylib.WindowShouldClose() || X11Errors.WindowLost)
+                if (Raylib.WindowShouldClose())
                 {
-                    reason = X11Errors.WindowLost ? "the window was closed from outside" : "the window was closed";
+                    reason = "the window was closed";
                     break;
                 }
 
@@ -146,6 +150,13 @@ internal static class WindowHost
                     Raylib.ToggleBorderlessWindowed();
                 }
 
+                // Asked right before drawing, so that a window destroyed while the frame ran is never drawn into.
+                if (presence.CheckGone())
+                {
+                    reason = ClosedFromOutside;
+                    break;
+                }
+
                 Raylib.BeginDrawing();
                 renderer.Draw(runtime);
                 Raylib.EndDrawing();
@@ -157,9 +168,9 @@ internal static class WindowHost
                 pacer.WaitForNextFrame();
             }
 
-            if (screenshotPath is not null && X11Errors.WindowLost)
+            if (screenshotPath is not null && presence.CheckGone())
             {
-                session.Log.Warning($"no screenshot saved to '{screenshotPath}': the window was closed from outside");
+                session.Log.Warning($"no screenshot saved to '{screenshotPath}': {ClosedFromOutside}");
             }
             else if (screenshotPath is not null)
             {

@@ -7,8 +7,10 @@ namespace Skyvane.Desktop;
 /// Keeps X errors from ending the process. Xlib's default error handler prints the error and exits, which is what
 /// happened when the window was destroyed from outside (xdotool windowclose, a desktop's "force close"): the next
 /// draw into it fails with BadDrawable. This handler only records errors; one that says a window or drawable is
-/// gone marks the window lost, and the host then ends the run as if the window had been closed. Errors may arrive
-/// on any thread that talks to the X server, so the handler touches nothing but these counters.
+/// gone marks the window lost, and the host then ends the run as if the window had been closed. Only errors on
+/// Raylib's connection count: the host's own connections look at the outcome of their requests themselves, and those
+/// may ask about windows of other clients that vanish. Errors may arrive on any thread that talks to the X server, so
+/// the handler touches nothing but these counters.
 /// </summary>
 internal static unsafe partial class X11Errors
 {
@@ -22,6 +24,7 @@ internal static unsafe partial class X11Errors
     private const int GlxBadDrawable = 2;
     private const int GlxBadWindow = 12;
 
+    private static nint raylibDisplay;
     private static int glxErrorBase = -1;
     private static volatile bool windowLost;
     private static int otherErrors;
@@ -37,6 +40,7 @@ internal static unsafe partial class X11Errors
     public static void Install()
     {
         var display = GlxGetCurrentDisplay();
+        raylibDisplay = display;
         if (display != 0 && XQueryExtension(display, "GLX", out _, out _, out var errorBase) != 0)
         {
             glxErrorBase = errorBase;
@@ -48,6 +52,11 @@ internal static unsafe partial class X11Errors
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int OnError(nint display, XErrorEvent* error)
     {
+        if (raylibDisplay != 0 && display != raylibDisplay)
+        {
+            return 0;
+        }
+
         var code = error->ErrorCode;
         var glxError = glxErrorBase >= 0 ? code - glxErrorBase : -1;
         if (code is BadWindow or BadDrawable || glxError is GlxBadDrawable or GlxBadWindow)

@@ -24,8 +24,7 @@ internal sealed unsafe class RawMouseButtons : IMouseButtons
     private readonly nint display;
     private readonly nuint root;
     private readonly int opcode;
-    private readonly nuint pidAtom;
-    private readonly long pid = Environment.ProcessId;
+    private readonly ProcessWindows ownWindows;
     private readonly byte[] buttonMapping = new byte[256];
     private readonly int mappedButtons;
     private nuint topLevel;
@@ -36,7 +35,7 @@ internal sealed unsafe class RawMouseButtons : IMouseButtons
         this.display = display;
         this.opcode = opcode;
         root = Xlib.XDefaultRootWindow(display);
-        pidAtom = Xlib.XInternAtom(display, "_NET_WM_PID", 0);
+        ownWindows = new ProcessWindows(display);
         fixed (byte* map = buttonMapping)
         {
             mappedButtons = Xlib.XGetPointerMapping(display, map, buttonMapping.Length);
@@ -204,7 +203,7 @@ internal sealed unsafe class RawMouseButtons : IMouseButtons
     {
         for (var depth = 0; depth < MaximumSearchDepth && window != 0; depth++)
         {
-            if (BelongsToThisProcess(window))
+            if (ownWindows.Owns(window))
             {
                 return window;
             }
@@ -218,20 +217,5 @@ internal sealed unsafe class RawMouseButtons : IMouseButtons
         }
 
         return 0;
-    }
-
-    private bool BelongsToThisProcess(nuint window)
-    {
-        var status = Xlib.XGetWindowProperty(
-            display, window, pidAtom, 0, 1, 0, Xlib.CardinalAtom, out _, out var format, out var count, out _, out var value);
-        if (status != 0 || value == 0)
-        {
-            return false;
-        }
-
-        // 32-bit properties come back as C longs.
-        var matches = format == 32 && count == 1 && *(long*)value == pid;
-        Xlib.XFree(value);
-        return matches;
     }
 }

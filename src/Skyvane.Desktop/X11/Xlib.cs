@@ -50,6 +50,13 @@ internal static unsafe partial class Xlib
         out nuint actualType, out int actualFormat, out nuint itemCount, out nuint bytesAfter, out nint value);
 
     [LibraryImport(Library)]
+    public static partial int XGetGeometry(
+        nint display, nuint drawable, out nuint root, out int x, out int y, out uint width, out uint height, out uint borderWidth, out uint depth);
+
+    [LibraryImport(Library)]
+    public static partial int XQueryTree(nint display, nuint window, out nuint root, out nuint parent, out nuint* children, out uint childCount);
+
+    [LibraryImport(Library)]
     public static partial int XGetPointerMapping(nint display, byte* map, int count);
 
     [LibraryImport(Library)]
