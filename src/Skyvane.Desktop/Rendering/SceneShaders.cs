@@ -12,7 +12,7 @@ internal sealed class SceneShaders : IDisposable
     private const string Textured = "#define TEXTURED\n";
     private const string SeeThrough = "#define SEE_THROUGH\n";
 
-    private readonly List<ShaderProgram> programs = [];
+    private readonly ShaderProgramSet programs = new();
     private readonly SurfaceProgram plain;
     private readonly SurfaceProgram textured;
     private readonly SurfaceProgram plainSeeThrough;
@@ -32,8 +32,8 @@ internal sealed class SceneShaders : IDisposable
             textured = LoadSurface("textured surface", Textured);
             plainSeeThrough = LoadSurface("see-through surface", SeeThrough);
             texturedSeeThrough = LoadSurface("see-through textured surface", Textured + SeeThrough);
-            Noise = Load("noise", ShaderSources.NoiseVertex, ShaderSources.NoiseFragment);
-            Sprite = Load("sprite", ShaderSources.SpriteVertex, ShaderSources.SpriteFragment);
+            Noise = programs.Load("noise", ShaderSources.NoiseVertex, ShaderSources.NoiseFragment);
+            Sprite = programs.Load("sprite", ShaderSources.SpriteVertex, ShaderSources.SpriteFragment);
         }
         catch
         {
@@ -91,25 +91,10 @@ internal sealed class SceneShaders : IDisposable
         ShaderProgram.Set(noiseColor, swirl);
     }
 
-    public void Dispose()
-    {
-        foreach (var program in programs)
-        {
-            program.Dispose();
-        }
-
-        programs.Clear();
-    }
+    public void Dispose() => programs.Dispose();
 
     private SurfaceProgram LoadSurface(string name, string defines) =>
-        new(Load(name, Version + defines + ShaderSources.SurfaceVertex, Version + defines + ShaderSources.SurfaceFragment));
-
-    private ShaderProgram Load(string name, string? vertex, string fragment)
-    {
-        var program = ShaderProgram.Load(name, vertex, fragment);
-        programs.Add(program);
-        return program;
-    }
+        new(programs.Load(name, Version + defines + ShaderSources.SurfaceVertex, Version + defines + ShaderSources.SurfaceFragment));
 
     private static void BindTextureUnit(ShaderProgram program)
     {

@@ -5,7 +5,7 @@ namespace Skyvane.Desktop;
 /// <summary>The compiled programs of what is drawn in window pixels (see <see cref="UiShaderSources"/>); needs an open window.</summary>
 internal sealed class UiShaders : IDisposable
 {
-    private readonly List<ShaderProgram> programs = [];
+    private readonly ShaderProgramSet programs = new();
     private readonly int shapeScale;
     private readonly int textScale;
 
@@ -14,9 +14,9 @@ internal sealed class UiShaders : IDisposable
     {
         try
         {
-            Shape = Load("interface shape", UiShaderSources.ShapeVertex, UiShaderSources.ShapeFragment);
-            Text = Load("interface text", UiShaderSources.TextVertex, UiShaderSources.TextFragment);
-            Picture = Load("scene picture", UiShaderSources.PictureVertex, UiShaderSources.PictureFragment);
+            Shape = programs.Load("interface shape", UiShaderSources.ShapeVertex, UiShaderSources.ShapeFragment);
+            Text = programs.Load("interface text", UiShaderSources.TextVertex, UiShaderSources.TextFragment);
+            Picture = programs.Load("scene picture", UiShaderSources.PictureVertex, UiShaderSources.PictureFragment);
         }
         catch
         {
@@ -48,20 +48,5 @@ internal sealed class UiShaders : IDisposable
         ShaderProgram.Set(textScale, scale);
     }
 
-    public void Dispose()
-    {
-        foreach (var program in programs)
-        {
-            program.Dispose();
-        }
-
-        programs.Clear();
-    }
-
-    private ShaderProgram Load(string name, string vertex, string fragment)
-    {
-        var program = ShaderProgram.Load(name, vertex, fragment);
-        programs.Add(program);
-        return program;
-    }
+    public void Dispose() => programs.Dispose();
 }
