@@ -40,7 +40,19 @@ public sealed class SceneVisuals
     public void FindMeshRenderersBetween(Vector3 eye, ReadOnlySpan<Vector3> targets, float margin, List<MeshRenderer> results)
     {
         results.Clear();
-        if (targets.IsEmpty)
+        AddMeshRenderersBetween(eye, targets, margin, 0, MeshRendererList.Items.Count, results);
+    }
+
+    /// <summary>
+    /// Like <see cref="FindMeshRenderersBetween"/>, but looks only at <paramref name="count"/> of the renderers from
+    /// index <paramref name="first"/> of <see cref="MeshRenderers"/>, and adds what it finds to
+    /// <paramref name="results"/>: a look over many renderers can be spread over several frames.
+    /// </summary>
+    public void AddMeshRenderersBetween(Vector3 eye, ReadOnlySpan<Vector3> targets, float margin, int first, int count, List<MeshRenderer> results)
+    {
+        var renderers = MeshRendererList.Items;
+        var end = (int)Math.Min((long)Math.Max(first, 0) + Math.Max(count, 0), renderers.Count);
+        if (targets.IsEmpty || first >= end)
         {
             return;
         }
@@ -55,8 +67,7 @@ public sealed class SceneVisuals
         }
 
         var around = Bounds.FromMinMax(low, high).Expanded(margin);
-        var renderers = MeshRendererList.Items;
-        for (var r = 0; r < renderers.Count; r++)
+        for (var r = Math.Max(first, 0); r < end; r++)
         {
             var renderer = renderers[r];
             if (renderer.Mesh is null)

@@ -5,7 +5,8 @@ using Skyvane.Engine;
 /// Keeps the tornado in sight: twenty times a second it looks from the camera along lines to points across the
 /// funnel's outline, and whatever opaque stands in the way (a building, a tree, a tower the tornado passes through)
 /// fades to a see-through look, eased in, and eased back once it is out of the way, so that nothing pops. The
-/// tornado's own parts never fade.
+/// tornado's own parts never fade. A look goes through the scene's renderers a share at a time over the frames until
+/// the next look is due, so that no frame pays for all of them.
 /// </summary>
 public sealed class SeeThroughFader : Component
 {
@@ -26,7 +27,7 @@ public sealed class SeeThroughFader : Component
 
     public int rows = 6;
 
-    /// <summary>Seconds between two looks along the lines; what is in the way keeps fading in between.</summary>
+    /// <summary>Seconds between the starts of two looks along the lines; what is in the way keeps fading in between.</summary>
     public float lookInterval = 0.05f;
 
     private readonly List<MeshRenderer> inTheWay = [];
@@ -34,6 +35,9 @@ public sealed class SeeThroughFader : Component
     private readonly Dictionary<MeshRenderer, int> fadeIndex = [];
     private Vector3[] sightPoints = [];
     private float sinceLook = float.MaxValue;
+
+    /// <summary>The next renderer the look under way goes through, or −1 between looks.</summary>
+    private int nextRenderer = -1;
 
     protected override void LateUpdate()
     {
@@ -43,10 +47,16 @@ public sealed class SeeThroughFader : Component
         }
 
         sinceLook += Time.DeltaTime;
-        if (sinceLook >= lookInterval)
+        if (nextRenderer < 0 && sinceLook >= lookInterval)
         {
             sinceLook = 0f;
-            Look();
+            nextRenderer = 0;
+            inTheWay.Clear();
+        }
+
+        if (nextRenderer >= 0)
+        {
+            LookOnward();
         }
 
         var step = fadeSeconds > 0f ? Time.DeltaTime / fadeSeconds : 1f;
@@ -66,8 +76,11 @@ public sealed class SeeThroughFader : Component
         }
     }
 
-    /// <summary>Marks what stands in the way of the lines to the funnel now, and only that.</summary>
-    private void Look()
+    /// <summary>
+    /// Goes through this frame's share of the renderers, along the lines to the funnel as it stands now; once the look
+    /// has been through them all, marks what stood in the way, and only that.
+    /// </summary>
+    private void LookOnward()
     {
         var count = rows * columns;
         if (sightPoints.Length != count)
@@ -78,11 +91,28 @@ public sealed class SeeThroughFader : Component
         var eye = sceneCamera!.Transform.Position;
         funnel!.SilhouettePoints(eye, sightPoints, columns);
 
-        // Lines a row apart could pass either side of a thin pole: each box is widened by half that gap. Nothing
-        // lower than the lowest line's end can be in the way of any line from above, however widened: the ground stays.
+        // Lines a row apart could pass either side of a thin pole: each box is widened by half that gap.
         var rowGap = funnel.Height / rows;
-        var lowest = funnel.Foot.Y + 0.5f * rowGap;
-        Runtime.Visuals.FindMeshRenderersBetween(eye, sightPoints, 0.5f * rowGap, inTheWay);
+        var renderers = Runtime.Visuals.MeshRenderers.Count;
+        var share = lookInterval > 0f ? Math.Clamp(Time.DeltaTime / lookInterval, 0f, 1f) : 1f;
+        var step = Math.Max(1, (int)MathF.Ceiling(renderers * share));
+        Runtime.Visuals.AddMeshRenderersBetween(eye, sightPoints, 0.5f * rowGap, nextRenderer, step, inTheWay);
+        nextRenderer += step;
+        if (nextRenderer < renderers)
+        {
+            return;
+        }
+
+        nextRenderer = -1;
+        MarkInTheWay(funnel.Foot.Y + 0.5f * rowGap);
+    }
+
+    /// <summary>
+    /// Fades what the look found, and lets the rest come back. Nothing lower than <paramref name="lowest"/>, the
+    /// lowest line's end, can be in the way of any line from above, however widened: the ground stays.
+    /// </summary>
+    private void MarkInTheWay(float lowest)
+    {
         for (var i = 0; i < fades.Count; i++)
         {
             var fade = fades[i];
@@ -92,8 +122,9 @@ public sealed class SeeThroughFader : Component
 
         for (var i = 0; i < inTheWay.Count; i++)
         {
+            // Found over several frames: one may have gone since, or been switched off.
             var renderer = inTheWay[i];
-            if (!CanFade(renderer) || renderer.Bounds.Max.Y < lowest)
+            if (!renderer.IsActiveAndEnabled || !CanFade(renderer) || renderer.Bounds.Max.Y < lowest)
             {
                 continue;
             }
@@ -113,6 +144,8 @@ public sealed class SeeThroughFader : Component
 
     protected override void OnDisable()
     {
+        nextRenderer = -1;
+        inTheWay.Clear();
         for (var i = fades.Count - 1; i >= 0; i--)
         {
             fades[i].Renderer.Opacity = 1f;

@@ -64,6 +64,15 @@ public sealed class VisualQueryTests
 
         fx.Runtime.Visuals.FindMeshRenderersBetween(eye, [], 0.5f, found);
         Assert.Empty(found);
+
+        // A look spread over ranges of the renderers, past the end included, finds the same and keeps what it had.
+        var spread = new List<MeshRenderer>();
+        for (var first = 0; first < fx.Runtime.Visuals.MeshRenderers.Count; first += 2)
+        {
+            fx.Runtime.Visuals.AddMeshRenderersBetween(eye, targets, 0.5f, first, 2, spread);
+        }
+
+        Assert.Equal(new[] { "on the line", "just beside", "on the other line" }.Order(), spread.Select(r => r.GameObject.Name).Order());
     }
 
     [Fact]
