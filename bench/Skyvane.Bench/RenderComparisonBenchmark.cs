@@ -11,7 +11,8 @@ namespace Skyvane.Bench;
 /// The game drawn in a real window, uncapped, next to a plain Raylib program drawing the same frame's scene
 /// triangles at the window's size in the same number of draws with a colour-only shader: how far the game's
 /// drawing is from what the rasteriser costs by itself. Fresh and late save, at a phone's and at twice a phone's
-/// size; run it under a display big enough, such as <c>xvfb-run -a -s "-screen 0 1200x2000x24"</c>.
+/// size, with what the interface alone costs on top of an empty frame; run it under a display big enough, such as
+/// <c>xvfb-run -a -s "-screen 0 1200x2000x24"</c>.
 /// </summary>
 internal sealed class RenderComparisonBenchmark : IBenchmark
 {
@@ -120,12 +121,40 @@ internal sealed class RenderComparisonBenchmark : IBenchmark
         var corners = new List<Vector3>();
         renderer.SceneGeometry.CopyTriangles(corners);
         var camera = Engine.Camera.Main(runtime)!;
+        var (interfaceAlone, empty) = InterfaceShare(renderer, runtime, camera);
         var eye = RaylibSpace.Camera(camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView);
         var draws = Math.Max(1, stats.OpaqueDraws + stats.BlendedDraws);
         var (baseline, baselineWork) = Baseline(shader, corners, draws, eye, camera.NearClipPlane, camera.FarClipPlane);
         report.Note(string.Create(CultureInfo.InvariantCulture, $"render {width}x{height} {save}: game {game:0.0} fps, baseline {baseline:0.0} fps, ratio {game / baseline:0.00}"));
         report.Note(string.Create(CultureInfo.InvariantCulture, $"  processor time a frame, all threads (the rasteriser's included): game {gameWork:0.0} ms, baseline {baselineWork:0.0} ms"));
         report.Note($"  {corners.Count / 3} scene triangles in {draws} draws; the game also drew {stats.Particles} particles, {stats.TrailSegments} trail segments and {stats.UiCommands} interface commands in {stats.UiDraws} draws ({stats.UiRebuilt} rebuilt in the last frame)");
+        report.Note(string.Create(CultureInfo.InvariantCulture, $"  the interface alone: {1000d / interfaceAlone - 1000d / empty:0.00} ms a frame more than an empty frame ({1000d / empty:0.00} ms)"));
+    }
+
+    /// <summary>Frames that draw only the last frame's interface over black, and frames that only clear and show.</summary>
+    private static (double InterfaceAlone, double Empty) InterfaceShare(SceneRenderer renderer, Runtime runtime, Engine.Camera camera)
+    {
+        camera.Enabled = false;
+        try
+        {
+            var interfaceAlone = FramesPerSecond(() =>
+            {
+                Raylib.BeginDrawing();
+                renderer.Draw(runtime);
+                Raylib.EndDrawing();
+            });
+            var empty = FramesPerSecond(() =>
+            {
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Raylib_cs.Color.Black);
+                Raylib.EndDrawing();
+            });
+            return (interfaceAlone, empty);
+        }
+        finally
+        {
+            camera.Enabled = true;
+        }
     }
 
     /// <summary>The scene's triangles split evenly into <paramref name="draws"/> meshes, drawn plainly from the game's camera.</summary>

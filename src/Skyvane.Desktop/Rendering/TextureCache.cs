@@ -3,10 +3,14 @@ using Skyvane.Engine;
 
 namespace Skyvane.Desktop;
 
-/// <summary>GPU textures for the engine's textures, painted and uploaded on first use and kept by reference until shutdown.</summary>
+/// <summary>
+/// GPU textures for the engine's textures, painted and uploaded on first use and kept until shutdown. A texture's
+/// pixels follow from its pattern and tint alone, so textures that look alike share one: a world built again with
+/// new texture objects finds its pictures already there.
+/// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
-    private readonly Dictionary<Engine.Texture, uint> textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<(TexturePattern Pattern, Engine.Color Tint), uint> textures = [];
     private uint softDot;
     private uint streaks;
 
@@ -27,10 +31,11 @@ internal sealed unsafe class TextureCache : IDisposable
             return White;
         }
 
-        if (!textures.TryGetValue(texture, out var id))
+        var look = (texture.Pattern, texture.Tint);
+        if (!textures.TryGetValue(look, out var id))
         {
             id = Upload(TexturePainter.Paint(texture.Pattern, texture.Tint));
-            textures.Add(texture, id);
+            textures.Add(look, id);
         }
 
         return id;
@@ -60,13 +65,11 @@ internal sealed unsafe class TextureCache : IDisposable
     private static uint Upload(Raylib_cs.Color[] pixels)
     {
         uint id;
-        fixed (Raylib_cs.Color* data = pixels)
+        var chain = MipmapChain.Build(pixels, TexturePainter.Size);
+        fixed (Raylib_cs.Color* data = chain)
         {
-            id = Rlgl.LoadTexture(data, TexturePainter.Size, TexturePainter.Size, PixelFormat.UncompressedR8G8B8A8, 1);
+            id = Rlgl.LoadTexture(data, TexturePainter.Size, TexturePainter.Size, PixelFormat.UncompressedR8G8B8A8, MipmapChain.LevelCount(TexturePainter.Size));
         }
-
-        var mipmaps = 1;
-        Rlgl.GenTextureMipmaps(id, TexturePainter.Size, TexturePainter.Size, PixelFormat.UncompressedR8G8B8A8, &mipmaps);
 
         // Smooth at any distance and repeating, as texture coordinates beyond 0..1 expect.
         Rlgl.TextureParameters(id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_MIP_LINEAR);

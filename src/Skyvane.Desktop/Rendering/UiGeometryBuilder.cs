@@ -24,6 +24,8 @@ internal sealed class UiGeometryBuilder(SdfFont font)
     private readonly Vector2[] corners = new Vector2[UiShapeGeometry.MaximumCorners];
     private readonly Vector2[] inner = new Vector2[UiShapeGeometry.MaximumCorners];
     private readonly Vector2[] outer = new Vector2[UiShapeGeometry.MaximumCorners];
+    private readonly int[] remaining = new int[UiShapeGeometry.MaximumCorners];
+    private readonly int[] triangleCorners = new int[3 * UiShapeGeometry.MaximumCorners];
 
     /// <summary>Fills <paramref name="element"/> with the geometry of <paramref name="command"/> on a screen <paramref name="screenHeight"/> pixels high.</summary>
     public void Build(UiElement element, in UiDrawCommand command, int screenHeight)
@@ -75,14 +77,15 @@ internal sealed class UiGeometryBuilder(SdfFont font)
         }
     }
 
-    /// <summary>The convex polygon <paramref name="polygon"/> as a fan of triangles in one colour.</summary>
-    private static void Fan(UiVertexList vertices, ReadOnlySpan<Vector2> polygon, Raylib_cs.Color color)
+    /// <summary>The convex polygon <paramref name="polygon"/> as triangles in one colour (see <see cref="UiShapeGeometry.Triangulate"/>).</summary>
+    private void Fan(UiVertexList vertices, ReadOnlySpan<Vector2> polygon, Raylib_cs.Color color)
     {
-        for (var k = 2; k < polygon.Length; k++)
+        var count = UiShapeGeometry.Triangulate(polygon.Length, remaining, triangleCorners);
+        for (var i = 0; i < count; i += 3)
         {
-            vertices.Add(Shape(polygon[0], color));
-            vertices.Add(Shape(polygon[k], color));
-            vertices.Add(Shape(polygon[k - 1], color));
+            vertices.Add(Shape(polygon[triangleCorners[i]], color));
+            vertices.Add(Shape(polygon[triangleCorners[i + 2]], color));
+            vertices.Add(Shape(polygon[triangleCorners[i + 1]], color));
         }
     }
 

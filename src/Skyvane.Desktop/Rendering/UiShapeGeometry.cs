@@ -121,6 +121,50 @@ internal sealed class UiShapeGeometry
         }
     }
 
+    /// <summary>
+    /// Cuts a convex polygon of <paramref name="corners"/> corners into corners − 2 triangles, writing their corner
+    /// indices, three by three in the polygon's winding, to <paramref name="triangles"/>; returns how many indices it
+    /// wrote. Each other corner's ear goes first, then the ears of what is left, and so on, so that the triangles are
+    /// small at the rim and large inside: a fan from one corner would cut a round shape into slivers across its whole
+    /// width, which a software rasteriser pays for at every tile they cross. <paramref name="remaining"/> is scratch
+    /// room for <paramref name="corners"/> indices.
+    /// </summary>
+    public static int Triangulate(int corners, Span<int> remaining, Span<int> triangles)
+    {
+        var left = corners;
+        for (var k = 0; k < left; k++)
+        {
+            remaining[k] = k;
+        }
+
+        var written = 0;
+        while (left > 3)
+        {
+            // Cutting off the ear at corner k + 1 drops that corner; each pass leaves three corners or more.
+            var kept = 0;
+            for (var k = 0; k < left; k++)
+            {
+                remaining[kept++] = remaining[k];
+                if (k + 1 < left && left - (k + 1 - kept) > 3)
+                {
+                    (triangles[written], triangles[written + 1], triangles[written + 2]) = (remaining[k], remaining[k + 1], remaining[(k + 2) % left]);
+                    written += 3;
+                    k++;
+                }
+            }
+
+            left = kept;
+        }
+
+        if (left == 3)
+        {
+            (triangles[written], triangles[written + 1], triangles[written + 2]) = (remaining[0], remaining[1], remaining[2]);
+            written += 3;
+        }
+
+        return written;
+    }
+
     /// <summary>The part of convex <paramref name="polygon"/> where dot(<paramref name="normal"/>, p) + <paramref name="offset"/> ≥ 0, written to <paramref name="output"/>; returns its corner count.</summary>
     public static int Clip(ReadOnlySpan<Vector2> polygon, Vector2 normal, float offset, Span<Vector2> output)
     {
@@ -161,7 +205,8 @@ internal sealed class UiShapeGeometry
         {
             case SpriteShape.Circle:
             {
-                var segments = Math.Clamp((int)MathF.Ceiling(MathF.PI * (size.X + size.Y) * 0.5f / 4f), 16, 128);
+                // A corner every 6 pixels of rim: its chords lie within about a tenth of a pixel of the curve.
+                var segments = Math.Clamp((int)MathF.Ceiling(MathF.PI * (size.X + size.Y) * 0.5f / 6f), 16, 128);
                 for (var i = 0; i < segments; i++)
                 {
                     var (sin, cos) = MathF.SinCos(MathF.Tau * i / segments);
@@ -174,7 +219,8 @@ internal sealed class UiShapeGeometry
             case SpriteShape.RoundedRectangle when cornerRadius > 0f:
             {
                 var radius = cornerRadius * MathF.Min(size.X, size.Y);
-                var segments = Math.Clamp((int)MathF.Ceiling(radius / 2f), 2, 16);
+                // A corner every 4.7 pixels of arc, as close to the curve as a circle's.
+                var segments = Math.Clamp((int)MathF.Ceiling(radius / 3f), 2, 16);
                 Corner(new Vector2(half.X - radius, half.Y - radius), radius, 0f, segments);
                 Corner(new Vector2(-half.X + radius, half.Y - radius), radius, MathF.PI * 0.5f, segments);
                 Corner(new Vector2(-half.X + radius, -half.Y + radius), radius, MathF.PI, segments);

@@ -45,7 +45,9 @@ public sealed class UiDrawGeometryTests
         var geometry = Build(SpriteShape.RoundedRectangle, ImageType.Simple, FillMethod.Horizontal, 1f, cornerRadius: 0.25f);
         var radius = 0.25f * Height;
 
-        Assert.Equal(Width * Height - (4f - MathF.PI) * radius * radius, Area(geometry), 5f);
+        // The arcs' chords may lie up to a tenth of a pixel inside them.
+        var arcs = MathF.Tau * radius;
+        Assert.Equal(Width * Height - (4f - MathF.PI) * radius * radius, Area(geometry), arcs * 0.1f);
         Assert.Equal(new Vector2(Width, Height), Bounds(geometry).Size);
     }
 
@@ -183,6 +185,56 @@ public sealed class UiDrawGeometryTests
 
     private static Rect Round(Rect rect) =>
         new(MathF.Round(rect.X, 4), MathF.Round(rect.Y, 4), MathF.Round(rect.Width, 4), MathF.Round(rect.Height, 4));
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(7)]
+    [InlineData(64)]
+    [InlineData(UiShapeGeometry.MaximumCorners)]
+    public void A_convex_polygon_is_cut_into_triangles_that_cover_it_once_without_long_slivers(int corners)
+    {
+        var polygon = new Vector2[corners];
+        for (var i = 0; i < corners; i++)
+        {
+            var (sin, cos) = MathF.SinCos(MathF.Tau * i / corners);
+            polygon[i] = new Vector2(100f * cos, 50f * sin);
+        }
+
+        var triangles = new int[3 * corners];
+        var written = UiShapeGeometry.Triangulate(corners, new int[corners], triangles);
+
+        Assert.Equal(3 * (corners - 2), written);
+        var area = 0f;
+        var perimeters = 0f;
+        for (var i = 0; i < written; i += 3)
+        {
+            var (a, b, c) = (polygon[triangles[i]], polygon[triangles[i + 1]], polygon[triangles[i + 2]]);
+            var twiceArea = (b.X - a.X) * (c.Y - a.Y) - (c.X - a.X) * (b.Y - a.Y);
+            Assert.True(twiceArea > 0f, $"triangle {i / 3} is turned over or empty");
+            area += twiceArea * 0.5f;
+            perimeters += Vector2.Distance(a, b) + Vector2.Distance(b, c) + Vector2.Distance(c, a);
+        }
+
+        var polygonArea = 0f;
+        var fanPerimeters = 0f;
+        for (var i = 0; i < corners; i++)
+        {
+            var (a, b) = (polygon[i], polygon[(i + 1) % corners]);
+            polygonArea += (a.X * b.Y - b.X * a.Y) * 0.5f;
+            if (i >= 2)
+            {
+                fanPerimeters += Vector2.Distance(polygon[0], polygon[i - 1]) + Vector2.Distance(polygon[i - 1], polygon[i]) + Vector2.Distance(polygon[i], polygon[0]);
+            }
+        }
+
+        Assert.Equal(polygonArea, area, polygonArea * 1e-4f);
+        if (corners >= 64)
+        {
+            Assert.True(perimeters < fanPerimeters * 0.5f, $"edges {perimeters:0} against a fan's {fanPerimeters:0}");
+        }
+    }
 
     private static UiShapeGeometry Build(SpriteShape shape, ImageType type, FillMethod method, float amount, float cornerRadius = 0.25f, float width = Width)
     {
