@@ -137,13 +137,13 @@ internal sealed class RenderComparisonBenchmark : IBenchmark
         camera.Enabled = false;
         try
         {
-            var interfaceAlone = FramesPerSecond(() =>
+            var (interfaceAlone, _) = FramesPerSecond(() =>
             {
                 Raylib.BeginDrawing();
                 renderer.Draw(runtime);
                 Raylib.EndDrawing();
             });
-            var empty = FramesPerSecond(() =>
+            var (empty, _) = FramesPerSecond(() =>
             {
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Raylib_cs.Color.Black);
