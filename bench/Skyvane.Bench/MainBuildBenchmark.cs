@@ -4,8 +4,9 @@ namespace Skyvane.Bench;
 
 /// <summary>
 /// Building the game scene "Main" and running its first frame, in which the pools fill every quadrant group's
-/// copies and the pieces lay themselves out: the stall a world move and the start of the game pay. Each sample
-/// builds it on a fresh runtime; the number of scene objects it makes is printed beside.
+/// copies and the pieces lay themselves out: the stall the start of the game pays (a world move hands the next
+/// "Main" the pools and pieces of the last). Each sample builds it on a fresh runtime; the number of scene objects
+/// it makes is printed beside.
 /// </summary>
 internal sealed class MainBuildBenchmark : IBenchmark
 {

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Skyvane.Desktop;
 using Skyvane.Engine;
 
 namespace Skyvane.Bench;
@@ -24,6 +25,7 @@ internal sealed class WorldMoveBenchmark : IBenchmark
         store.SetInt(WorldProgressionManager.CURRENT_WORLD_KEY, 4);
         using var runtime = new Runtime(new RuntimeOptions { Store = store, ScreenWidth = 540, ScreenHeight = 960 });
         GameScenes.Register(runtime);
+        StartCollection.Arrange(runtime, GameScenes.Boot);
         runtime.Scenes.LoadSceneNow(GameScenes.Main);
         RunFrames(runtime, 600);
 

@@ -145,9 +145,17 @@ internal sealed class Activation(UpdateLists updateLists, RoutineRunner routines
             var component = components[i];
             if (!component.Awoken)
             {
-                if (active && constructionDepth == 0 && gameObject.IsAlive)
+                if (active && gameObject.IsAlive)
                 {
-                    Awaken(component);
+                    if (constructionDepth == 0)
+                    {
+                        Awaken(component);
+                    }
+                    else
+                    {
+                        // Built earlier and switched on during a build: it wakes with that build's objects.
+                        constructionQueue.Add(component);
+                    }
                 }
             }
             else

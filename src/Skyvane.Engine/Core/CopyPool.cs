@@ -90,6 +90,17 @@ internal sealed class CopyPool
         }
     }
 
+    /// <summary>Destroys the lent copies still alive.</summary>
+    public void DestroyLent()
+    {
+        for (var i = 0; i < lent.Count; i++)
+        {
+            runtime.DestroyImmediate(lent[i].Copy);
+        }
+
+        lent.Clear();
+    }
+
     private GameObject? TakeFree()
     {
         while (free.TryPop(out var copy))

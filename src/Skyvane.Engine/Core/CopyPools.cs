@@ -43,9 +43,17 @@ public sealed class CopyPools
         }
     }
 
-    /// <summary>Forgets every copy: the scene that held them is gone.</summary>
+    /// <summary>
+    /// Forgets every copy: the scene that held them is gone. A lent copy that outlived it, on an object kept for a
+    /// later scene, goes with it too, so that it cannot show up again untaken.
+    /// </summary>
     internal void Clear()
     {
+        for (var i = 0; i < poolList.Count; i++)
+        {
+            poolList[i].DestroyLent();
+        }
+
         pools.Clear();
         poolList.Clear();
     }

@@ -42,6 +42,7 @@ public sealed class Runtime : IDisposable
         Ui = new UiSystem(Input, Screen);
         Services = new PlatformServices(this);
         Copies = new CopyPools(this);
+        Kept = new KeptObjects(this);
         Audio = new Audio(Time, Log, options.Seed);
         CurrentRuntime.Value = this;
     }
@@ -82,6 +83,9 @@ public sealed class Runtime : IDisposable
 
     /// <summary>Copies of templates lent out for a while and reused, for effects made again and again.</summary>
     public CopyPools Copies { get; }
+
+    /// <summary>Objects set aside by one scene for a later build, kept out of every scene meanwhile.</summary>
+    public KeptObjects Kept { get; }
 
     /// <summary>The ad, portal, analytics and cloud SDKs, and the queue that brings their callbacks to the main thread.</summary>
     public PlatformServices Services { get; }
@@ -131,6 +135,26 @@ public sealed class Runtime : IDisposable
         try
         {
             var root = CreateObject(template.Name, parent);
+            template.Build(root);
+            return root;
+        }
+        finally
+        {
+            Activation.EndConstruction();
+        }
+    }
+
+    /// <summary>
+    /// Copies a template as an inactive root: none of its components wakes until it is switched on, so a copy can
+    /// be built ahead, on a frame that has time for it, and set up as new when it is first used.
+    /// </summary>
+    public GameObject InstantiateInactive(Template template)
+    {
+        Activation.BeginConstruction();
+        try
+        {
+            var root = CreateObject(template.Name);
+            root.SetActive(false);
             template.Build(root);
             return root;
         }
@@ -303,6 +327,7 @@ public sealed class Runtime : IDisposable
             }
 
             persistentRoots.Clear();
+            Kept.DestroyAll();
             IsDisposed = true;
         }
         finally
@@ -361,6 +386,21 @@ public sealed class Runtime : IDisposable
         Copies.Clear();
         destroys.ForgetDestroyed();
     }
+
+    /// <summary>Takes a root out of the lists of roots; false when it was in none.</summary>
+    internal bool ReleaseRoot(GameObject root)
+    {
+        if (root.Persistent)
+        {
+            root.Persistent = false;
+            return persistentRoots.Remove(root);
+        }
+
+        return Scenes.ActiveScene.Roots.Remove(root);
+    }
+
+    /// <summary>Makes an object in no list of roots a root of the loaded scene.</summary>
+    internal void AdoptRoot(GameObject root) => Scenes.ActiveScene.Roots.Add(root);
 
     private void RemoveRoot(GameObject root)
     {

@@ -19,6 +19,9 @@ public sealed class SceneManager
     /// <summary>Raised after a scene was built and its objects awoken, before their first start.</summary>
     public event Action<Scene>? SceneLoaded;
 
+    /// <summary>Raised when another load is about to destroy a scene's objects, while all of them are still alive.</summary>
+    public event Action<Scene>? SceneUnloading;
+
     /// <summary>Registers the builder that creates a scene's objects.</summary>
     public void Register(string name, Action<Runtime> builder) => builders[name] = builder;
 
@@ -67,6 +70,7 @@ public sealed class SceneManager
             throw new ArgumentException($"no scene named '{operation.SceneName}' is registered");
         }
 
+        SceneUnloading?.Invoke(ActiveScene);
         runtime.UnloadScene(ActiveScene);
         runtime.Store.Flush();
         ActiveScene = new Scene(operation.SceneName);

@@ -5,7 +5,8 @@ using Skyvane.Engine;
 /// The endless strip: four map pieces end to end along z that slide back past the tornado every frame. When the
 /// rearmost piece has fallen two piece lengths behind, it is put in front of the front piece and laid out anew,
 /// in the fixed order 0, 1, 2, 3. The trail object is carried forward by as much as the strip moves back, so it
-/// stays with the tornado.
+/// stays with the tornado. When the scene gives way to another, the pieces are kept for the strip of the next
+/// "Main", which lays them out anew instead of building them again.
 /// </summary>
 public sealed class MapContainer : Component
 {
@@ -53,8 +54,13 @@ public sealed class MapContainer : Component
 
     public GradientColorController? gradientColorContoller;
 
+    private Action<Scene>? keepOnUnload;
+
     protected override void Start()
     {
+        keepOnUnload = _ => KeepPieces();
+        Runtime.Scenes.SceneUnloading += keepOnUnload;
+
         var game = GameController.instance;
         possibleMapId = WorldProgressionManager.CurrentWorld % 4;
         for (var i = 0; i < visualizableMaps; i++)
@@ -103,6 +109,32 @@ public sealed class MapContainer : Component
         }
 
         Recycle(game);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (keepOnUnload is not null)
+        {
+            Runtime.Scenes.SceneUnloading -= keepOnUnload;
+        }
+    }
+
+    private void KeepPieces()
+    {
+        var pieces = new List<GameObject>(4);
+        AddPiece(pieces, mapPosition_0);
+        AddPiece(pieces, mapPosition_1);
+        AddPiece(pieces, mapPosition_2);
+        AddPiece(pieces, mapPosition_3);
+        Runtime.Kept.Keep(MapPiece.KeptKey, pieces);
+
+        static void AddPiece(List<GameObject> pieces, Transform? root)
+        {
+            if (root is not null)
+            {
+                pieces.Add(root.GameObject);
+            }
+        }
     }
 
     /// <summary>Moves the rear piece in front of the front piece and lays it out; the strip does not move in this frame.</summary>

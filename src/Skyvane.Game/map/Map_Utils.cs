@@ -33,6 +33,8 @@ public sealed class Map_Utils : Component
     /// <summary>An event-map flag, read and cleared by the event bookkeeping of <see cref="RefreshMap"/>.</summary>
     public bool isEventMap;
 
+    private bool started;
+
     private static int CurrentMapId => GameController.instance?.currentMapId ?? 0;
 
     /// <summary>Lays the piece out anew; the strip calls it when it moves this piece to the front.</summary>
@@ -77,6 +79,18 @@ public sealed class Map_Utils : Component
         objectPooler = ObjectPooler.instance;
         Log.Info(IsPoolReady().ToString());
         StartRoutine(FillSOPositions());
+        started = true;
+    }
+
+    protected override void OnEnable()
+    {
+        // A piece kept from an earlier scene and switched on in a new one lays itself out for that scene, from that
+        // scene's pools, as a new piece does from its start.
+        if (started)
+        {
+            objectPooler = ObjectPooler.instance;
+            StartRoutine(FillSOPositions());
+        }
     }
 
     private IEnumerator FillSOPositions()

@@ -5,11 +5,18 @@ using Skyvane.Engine;
 /// <summary>
 /// Tag-keyed pools of ready-made objects. Every copy is created once, from the pooler's start on, spread over frames
 /// when it has a budget; a request hands out the copy handed out longest ago, placed and reset, whether or not its
-/// last user still shows it.
+/// last user still shows it. When its scene gives way to another, the pooler keeps its copies (taken back from
+/// wherever they are shown) for the next pooler, which fills its pools of the same tags with them instead of
+/// building them again: a tag stands for the same template in every build of the scene.
 /// </summary>
 public sealed class ObjectPooler : Component
 {
+    private const string KeptPrefix = "ObjectPooler/";
+
     private static readonly SingletonSlot<ObjectPooler> Slot = new();
+
+    private readonly List<GameObject> copies = [];
+    private Action<Scene>? keepOnUnload;
 
     /// <summary>False until every pool has been filled.</summary>
     public bool canSpawn;
@@ -40,13 +47,24 @@ public sealed class ObjectPooler : Component
             return;
         }
 
+        keepOnUnload = _ => KeepCopies();
+        Runtime.Scenes.SceneUnloading += keepOnUnload;
         StartRoutine(Fill());
     }
 
+    protected override void OnDestroy()
+    {
+        if (keepOnUnload is not null)
+        {
+            Runtime.Scenes.SceneUnloading -= keepOnUnload;
+        }
+    }
+
     /// <summary>
-    /// Fills the pools in list order. With a budget, each frame creates copies until the objects and components
-    /// made this frame reach <see cref="fillBudgetPerFrame"/>, and the next copy waits for the next frame: the
-    /// scene starts behind its blocker without one long frame, however many copies the pools hold.
+    /// Fills the pools in list order, each first with the copies an earlier pooler kept for its tag. With a budget,
+    /// each frame creates copies until the objects and components made this frame reach
+    /// <see cref="fillBudgetPerFrame"/>, and the next copy waits for the next frame: the scene starts behind its
+    /// blocker without one long frame, however many copies the pools hold.
     /// </summary>
     private IEnumerator Fill()
     {
@@ -63,7 +81,23 @@ public sealed class ObjectPooler : Component
             }
 
             var queue = new Queue<GameObject>(pool.size);
-            for (var n = 0; n < pool.size; n++)
+            copies.Clear();
+            Runtime.Kept.TryTake(KeptPrefix + pool.tag, copies);
+            for (var n = 0; n < copies.Count; n++)
+            {
+                if (queue.Count < pool.size)
+                {
+                    queue.Enqueue(copies[n]);
+                }
+                else
+                {
+                    // A pool made smaller keeps only as many as it holds now.
+                    Runtime.DestroyImmediate(copies[n]);
+                }
+            }
+
+            copies.Clear();
+            for (var n = queue.Count; n < pool.size; n++)
             {
                 if (fillBudgetPerFrame > 0 && Runtime.CreationCount - frameStart >= fillBudgetPerFrame)
                 {
@@ -80,6 +114,21 @@ public sealed class ObjectPooler : Component
         }
 
         canSpawn = true;
+    }
+
+    /// <summary>Keeps every copy, in the order the pools hand them out, for the pooler of the next scene built.</summary>
+    private void KeepCopies()
+    {
+        foreach (var (tag, queue) in poolDictionary)
+        {
+            copies.Clear();
+            copies.AddRange(queue);
+            Runtime.Kept.Keep(KeptPrefix + tag, copies);
+        }
+
+        copies.Clear();
+        poolDictionary.Clear();
+        canSpawn = false;
     }
 
     /// <summary>Hands out the next object of <paramref name="tag"/>, placed and reset, or null.</summary>

@@ -3,8 +3,9 @@ using Skyvane.Engine;
 
 /// <summary>
 /// The map subsystem's strip in "Main": the quadrant pools added to the pooler, a far ground to the horizon, and the
-/// strip of four map pieces with the tornado's trail. The strip is created before its pieces, so that it fixes the
-/// map id before any piece lays itself out.
+/// strip of four map pieces with the tornado's trail, made of the pieces the strip of the last world kept where
+/// there are any. The strip is created before its pieces, so that it fixes the map id before any piece lays
+/// itself out.
 /// </summary>
 public static class MainMap
 {
@@ -31,12 +32,23 @@ public static class MainMap
         strip.spawnOffset = MapDesign.SpawnOffset;
         strip.gradientColorContoller = colors;
 
-        var piece = MapPiece.Template(colors);
         var roots = new Transform[MapDesign.PiecesOnStrip];
+        var kept = new List<GameObject>(roots.Length);
+        runtime.Kept.TryTake(MapPiece.KeptKey, kept);
         for (var k = 0; k < roots.Length; k++)
         {
-            roots[k] = runtime.Instantiate(piece, stripObject.Transform).Transform;
-            roots[k].GameObject.Name = "MapPiece" + k;
+            // The pieces the last strip kept, then new ones for the rest, all switched on as part of this scene.
+            var piece = k < kept.Count ? kept[k] : runtime.InstantiateInactive(MapPiece.Model);
+            piece.Name = "MapPiece" + k;
+            roots[k] = piece.Transform;
+            roots[k].SetParent(stripObject.Transform, keepWorld: false);
+            MapPiece.ConnectTrail(roots[k], colors);
+            piece.SetActive(true);
+        }
+
+        for (var k = roots.Length; k < kept.Count; k++)
+        {
+            runtime.DestroyImmediate(kept[k]);
         }
 
         strip.mapPosition_0 = roots[0];

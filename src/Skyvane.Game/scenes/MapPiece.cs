@@ -4,19 +4,32 @@ using Skyvane.Engine;
 /// <summary>
 /// The map piece model the strip is made of: its ground, the trigger at its near edge that colours the trails, and
 /// its layout with the eleven variants of <see cref="MapLayouts"/> under the five group parents (scenery, props, big,
-/// medium and small slots), each variant switched off until the layout picks it.
+/// medium and small slots), each variant switched off until the layout picks it. The model is the same in every
+/// world, so the strip of the next world can take over the pieces of the last.
 /// </summary>
 public static class MapPiece
 {
     public const string LayoutName = "Layout";
     public const string GroundName = "Ground";
+    public const string EntryTriggerName = "EntryTrigger";
+
+    /// <summary>The key the pieces of a strip are kept under for the next strip.</summary>
+    public const string KeptKey = "MapPiece";
 
     private const int GridSize = 5;
 
     private static readonly Mesh GroundMesh = Primitives.Plane(MapDesign.GroundWidth, MapDesign.PieceLength);
 
-    /// <summary>The piece model; its entry trigger colours the trails through <paramref name="trailColors"/>.</summary>
-    public static Template Template(GradientColorController trailColors) => new("MapPiece", root => Build(root, trailColors));
+    /// <summary>The piece model; <see cref="ConnectTrail"/> gives its entry trigger the trails it colours.</summary>
+    public static readonly Template Model = new("MapPiece", Build);
+
+    /// <summary>Lets the entry trigger of <paramref name="piece"/> colour the trails through <paramref name="trailColors"/>.</summary>
+    public static void ConnectTrail(Transform piece, GradientColorController trailColors)
+    {
+        var entry = piece.Find(EntryTriggerName)?.GameObject.GetComponent<ControlInitMap>()
+            ?? throw new InvalidOperationException($"'{piece.GameObject.Name}' is not a map piece: it has no entry trigger");
+        entry.gradientColorContoller = trailColors;
+    }
 
     /// <summary>The biome a variant belongs to: 0 to 2 farm, 3 to 5 city, 6 to 8 suburbs, 9 and 10 forest.</summary>
     public static int BiomeOfVariant(int variant) => variant < 3 ? QuadrantTags.Farm : variant < 6 ? QuadrantTags.City : variant < 9 ? QuadrantTags.Suburbs : QuadrantTags.Forest;
@@ -24,7 +37,7 @@ public static class MapPiece
     /// <summary>The middle of a layout cell in the piece's coordinates; row 0 is the far row.</summary>
     public static Vector2 CellCenter(int row, int column) => new((column - 2) * MapDesign.CellSize, (2 - row) * MapDesign.CellSize);
 
-    private static void Build(GameObject root, GradientColorController trailColors)
+    private static void Build(GameObject root)
     {
         var ground = root.CreateChild(GroundName);
         var renderer = ground.AddComponent<MeshRenderer>();
@@ -43,14 +56,13 @@ public static class MapPiece
             BuildVariant(layout, variant);
         }
 
-        var entry = root.CreateChild("EntryTrigger");
+        var entry = root.CreateChild(EntryTriggerName);
         entry.Transform.LocalPosition = new Vector3(0f, MapDesign.EntryTriggerHeight * 0.5f, (MapDesign.EntryTriggerDepth - MapDesign.PieceLength) * 0.5f);
         var volume = entry.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
         volume.Size = new Vector3(MapDesign.EntryTriggerWidth, MapDesign.EntryTriggerHeight, MapDesign.EntryTriggerDepth);
         var control = entry.AddComponent<ControlInitMap>();
         control.myMapUtils = layout;
-        control.gradientColorContoller = trailColors;
     }
 
     private static Transform Group(GameObject layout, string name) => layout.CreateChild(name).Transform;
