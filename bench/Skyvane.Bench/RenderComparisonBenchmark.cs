@@ -116,7 +116,7 @@ internal sealed class RenderComparisonBenchmark : IBenchmark
             Raylib.EndDrawing();
         }
 
-        var game = FramesPerSecond(GameFrame);
+        var (game, gameWork) = FramesPerSecond(GameFrame);
         var stats = renderer.Stats;
         var corners = new List<Vector3>();
         renderer.SceneGeometry.CopyTriangles(corners);
@@ -124,8 +124,9 @@ internal sealed class RenderComparisonBenchmark : IBenchmark
         var (interfaceAlone, empty) = InterfaceShare(renderer, runtime, camera);
         var eye = RaylibSpace.Camera(camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView);
         var draws = Math.Max(1, stats.OpaqueDraws + stats.BlendedDraws);
-        var baseline = Baseline(shader, corners, draws, eye, camera.NearClipPlane, camera.FarClipPlane);
+        var (baseline, baselineWork) = Baseline(shader, corners, draws, eye, camera.NearClipPlane, camera.FarClipPlane);
         report.Note(string.Create(CultureInfo.InvariantCulture, $"render {width}x{height} {save}: game {game:0.0} fps, baseline {baseline:0.0} fps, ratio {game / baseline:0.00}"));
+        report.Note(string.Create(CultureInfo.InvariantCulture, $"  processor time a frame, all threads (the rasteriser's included): game {gameWork:0.0} ms, baseline {baselineWork:0.0} ms"));
         report.Note($"  {corners.Count / 3} scene triangles in {draws} draws; the game also drew {stats.Particles} particles, {stats.TrailSegments} trail segments and {stats.UiCommands} interface commands in {stats.UiDraws} draws ({stats.UiRebuilt} rebuilt in the last frame)");
         report.Note(string.Create(CultureInfo.InvariantCulture, $"  the interface alone: {1000d / interfaceAlone - 1000d / empty:0.00} ms a frame more than an empty frame ({1000d / empty:0.00} ms)"));
     }
@@ -136,13 +137,13 @@ internal sealed class RenderComparisonBenchmark : IBenchmark
         camera.Enabled = false;
         try
         {
-            var interfaceAlone = FramesPerSecond(() =>
+            var (interfaceAlone, _) = FramesPerSecond(() =>
             {
                 Raylib.BeginDrawing();
                 renderer.Draw(runtime);
                 Raylib.EndDrawing();
             });
-            var empty = FramesPerSecond(() =>
+            var (empty, _) = FramesPerSecond(() =>
             {
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -157,7 +158,7 @@ internal sealed class RenderComparisonBenchmark : IBenchmark
     }
 
     /// <summary>The scene's triangles split evenly into <paramref name="draws"/> meshes, drawn plainly from the game's camera.</summary>
-    private static unsafe double Baseline(Shader shader, List<Vector3> corners, int draws, Camera3D eye, float near, float far)
+    private static unsafe (double FramesPerSecond, double ProcessorMilliseconds) Baseline(Shader shader, List<Vector3> corners, int draws, Camera3D eye, float near, float far)
     {
         var triangles = corners.Count / 3;
         var meshes = new Raylib_cs.Mesh[draws];
@@ -210,19 +211,27 @@ internal sealed class RenderComparisonBenchmark : IBenchmark
         }
     }
 
-    private static double FramesPerSecond(Action frame)
+    /// <summary>
+    /// Frames a second of <paramref name="frame"/>, and the processor time a frame takes over all the process's
+    /// threads: the software rasteriser's work, which holds up better than the wall time on a busy machine.
+    /// </summary>
+    private static (double FramesPerSecond, double ProcessorMilliseconds) FramesPerSecond(Action frame)
     {
         for (var i = 0; i < WarmFrames; i++)
         {
             frame();
         }
 
+        using var process = Process.GetCurrentProcess();
+        var work = process.TotalProcessorTime;
         var start = Stopwatch.GetTimestamp();
         for (var i = 0; i < TimedFrames; i++)
         {
             frame();
         }
 
-        return TimedFrames / Stopwatch.GetElapsedTime(start).TotalSeconds;
+        var elapsed = Stopwatch.GetElapsedTime(start);
+        process.Refresh();
+        return (TimedFrames / elapsed.TotalSeconds, (process.TotalProcessorTime - work).TotalMilliseconds / TimedFrames);
     }
 }

@@ -78,8 +78,15 @@ internal sealed class SceneRenderer : IDisposable
             picture.Release();
         }
 
-        var background = camera is not null && !inPicture ? RaylibSpace.Color(camera.BackgroundColor with { A = 1f }) : Raylib_cs.Color.Black;
-        Raylib.ClearBackground(background);
+        if (inPicture)
+        {
+            // The picture covers the whole window: only the depth the interface's opaque shapes leave matters.
+            DepthClear.Run();
+        }
+        else
+        {
+            Raylib.ClearBackground(camera is not null ? RaylibSpace.Color(camera.BackgroundColor with { A = 1f }) : Raylib_cs.Color.Black);
+        }
 
         // Raylib's own batch is drawn first: the draws below go around it.
         Rlgl.DrawRenderBatchActive();
