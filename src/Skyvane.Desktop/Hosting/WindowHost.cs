@@ -23,6 +23,8 @@ internal static class WindowHost
     /// <summary>Runs until the window closes, a limit is reached, the replay ends or a signal comes; returns the exit status.</summary>
     public static int Run(HostOptions options)
     {
+        // The game's sounds take a while to synthesize: they are made on another core while the window opens.
+        _ = Task.Run(() => GameSoundBank.All);
         using var session = new GameSession(options, DesktopFonts.TextMetrics);
         if (DisplayCheck.FindProblem() is { } problem)
         {

@@ -15,6 +15,9 @@ internal sealed unsafe class SdfFont : IDisposable
     /// <summary>Base size of the outline glyphs: a field that reaches 2 of their pixels out reaches 1/8 of a font size.</summary>
     private const int OutlineBaseSize = 16;
 
+    /// <summary>Most runs of codepoints rasterised at the same time.</summary>
+    private const int MostGlyphRuns = 8;
+
     // What Raylib's distance glyphs hold: 128 on the edge, 64 more for each pixel inwards.
     private const float OnEdgeValue = 128f / 255f;
     private const float ValuePerPixel = 64f / 255f;
@@ -141,16 +144,51 @@ internal sealed unsafe class SdfFont : IDisposable
         }
     }
 
+    /// <summary>
+    /// The distance glyphs of <paramref name="codepoints"/> at <paramref name="baseSize"/>, as one array Raylib can
+    /// unload. Computing distances is slow (a fifth of a second for the fill glyphs on one core), so the codepoints
+    /// are split into runs rasterised at the same time, and the runs' glyphs are moved into one array.
+    /// </summary>
     private static GlyphInfo* LoadGlyphs(byte[] data, string path, int[] codepoints, int baseSize)
     {
-        GlyphInfo* glyphs;
-        fixed (byte* file = data)
-        fixed (int* points = codepoints)
+        var runs = Math.Clamp(Environment.ProcessorCount, 1, MostGlyphRuns);
+        var parts = new nint[runs];
+        Parallel.For(0, runs, run =>
         {
-            glyphs = Raylib.LoadFontData(file, data.Length, baseSize, points, codepoints.Length, FontType.Sdf);
+            var first = codepoints.Length * run / runs;
+            var last = codepoints.Length * (run + 1) / runs;
+            fixed (byte* file = data)
+            fixed (int* points = codepoints)
+            {
+                parts[run] = (nint)Raylib.LoadFontData(file, data.Length, baseSize, points + first, last - first, FontType.Sdf);
+            }
+        });
+
+        if (Array.IndexOf(parts, 0) >= 0)
+        {
+            for (var run = 0; run < runs; run++)
+            {
+                if (parts[run] != 0)
+                {
+                    Raylib.UnloadFontData((GlyphInfo*)parts[run], (codepoints.Length * (run + 1) / runs) - (codepoints.Length * run / runs));
+                }
+            }
+
+            throw new FileNotFoundException($"the font {path} cannot be read as distances", path);
         }
 
-        return glyphs is null ? throw new FileNotFoundException($"the font {path} cannot be read as distances", path) : glyphs;
+        var glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(codepoints.Length * sizeof(GlyphInfo)));
+        for (var run = 0; run < runs; run++)
+        {
+            var first = codepoints.Length * run / runs;
+            var count = (codepoints.Length * (run + 1) / runs) - first;
+            Buffer.MemoryCopy((void*)parts[run], glyphs + first, count * sizeof(GlyphInfo), count * sizeof(GlyphInfo));
+
+            // The glyphs' images now belong to the joined array; only the run's own array goes.
+            Raylib.MemFree((void*)parts[run]);
+        }
+
+        return glyphs;
     }
 
     /// <summary>The height of the tallest glyph image, padding included: the row height the atlas packs them in.</summary>
