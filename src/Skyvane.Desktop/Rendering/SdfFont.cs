@@ -152,15 +152,14 @@ internal sealed unsafe class SdfFont : IDisposable
     private static GlyphInfo* LoadGlyphs(byte[] data, string path, int[] codepoints, int baseSize)
     {
         var runs = Math.Clamp(Environment.ProcessorCount, 1, MostGlyphRuns);
+        int RunStart(int run) => codepoints.Length * run / runs;
         var parts = new nint[runs];
         Parallel.For(0, runs, run =>
         {
-            var first = codepoints.Length * run / runs;
-            var last = codepoints.Length * (run + 1) / runs;
             fixed (byte* file = data)
             fixed (int* points = codepoints)
             {
-                parts[run] = (nint)Raylib.LoadFontData(file, data.Length, baseSize, points + first, last - first, FontType.Sdf);
+                parts[run] = (nint)Raylib.LoadFontData(file, data.Length, baseSize, points + RunStart(run), RunStart(run + 1) - RunStart(run), FontType.Sdf);
             }
         });
 
@@ -170,7 +169,7 @@ internal sealed unsafe class SdfFont : IDisposable
             {
                 if (parts[run] != 0)
                 {
-                    Raylib.UnloadFontData((GlyphInfo*)parts[run], (codepoints.Length * (run + 1) / runs) - (codepoints.Length * run / runs));
+                    Raylib.UnloadFontData((GlyphInfo*)parts[run], RunStart(run + 1) - RunStart(run));
                 }
             }
 
@@ -180,9 +179,8 @@ internal sealed unsafe class SdfFont : IDisposable
         var glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(codepoints.Length * sizeof(GlyphInfo)));
         for (var run = 0; run < runs; run++)
         {
-            var first = codepoints.Length * run / runs;
-            var count = (codepoints.Length * (run + 1) / runs) - first;
-            Buffer.MemoryCopy((void*)parts[run], glyphs + first, count * sizeof(GlyphInfo), count * sizeof(GlyphInfo));
+            var bytes = (RunStart(run + 1) - RunStart(run)) * sizeof(GlyphInfo);
+            Buffer.MemoryCopy((void*)parts[run], glyphs + RunStart(run), bytes, bytes);
 
             // The glyphs' images now belong to the joined array; only the run's own array goes.
             Raylib.MemFree((void*)parts[run]);
