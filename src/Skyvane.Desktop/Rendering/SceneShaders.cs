@@ -49,10 +49,10 @@ internal sealed class SceneShaders : IDisposable
         spriteViewProjection = Sprite.Location("viewProjection");
 
         // Every program that samples a texture takes it from unit 0.
-        BindTextureUnit(textured.Program);
-        BindTextureUnit(texturedSeeThrough.Program);
-        BindTextureUnit(Noise);
-        BindTextureUnit(Sprite);
+        textured.Program.SampleFromFirstUnit("mainTexture");
+        texturedSeeThrough.Program.SampleFromFirstUnit("mainTexture");
+        Noise.SampleFromFirstUnit("mainTexture");
+        Sprite.SampleFromFirstUnit("mainTexture");
     }
 
     /// <summary>The animated swirl.</summary>
@@ -95,12 +95,6 @@ internal sealed class SceneShaders : IDisposable
 
     private SurfaceProgram LoadSurface(string name, string defines) =>
         new(programs.Load(name, Version + defines + ShaderSources.SurfaceVertex, Version + defines + ShaderSources.SurfaceFragment));
-
-    private static void BindTextureUnit(ShaderProgram program)
-    {
-        program.Use();
-        ShaderProgram.Set(program.Location("mainTexture"), 0);
-    }
 
     /// <summary>A surface program and its uniforms.</summary>
     private sealed class SurfaceProgram

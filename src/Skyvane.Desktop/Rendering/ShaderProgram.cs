@@ -42,6 +42,13 @@ internal sealed unsafe class ShaderProgram : IDisposable
     /// <summary>Makes this the program of the next direct draws (not of Raylib's batch).</summary>
     public void Use() => Rlgl.EnableShader(Shader.Id);
 
+    /// <summary>Points the program's sampler <paramref name="sampler"/> at texture unit 0, where its draws bind their texture.</summary>
+    public void SampleFromFirstUnit(string sampler)
+    {
+        Use();
+        Set(Location(sampler), 0);
+    }
+
     // The setters below act on the program in use.
     public static void Set(int location, int value)
     {

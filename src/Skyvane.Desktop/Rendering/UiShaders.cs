@@ -26,10 +26,8 @@ internal sealed class UiShaders : IDisposable
 
         shapeScale = Shape.Location("pixelScale");
         textScale = Text.Location("pixelScale");
-        Text.Use();
-        ShaderProgram.Set(Text.Location("glyphs"), 0);
-        Picture.Use();
-        ShaderProgram.Set(Picture.Location("picture"), 0);
+        Text.SampleFromFirstUnit("glyphs");
+        Picture.SampleFromFirstUnit("picture");
     }
 
     public ShaderProgram Shape { get; }
