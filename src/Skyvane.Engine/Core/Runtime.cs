@@ -129,57 +129,17 @@ public sealed class Runtime : IDisposable
     }
 
     /// <summary>Copies a template under <paramref name="parent"/> (a root when null) at the local origin.</summary>
-    public GameObject Instantiate(Template template, Transform? parent = null)
-    {
-        Activation.BeginConstruction();
-        try
-        {
-            var root = CreateObject(template.Name, parent);
-            template.Build(root);
-            return root;
-        }
-        finally
-        {
-            Activation.EndConstruction();
-        }
-    }
+    public GameObject Instantiate(Template template, Transform? parent = null) => Build(template, parent, active: true, pose: null);
 
     /// <summary>
     /// Copies a template as an inactive root: none of its components wakes until it is switched on, so a copy can
     /// be built ahead, on a frame that has time for it, and set up as new when it is first used.
     /// </summary>
-    public GameObject InstantiateInactive(Template template)
-    {
-        Activation.BeginConstruction();
-        try
-        {
-            var root = CreateObject(template.Name);
-            root.SetActive(false);
-            template.Build(root);
-            return root;
-        }
-        finally
-        {
-            Activation.EndConstruction();
-        }
-    }
+    public GameObject InstantiateInactive(Template template) => Build(template, parent: null, active: false, pose: null);
 
     /// <summary>Copies a template under <paramref name="parent"/> at a world position and rotation.</summary>
-    public GameObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null)
-    {
-        Activation.BeginConstruction();
-        try
-        {
-            var root = CreateObject(template.Name, parent);
-            template.Build(root);
-            root.Transform.SetPositionAndRotation(position, rotation);
-            return root;
-        }
-        finally
-        {
-            Activation.EndConstruction();
-        }
-    }
+    public GameObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        Build(template, parent, active: true, (position, rotation));
 
     /// <summary>Destroys <paramref name="target"/> and its descendants at the end of this frame, or after <paramref name="delay"/> scaled seconds.</summary>
     public void Destroy(GameObject target, float delay = 0f) => destroys.Destroy(target, delay);
@@ -401,6 +361,32 @@ public sealed class Runtime : IDisposable
 
     /// <summary>Makes an object in no list of roots a root of the loaded scene.</summary>
     internal void AdoptRoot(GameObject root) => Scenes.ActiveScene.Roots.Add(root);
+
+    /// <summary>Builds a copy of <paramref name="template"/>, placed at <paramref name="pose"/> if given, before any of its components wakes.</summary>
+    private GameObject Build(Template template, Transform? parent, bool active, (Vector3 Position, Quaternion Rotation)? pose)
+    {
+        Activation.BeginConstruction();
+        try
+        {
+            var root = CreateObject(template.Name, parent);
+            if (!active)
+            {
+                root.SetActive(false);
+            }
+
+            template.Build(root);
+            if (pose is { } placed)
+            {
+                root.Transform.SetPositionAndRotation(placed.Position, placed.Rotation);
+            }
+
+            return root;
+        }
+        finally
+        {
+            Activation.EndConstruction();
+        }
+    }
 
     private void RemoveRoot(GameObject root)
     {
