@@ -3,9 +3,9 @@ using System.Runtime.InteropServices;
 namespace Skyvane.Desktop;
 
 /// <summary>
-/// Checks that a window can be opened before Raylib tries: Raylib does not survive a failed start of its window
-/// system (when GLFW cannot create the window, Raylib goes on with no window and crashes), so a missing display,
-/// library or OpenGL support on the display has to be found out first.
+/// Checks that a window can be opened before Raylib tries, to say plainly what is missing: a display, a library, or
+/// OpenGL support on the display. What GLFW still fails at after this (an OpenGL older than 3.3, for one) is caught
+/// by <see cref="WindowOpening"/>.
 /// </summary>
 internal static partial class DisplayCheck
 {

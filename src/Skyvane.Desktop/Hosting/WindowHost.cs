@@ -43,7 +43,11 @@ internal static class WindowHost
         }
 
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(screen.Width, screen.Height, Title);
+        WindowOpening.Open(screen.Width, screen.Height, Title, reason =>
+        {
+            session.Log.Error($"cannot open a window: {reason}; the game needs a display with OpenGL 3.3 or later; --headless runs without one");
+            session.Dispose();
+        });
         if (!Raylib.IsWindowReady())
         {
             session.Log.Error("cannot open a window; --headless runs without one");

@@ -1,3 +1,5 @@
+using Skyvane.Desktop;
+
 namespace Skyvane.Tests.Desktop;
 
 [Collection(SerialCollection.Name)]
@@ -71,4 +73,28 @@ public sealed class WindowHostTests
         Assert.Equal(1, exitCode);
         Assert.Matches(@"^\[error\] cannot open a window: the X display ':\d+' has no OpenGL support \(no GLX extension\); --headless runs without one\n$", errors);
     }
+
+    [WindowFact]
+    public void A_display_with_an_opengl_older_than_3_3_ends_with_status_1_and_one_line_saying_so()
+    {
+        using var temp = new TempFolder();
+        File.WriteAllText(temp["progress.json"], """{"playerCoins": 1234, "tutorialPhase": 2}""");
+        var olderOpenGl = new Dictionary<string, string> { ["MESA_GL_VERSION_OVERRIDE"] = "2.1" };
+        using var run = HostProcess.Start("xvfb-run", olderOpenGl, [.. VirtualScreen, HostProcess.Dotnet, HostProcess.HostAssembly, "--frames", "10", "--save-dir", temp.Path]);
+        var (exitCode, output, errors) = run.WaitForExit();
+
+        Assert.True(exitCode == 1, output + errors);
+        Assert.Matches(@"^\[error\] cannot open a window: GLX: [^;\n]+; the game needs a display with OpenGL 3\.3 or later; --headless runs without one\n$", errors);
+        Assert.Contains("\"playerCoins\": 1234", File.ReadAllText(temp["progress.json"]), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("GLFW: Error: 65543 Description: GLX: Failed to create context: GLXBadFBConfig", "GLX: Failed to create context: GLXBadFBConfig")]
+    [InlineData("GLFW: Error: 65550 Description: X11: Failed to open display :99", "X11: Failed to open display :99")]
+    [InlineData("GLFW: Failed to initialize GLFW", "GLFW: Failed to initialize GLFW")]
+    [InlineData("GLFW: Error: 65548 Description: X11: The platform does not support setting the window icon", null)]
+    [InlineData("GLFW: Error: 65544 Description: X11: Failed to load Xcursor", null)]
+    [InlineData("FONT: Character [0x00000021] size is bigger than expected font size", null)]
+    public void Only_a_glfw_error_that_leaves_no_window_stops_the_opening(string line, string? failure) =>
+        Assert.Equal(failure, WindowOpening.FindFailure(line));
 }
