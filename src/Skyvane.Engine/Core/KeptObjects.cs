@@ -47,7 +47,7 @@ public sealed class KeptObjects
             }
 
             // An object kept already is in no scene's roots and stays where it is.
-            if (runtime.ReleaseRoot(gameObject))
+            if (runtime.Roots.Release(gameObject))
             {
                 list.Add(gameObject);
             }
@@ -72,7 +72,7 @@ public sealed class KeptObjects
                 continue;
             }
 
-            runtime.AdoptRoot(list[i]);
+            runtime.Roots.Adopt(list[i]);
             results.Add(list[i]);
         }
 

@@ -15,7 +15,6 @@ public sealed class Runtime : IDisposable
     // it already holds allocates nothing, so each frame can claim it.
     private static readonly AsyncLocal<Runtime?> CurrentRuntime = new();
 
-    private readonly List<GameObject> persistentRoots = [];
     private readonly List<Component> quitScratch = [];
     private readonly UpdateLists updateLists = new();
     private readonly DestroyQueue destroys;
@@ -35,10 +34,11 @@ public sealed class Runtime : IDisposable
         Settings = options.Settings;
         Routines = new RoutineRunner(Time, Log);
         Scenes = new SceneManager(this);
+        Roots = new SceneRoots(Scenes);
         Physics = new PhysicsWorld();
         Tweens = new TweenRunner(Time, Log);
         Activation = new Activation(updateLists, Routines, Tweens);
-        destroys = new DestroyQueue(Time, Activation, updateLists, Routines, Tweens, RemoveRoot);
+        destroys = new DestroyQueue(Time, Activation, updateLists, Routines, Tweens, Roots.Remove);
         Ui = new UiSystem(Input, Screen);
         Services = new PlatformServices(this);
         Copies = new CopyPools(this);
@@ -99,6 +99,8 @@ public sealed class Runtime : IDisposable
 
     internal Activation Activation { get; }
 
+    internal SceneRoots Roots { get; }
+
     /// <summary>Objects, transforms and components created so far: a measure of building work that is the same on every machine.</summary>
     public long CreationCount => nextCreationId - 1;
 
@@ -117,7 +119,7 @@ public sealed class Runtime : IDisposable
         transform.Awoken = true;
         if (parent is null)
         {
-            Scenes.ActiveScene.Roots.Add(gameObject);
+            Roots.Adopt(gameObject);
             gameObject.ActiveInHierarchy = true;
         }
         else
@@ -148,37 +150,11 @@ public sealed class Runtime : IDisposable
     public void DestroyImmediate(GameObject target) => destroys.DestroyImmediate(target);
 
     /// <summary>Keeps a root object (moved to the root if needed) alive across scene loads.</summary>
-    public void DontDestroyOnLoad(GameObject target)
-    {
-        if (target.Transform.Parent is not null)
-        {
-            target.Transform.SetParent(null);
-        }
-
-        if (target.Persistent)
-        {
-            return;
-        }
-
-        Scenes.ActiveScene.Roots.Remove(target);
-        persistentRoots.Add(target);
-        target.Persistent = true;
-    }
+    public void DontDestroyOnLoad(GameObject target) => Roots.MakePersistent(target);
 
     /// <summary>Every live <typeparamref name="T"/> on active objects of the loaded scenes, in scene order.</summary>
-    public void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class
-    {
-        var roots = Scenes.ActiveScene.Roots;
-        for (var i = 0; i < roots.Count; i++)
-        {
-            roots[i].GetComponentsInChildren(results, includeInactive);
-        }
-
-        for (var i = 0; i < persistentRoots.Count; i++)
-        {
-            persistentRoots[i].GetComponentsInChildren(results, includeInactive);
-        }
-    }
+    public void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class =>
+        Roots.FindObjectsOfType(results, includeInactive);
 
     /// <summary>Runs one frame of <paramref name="realDeltaTime"/> seconds (scaled by the time scale and clamped).</summary>
     public void Frame(float realDeltaTime)
@@ -248,8 +224,7 @@ public sealed class Runtime : IDisposable
         HasQuit = true;
         CurrentRuntime.Value = this;
         quitScratch.Clear();
-        CollectAwoken(Scenes.ActiveScene.Roots, quitScratch);
-        CollectAwoken(persistentRoots, quitScratch);
+        Roots.CollectAwoken(quitScratch);
         for (var i = 0; i < quitScratch.Count; i++)
         {
             // One failing quit step must not cost the others theirs, nor the player the final save.
@@ -281,12 +256,7 @@ public sealed class Runtime : IDisposable
         try
         {
             UnloadScene(Scenes.ActiveScene);
-            for (var i = persistentRoots.Count - 1; i >= 0; i--)
-            {
-                DestroyImmediate(persistentRoots[i]);
-            }
-
-            persistentRoots.Clear();
+            Roots.DestroyPersistent(destroys);
             Kept.DestroyAll();
             IsDisposed = true;
         }
@@ -310,24 +280,7 @@ public sealed class Runtime : IDisposable
 
     internal void OnParentChanged(GameObject gameObject)
     {
-        var roots = gameObject.Persistent ? persistentRoots : Scenes.ActiveScene.Roots;
-        if (gameObject.Transform.Parent is null)
-        {
-            if (!roots.Contains(gameObject))
-            {
-                roots.Add(gameObject);
-            }
-        }
-        else
-        {
-            roots.Remove(gameObject);
-            if (gameObject.Persistent)
-            {
-                // Under another object it lives and dies with that object.
-                gameObject.Persistent = false;
-            }
-        }
-
+        Roots.OnParentChanged(gameObject);
         Activation.RefreshActivation(gameObject);
     }
 
@@ -346,21 +299,6 @@ public sealed class Runtime : IDisposable
         Copies.Clear();
         destroys.ForgetDestroyed();
     }
-
-    /// <summary>Takes a root out of the lists of roots; false when it was in none.</summary>
-    internal bool ReleaseRoot(GameObject root)
-    {
-        if (root.Persistent)
-        {
-            root.Persistent = false;
-            return persistentRoots.Remove(root);
-        }
-
-        return Scenes.ActiveScene.Roots.Remove(root);
-    }
-
-    /// <summary>Makes an object in no list of roots a root of the loaded scene.</summary>
-    internal void AdoptRoot(GameObject root) => Scenes.ActiveScene.Roots.Add(root);
 
     /// <summary>Builds a copy of <paramref name="template"/>, placed at <paramref name="pose"/> if given, before any of its components wakes.</summary>
     private GameObject Build(Template template, Transform? parent, bool active, (Vector3 Position, Quaternion Rotation)? pose)
@@ -385,38 +323,6 @@ public sealed class Runtime : IDisposable
         finally
         {
             Activation.EndConstruction();
-        }
-    }
-
-    private void RemoveRoot(GameObject root)
-    {
-        Scenes.ActiveScene.Roots.Remove(root);
-        persistentRoots.Remove(root);
-    }
-
-    private static void CollectAwoken(List<GameObject> roots, List<Component> results)
-    {
-        for (var i = 0; i < roots.Count; i++)
-        {
-            Collect(roots[i], results);
-        }
-
-        static void Collect(GameObject gameObject, List<Component> results)
-        {
-            var components = gameObject.ComponentList;
-            for (var i = 0; i < components.Count; i++)
-            {
-                if (components[i].Awoken)
-                {
-                    results.Add(components[i]);
-                }
-            }
-
-            var children = gameObject.Transform.ChildList;
-            for (var i = 0; i < children.Count; i++)
-            {
-                Collect(children[i].GameObject, results);
-            }
         }
     }
 }

@@ -161,6 +161,22 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void Disposing_the_runtime_destroys_every_persistent_object_when_one_takes_another_down_with_it()
+    {
+        var runtime = new Runtime();
+        var other = runtime.CreateObject("other");
+        other.AddComponent<Probe>().Label = "other";
+        runtime.DontDestroyOnLoad(other);
+        var first = runtime.CreateObject("first");
+        first.AddComponent<Companion>().Other = other;
+        runtime.DontDestroyOnLoad(first);
+
+        runtime.Dispose();
+        Assert.Equal((true, true), (first.IsDestroyed, other.IsDestroyed));
+        Assert.Equal("other.OnDestroy", Probe.Calls[^1]);
+    }
+
+    [Fact]
     public void The_registration_slot_keeps_the_first_live_object_and_frees_itself_when_that_object_dies()
     {
         using var fixture = new EngineFixture();
