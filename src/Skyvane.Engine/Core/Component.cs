@@ -7,7 +7,8 @@ namespace Skyvane.Engine;
 /// created (or first activated), <see cref="OnEnable"/> / <see cref="OnDisable"/> when it becomes active and
 /// enabled or stops being so, <see cref="Start"/> before its first update, then <see cref="FixedUpdate"/> every
 /// physics step, <see cref="Update"/> and <see cref="LateUpdate"/> every frame, the trigger hooks from the physics
-/// step, <see cref="OnDestroy"/> and <see cref="OnApplicationQuit"/>.
+/// step, <see cref="OnSceneUnloading"/> before another scene replaces its own, <see cref="OnDestroy"/> and
+/// <see cref="OnApplicationQuit"/>.
 /// </summary>
 public abstract class Component
 {
@@ -138,6 +139,20 @@ public abstract class Component
     {
     }
 
+    /// <summary>
+    /// Another scene is about to replace the one this component's object lives in, and every object is still alive:
+    /// the moment to set objects aside with <see cref="Runtime.Kept"/>, which then outlive the unload. Every awoken
+    /// component of a live object of that scene hears it, enabled or not, on an active object or not (the ones the
+    /// unload would tell <see cref="OnDestroy"/>), once per unload and in creation order; components of persistent
+    /// or kept objects, and of objects destroyed or waiting to be, do not. Who hears it is settled before the first
+    /// call: an object set aside by an earlier component still hears it, one destroyed by an earlier component does
+    /// not, and a component that wakes during the calls waits for the next unload. Disposing the runtime is no such
+    /// unload and calls no one.
+    /// </summary>
+    protected virtual void OnSceneUnloading()
+    {
+    }
+
     protected virtual void OnDestroy()
     {
     }
@@ -159,6 +174,8 @@ public abstract class Component
     internal void CallUpdate() => Update();
 
     internal void CallLateUpdate() => LateUpdate();
+
+    internal void CallOnSceneUnloading() => OnSceneUnloading();
 
     internal void CallOnDestroy() => OnDestroy();
 

@@ -3,7 +3,7 @@ using System.Reflection;
 
 namespace Skyvane.Engine;
 
-/// <summary>Which per-step hooks a component type overrides, so the loop only visits components that do work.</summary>
+/// <summary>Which per-step and scene hooks a component type overrides, so the engine only visits components that do work.</summary>
 [Flags]
 internal enum ComponentHooks
 {
@@ -12,6 +12,7 @@ internal enum ComponentHooks
     FixedUpdate = 2,
     LateUpdate = 4,
     Trigger = 8,
+    SceneUnloading = 16,
 }
 
 internal static class ComponentHookTable
@@ -41,6 +42,11 @@ internal static class ComponentHookTable
         if (Overrides(type, "OnTriggerEnter") || Overrides(type, "OnTriggerStay") || Overrides(type, "OnTriggerExit"))
         {
             hooks |= ComponentHooks.Trigger;
+        }
+
+        if (Overrides(type, "OnSceneUnloading"))
+        {
+            hooks |= ComponentHooks.SceneUnloading;
         }
 
         return hooks;

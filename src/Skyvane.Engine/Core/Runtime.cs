@@ -284,6 +284,9 @@ public sealed class Runtime : IDisposable
         Activation.RefreshActivation(gameObject);
     }
 
+    /// <summary>Tells the live components of <paramref name="scene"/> that override the hook that another scene is about to replace it.</summary>
+    internal void AnnounceUnload(Scene scene) => updateLists.RunSceneUnloading(scene.Roots);
+
     internal void UnloadScene(Scene scene)
     {
         var roots = scene.Roots;

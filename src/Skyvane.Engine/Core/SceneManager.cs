@@ -19,7 +19,10 @@ public sealed class SceneManager
     /// <summary>Raised after a scene was built and its objects awoken, before their first start.</summary>
     public event Action<Scene>? SceneLoaded;
 
-    /// <summary>Raised when another load is about to destroy a scene's objects, while all of them are still alive.</summary>
+    /// <summary>
+    /// Raised when another load is about to destroy a scene's objects, after its components heard
+    /// <c>OnSceneUnloading</c>, while all of them are still alive.
+    /// </summary>
     public event Action<Scene>? SceneUnloading;
 
     /// <summary>Registers the builder that creates a scene's objects.</summary>
@@ -70,6 +73,7 @@ public sealed class SceneManager
             throw new ArgumentException($"no scene named '{operation.SceneName}' is registered");
         }
 
+        runtime.AnnounceUnload(ActiveScene);
         SceneUnloading?.Invoke(ActiveScene);
         runtime.UnloadScene(ActiveScene);
         runtime.Store.Flush();

@@ -1,9 +1,9 @@
 namespace Skyvane.Engine;
 
 /// <summary>
-/// The components that hear the fixed, per-frame and late updates, each list in creation order. Awoken components
-/// wait in a pending list until the next merge point, so a list never grows while it runs; destroyed ones are
-/// skipped, then compacted away at the end of the frame.
+/// The components that hear the fixed, per-frame and late updates, and those that hear their scene unload, each
+/// list in creation order. Awoken components wait in a pending list until the next merge point, so a list never
+/// grows while it runs; destroyed ones are skipped, then compacted away at the end of the frame.
 /// </summary>
 internal sealed class UpdateLists
 {
@@ -12,6 +12,9 @@ internal sealed class UpdateLists
     private readonly List<Component> updates = [];
     private readonly List<Component> fixedUpdates = [];
     private readonly List<Component> lateUpdates = [];
+    private readonly List<Component> sceneUnloadings = [];
+    private readonly HashSet<GameObject> unloadingRoots = [];
+    private readonly List<Component> unloadingScratch = [];
     private readonly List<Component> pendingRegistrations = [];
     private bool needsCompaction;
 
@@ -26,6 +29,41 @@ internal sealed class UpdateLists
     public void RunUpdates() => Run(updates, ComponentHooks.Update);
 
     public void RunLateUpdates() => Run(lateUpdates, ComponentHooks.LateUpdate);
+
+    /// <summary>
+    /// Tells every live component under one of <paramref name="sceneRoots"/> that overrides the hook that its scene
+    /// unloads. Who hears it is settled first, so an object one of them sets aside still hears it; one destroyed by
+    /// an earlier one does not.
+    /// </summary>
+    public void RunSceneUnloading(List<GameObject> sceneRoots)
+    {
+        Merge();
+        if (sceneUnloadings.Count == 0)
+        {
+            return;
+        }
+
+        unloadingRoots.UnionWith(sceneRoots);
+        for (var i = 0; i < sceneUnloadings.Count; i++)
+        {
+            var component = sceneUnloadings[i];
+            if (!component.IsDestroyed && unloadingRoots.Contains(TopOf(component.GameObject)))
+            {
+                unloadingScratch.Add(component);
+            }
+        }
+
+        unloadingRoots.Clear();
+        for (var i = 0; i < unloadingScratch.Count; i++)
+        {
+            if (!unloadingScratch[i].IsDestroyed)
+            {
+                unloadingScratch[i].CallOnSceneUnloading();
+            }
+        }
+
+        unloadingScratch.Clear();
+    }
 
     /// <summary>Moves the pending components into their lists by creation order.</summary>
     public void Merge()
@@ -52,6 +90,11 @@ internal sealed class UpdateLists
             {
                 InsertByCreation(lateUpdates, component);
             }
+
+            if ((component.Hooks & ComponentHooks.SceneUnloading) != 0)
+            {
+                InsertByCreation(sceneUnloadings, component);
+            }
         }
 
         pendingRegistrations.Clear();
@@ -69,6 +112,18 @@ internal sealed class UpdateLists
         updates.RemoveAll(IsDestroyedPredicate);
         fixedUpdates.RemoveAll(IsDestroyedPredicate);
         lateUpdates.RemoveAll(IsDestroyedPredicate);
+        sceneUnloadings.RemoveAll(IsDestroyedPredicate);
+    }
+
+    private static GameObject TopOf(GameObject gameObject)
+    {
+        var transform = gameObject.Transform;
+        while (transform.Parent is not null)
+        {
+            transform = transform.Parent;
+        }
+
+        return transform.GameObject;
     }
 
     private static void InsertByCreation(List<Component> list, Component component)

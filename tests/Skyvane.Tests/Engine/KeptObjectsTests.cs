@@ -109,6 +109,106 @@ public sealed class KeptObjectsTests : IDisposable
             calls);
     }
 
+    [Fact]
+    public void The_unloading_hook_reaches_each_awoken_component_of_the_scene_once_in_creation_order_while_all_is_alive()
+    {
+        var made = new Dictionary<string, GameObject>();
+        var live = new List<GameObject>();
+        var allAlive = false;
+        runtime.Scenes.Register("A", r =>
+        {
+            GameObject Make(string name, string label, Transform? parent = null)
+            {
+                made[name] = r.CreateObject(name, parent);
+                Listen(made[name], label);
+                return made[name];
+            }
+
+            Make("Child", "c", Make("Plain", "p").Transform);
+            Make("Off", "d").GetComponent<Listener>()!.Enabled = false;
+            Make("Asleep", "h");
+            Make("Later", "t").GetComponent<Listener>()!.Heard = () => allAlive = live.TrueForAll(o => o.IsAlive);
+            var never = r.CreateObject("Never");
+            never.SetActive(false);
+            Listen(never, "n");
+            var keeper = r.CreateObject("Keeper");
+            r.DontDestroyOnLoad(keeper);
+            Make("InKeeper", "k", keeper.Transform);
+            Make("Gone", "g");
+            Make("Dying", "x");
+            Make("Aside", "a");
+        });
+        runtime.Scenes.Register("B", _ => { });
+        runtime.Scenes.LoadSceneNow("A");
+        runtime.Frame(0.02f);
+        made["Asleep"].SetActive(false);
+        runtime.DestroyImmediate(made["Gone"]);
+        runtime.Destroy(made["Dying"]);
+        runtime.Destroy(made["Later"], 10f);
+        runtime.Kept.Keep("aside", [made["Aside"]]);
+        live.AddRange(made.Values.Where(o => o.IsAlive));
+        runtime.Scenes.SceneUnloading += _ => calls.Add("SceneUnloading");
+
+        runtime.Scenes.LoadSceneNow("B");
+        runtime.Scenes.LoadSceneNow("B");
+        runtime.Dispose();
+
+        // A disabled component and one on a switched-off object hear it; one that never woke, a persistent, a kept,
+        // a destroyed and a dying one do not, neither at the second unload nor when the runtime goes.
+        string[] heard = ["p", "c", "d", "h", "t"];
+        Assert.Equal([.. heard.Select(label => label + ".OnSceneUnloading"), "SceneUnloading", "SceneUnloading"], calls);
+        Assert.True(allAlive);
+    }
+
+    [Fact]
+    public void What_a_component_keeps_in_its_unloading_hook_outlives_the_unload_and_who_hears_it_is_settled_before_the_first_call()
+    {
+        GameObject? copy = null;
+        GameObject? victim = null;
+        GameObject? newcomer = null;
+        runtime.Scenes.Register("A", r =>
+        {
+            var shelf = r.CreateObject("Shelf");
+            copy = shelf.CreateChild("Copy");
+            Listen(shelf, "s").Heard = () =>
+            {
+                r.Kept.Keep("copy", [copy]);
+                newcomer = r.CreateObject("Newcomer");
+                Listen(newcomer, "n");
+            };
+            Listen(copy, "c");
+            Listen(r.CreateObject("Breaker"), "b").Heard = () => r.DestroyImmediate(victim!);
+            victim = r.CreateObject("Victim");
+            Listen(victim, "v");
+        });
+        runtime.Scenes.Register("B", _ => { });
+        var taken = new List<GameObject>();
+        runtime.Scenes.Register("C", r => r.Kept.TryTake("copy", taken));
+        runtime.Scenes.LoadSceneNow("A");
+        runtime.Frame(0.02f);
+
+        runtime.Scenes.LoadSceneNow("B");
+        Assert.Equal(["s.OnSceneUnloading", "c.OnSceneUnloading", "b.OnSceneUnloading"], calls);
+        Assert.Equal((false, false, null), (copy!.IsDestroyed, copy.ActiveSelf, copy.Transform.Parent));
+        Assert.Equal((true, true), (victim!.IsDestroyed, newcomer!.IsDestroyed));
+        Assert.Equal(1, runtime.Kept.Count("copy"));
+
+        // Taken into another scene, the copy hears that scene unload.
+        runtime.Scenes.LoadSceneNow("C");
+        Assert.Equal([copy], taken);
+        runtime.Scenes.LoadSceneNow("B");
+        Assert.Equal(["s.OnSceneUnloading", "c.OnSceneUnloading", "b.OnSceneUnloading", "c.OnSceneUnloading"], calls);
+        Assert.True(copy.IsDestroyed);
+    }
+
+    private Listener Listen(GameObject gameObject, string label)
+    {
+        var listener = gameObject.AddComponent<Listener>();
+        listener.Label = label;
+        listener.Calls = calls;
+        return listener;
+    }
+
     private void Probe(GameObject gameObject, string label)
     {
         var recorder = gameObject.AddComponent<Recorder>();
@@ -131,5 +231,21 @@ public sealed class KeptObjectsTests : IDisposable
         protected override void Start() => Calls.Add(Label + ".Start");
 
         protected override void OnDestroy() => Calls.Add(Label + ".OnDestroy");
+    }
+
+    private sealed class Listener : Component
+    {
+        public string Label { get; set; } = "";
+
+        public List<string> Calls { get; set; } = [];
+
+        /// <summary>What the component does when it hears its scene unload, after noting it.</summary>
+        public Action? Heard { get; set; }
+
+        protected override void OnSceneUnloading()
+        {
+            Calls.Add(Label + ".OnSceneUnloading");
+            Heard?.Invoke();
+        }
     }
 }
