@@ -54,13 +54,8 @@ public sealed class MapContainer : Component
 
     public GradientColorController? gradientColorContoller;
 
-    private Action<Scene>? keepOnUnload;
-
     protected override void Start()
     {
-        keepOnUnload = _ => KeepPieces();
-        Runtime.Scenes.SceneUnloading += keepOnUnload;
-
         var game = GameController.instance;
         possibleMapId = WorldProgressionManager.CurrentWorld % 4;
         for (var i = 0; i < visualizableMaps; i++)
@@ -111,15 +106,8 @@ public sealed class MapContainer : Component
         Recycle(game);
     }
 
-    protected override void OnDestroy()
-    {
-        if (keepOnUnload is not null)
-        {
-            Runtime.Scenes.SceneUnloading -= keepOnUnload;
-        }
-    }
-
-    private void KeepPieces()
+    /// <summary>Keeps the four pieces for the strip of the next "Main", which lays them out anew.</summary>
+    protected override void OnSceneUnloading()
     {
         var pieces = new List<GameObject>(4);
         AddPiece(pieces, mapPosition_0);

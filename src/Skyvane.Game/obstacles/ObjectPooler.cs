@@ -16,7 +16,6 @@ public sealed class ObjectPooler : Component
     private static readonly SingletonSlot<ObjectPooler> Slot = new();
 
     private readonly List<GameObject> copies = [];
-    private Action<Scene>? keepOnUnload;
 
     /// <summary>False until every pool has been filled.</summary>
     public bool canSpawn;
@@ -47,17 +46,7 @@ public sealed class ObjectPooler : Component
             return;
         }
 
-        keepOnUnload = _ => KeepCopies();
-        Runtime.Scenes.SceneUnloading += keepOnUnload;
         StartRoutine(Fill());
-    }
-
-    protected override void OnDestroy()
-    {
-        if (keepOnUnload is not null)
-        {
-            Runtime.Scenes.SceneUnloading -= keepOnUnload;
-        }
     }
 
     /// <summary>
@@ -117,7 +106,7 @@ public sealed class ObjectPooler : Component
     }
 
     /// <summary>Keeps every copy, in the order the pools hand them out, for the pooler of the next scene built.</summary>
-    private void KeepCopies()
+    protected override void OnSceneUnloading()
     {
         foreach (var (tag, queue) in poolDictionary)
         {
