@@ -1,4 +1,3 @@
-using Raylib_cs;
 using Skyvane.Desktop;
 using Skyvane.Engine;
 
@@ -31,7 +30,7 @@ internal sealed class AudioBenchmark : IBenchmark
         var log = new Log();
         var messages = new MemoryLogSink();
         log.AddSink(messages);
-        using var device = RaylibAudioOutput.Open(log, TraceLogLevel.Warning);
+        using var device = RaylibAudioOutput.Open(log);
         if (device is null)
         {
             report.Note($"  Raylib device skipped: {messages.Entries[^1].Message}");

@@ -25,7 +25,7 @@ internal sealed class RenderBenchmark : IBenchmark
             return;
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibTrace.Level = TraceLogLevel.Warning;
         Raylib.InitWindow(Width, Height, "Skyvane render benchmark");
         try
         {

@@ -46,7 +46,7 @@ internal sealed class RenderComparisonBenchmark : IBenchmark
             return;
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibTrace.Level = TraceLogLevel.Warning;
         Raylib.InitWindow(Sizes[0].Width, Sizes[0].Height, "Skyvane render comparison");
         try
         {

@@ -21,14 +21,16 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     /// Opens the default audio device. Without one (as on a machine without a sound card) it says so in one log line and
     /// gives null: the game then runs silent.
     /// </summary>
-    public static RaylibAudioOutput? Open(Log log, TraceLogLevel hostTraceLevel)
+    public static RaylibAudioOutput? Open(Log log)
     {
         AlsaMessages.Silence();
 
         // Raylib's own warning about a missing device is replaced by the line below.
-        Raylib.SetTraceLogLevel(TraceLogLevel.None);
-        Raylib.InitAudioDevice();
-        Raylib.SetTraceLogLevel(hostTraceLevel);
+        using (RaylibTrace.Quiet())
+        {
+            Raylib.InitAudioDevice();
+        }
+
         if (!Raylib.IsAudioDeviceReady())
         {
             log.Warning("no audio device could be opened; the game plays without sound");

@@ -33,7 +33,7 @@ internal static class WindowHost
         }
 
         var screen = session.Runtime.Screen;
-        Raylib.SetTraceLogLevel(RaylibLogLevel);
+        RaylibTrace.Level = RaylibLogLevel;
         var flags = ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow;
         if (!session.IsReplay)
         {
@@ -54,7 +54,7 @@ internal static class WindowHost
             return ExitStatus.Failure;
         }
 
-        var audio = RaylibAudioOutput.Open(session.Log, RaylibLogLevel);
+        var audio = RaylibAudioOutput.Open(session.Log);
         if (audio is not null)
         {
             session.Runtime.Audio.Output = audio;

@@ -154,14 +154,20 @@ internal sealed unsafe class SdfFont : IDisposable
         var runs = Math.Clamp(Environment.ProcessorCount, 1, MostGlyphRuns);
         int RunStart(int run) => codepoints.Length * run / runs;
         var parts = new nint[runs];
-        Parallel.For(0, runs, run =>
+
+        // Raylib warns of every glyph taller than the size asked for, and the distance field's margin makes nearly all
+        // of them so: a hundred and fifty lines that say nothing is wrong. A glyph run that fails is found below.
+        using (RaylibTrace.Quiet())
         {
-            fixed (byte* file = data)
-            fixed (int* points = codepoints)
+            Parallel.For(0, runs, run =>
             {
-                parts[run] = (nint)Raylib.LoadFontData(file, data.Length, baseSize, points + RunStart(run), RunStart(run + 1) - RunStart(run), FontType.Sdf);
-            }
-        });
+                fixed (byte* file = data)
+                fixed (int* points = codepoints)
+                {
+                    parts[run] = (nint)Raylib.LoadFontData(file, data.Length, baseSize, points + RunStart(run), RunStart(run + 1) - RunStart(run), FontType.Sdf);
+                }
+            });
+        }
 
         if (Array.IndexOf(parts, 0) >= 0)
         {

@@ -32,6 +32,7 @@ public sealed class WindowHostTests
         var log = File.ReadAllText(temp["skyvane.log"]);
         Assert.Contains("the run limit was reached", log, StringComparison.Ordinal);
         Assert.Contains("text is measured with DejaVu Sans", log, StringComparison.Ordinal);
+        Assert.DoesNotContain("FONT: Character", output, StringComparison.Ordinal);
     }
 
     [WindowFact("xdotool")]
