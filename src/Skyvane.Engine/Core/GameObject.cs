@@ -54,8 +54,6 @@ public sealed class GameObject
 
     internal long CreationId { get; }
 
-    internal Scene? Scene { get; set; }
-
     internal List<Component> ComponentList => components;
 
     public IReadOnlyList<Component> Components => components;
