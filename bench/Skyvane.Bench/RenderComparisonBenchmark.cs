@@ -143,10 +143,11 @@ internal sealed class RenderComparisonBenchmark : IBenchmark
                 renderer.Draw(runtime);
                 Raylib.EndDrawing();
             });
+            // Cleared as the renderer clears, so that the difference is what the interface draws.
             var (empty, _) = FramesPerSecond(() =>
             {
                 Raylib.BeginDrawing();
-                Raylib.ClearBackground(Raylib_cs.Color.Black);
+                FrameClear.All(Raylib_cs.Color.Black);
                 Raylib.EndDrawing();
             });
             return (interfaceAlone, empty);

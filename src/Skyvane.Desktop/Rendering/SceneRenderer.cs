@@ -69,7 +69,7 @@ internal sealed class SceneRenderer : IDisposable
         if (inPicture)
         {
             picture.Begin(width, height);
-            Raylib.ClearBackground(RaylibSpace.Color(camera!.BackgroundColor with { A = 1f }));
+            FrameClear.All(RaylibSpace.Color(camera!.BackgroundColor with { A = 1f }));
             DrawScene(runtime, new RenderView(camera, picture.SizeFor(width, height).Height));
             ScenePicture.End();
         }
@@ -81,11 +81,11 @@ internal sealed class SceneRenderer : IDisposable
         if (inPicture)
         {
             // The picture covers the whole window: only the depth the interface's opaque shapes leave matters.
-            DepthClear.Run();
+            FrameClear.Depth();
         }
         else
         {
-            Raylib.ClearBackground(camera is not null ? RaylibSpace.Color(camera.BackgroundColor with { A = 1f }) : Raylib_cs.Color.Black);
+            FrameClear.All(camera is not null ? RaylibSpace.Color(camera.BackgroundColor with { A = 1f }) : Raylib_cs.Color.Black);
         }
 
         // Raylib's own batch is drawn first: the draws below go around it.

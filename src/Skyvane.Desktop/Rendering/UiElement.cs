@@ -1,3 +1,4 @@
+using System.Numerics;
 using Skyvane.Engine;
 
 namespace Skyvane.Desktop;
@@ -5,7 +6,8 @@ namespace Skyvane.Desktop;
 /// <summary>
 /// One interface element's geometry as last built, with the command it was built from: rebuilt only when the
 /// element's command changes. Opaque vertices are drawn without blending; blended ones (edges, see-through fills,
-/// texts) in the interface's order.
+/// texts) in the interface's order wherever they overlap. An element with nothing inside the window and its clip
+/// rectangle is not drawn at all, and one that lies wholly inside its clip rectangle is drawn without a scissor.
 /// </summary>
 internal sealed class UiElement
 {
@@ -24,6 +26,18 @@ internal sealed class UiElement
     /// <summary>The clip rectangle in whole window pixels from the bottom-left corner, when <see cref="IsClipped"/>.</summary>
     public (int X, int Y, int Width, int Height) Scissor { get; private set; }
 
+    /// <summary>The smallest rectangle, in window pixels from the top-left corner, that holds every vertex.</summary>
+    public (Vector2 Min, Vector2 Max) Bounds { get; private set; }
+
+    /// <summary>False when no pixel of the element can show: it has no vertices, or none inside the window and its clip rectangle.</summary>
+    public bool IsShown { get; private set; }
+
+    /// <summary>True when part of the element lies outside its clip rectangle, so that it is drawn in its <see cref="Scissor"/>.</summary>
+    public bool NeedsScissor { get; private set; }
+
+    /// <summary>How the element takes part in the interface's draws: when this changes, the draws are laid out again.</summary>
+    public UiPlacement Placement => new(Opaque.Count, Blended.Count, IsShown, NeedsScissor, NeedsScissor ? Scissor : default);
+
     /// <summary>False until the first build, and again once the element has been let go.</summary>
     public bool IsBuilt { get; private set; }
 
@@ -36,6 +50,9 @@ internal sealed class UiElement
     public int OpaqueStart { get; set; }
 
     public int BlendedStart { get; set; }
+
+    /// <summary>Where the element's blended vertices come in the blended draws, when it has any and shows.</summary>
+    public int BlendedSlot { get; set; }
 
     /// <summary>True when <paramref name="command"/> would draw what the element holds.</summary>
     public bool Shows(in UiDrawCommand command) =>
@@ -67,6 +84,39 @@ internal sealed class UiElement
         Scissor = command.IsClipped ? UiScreenSpace.ScissorFor(command.ClipRect) : default;
     }
 
+    /// <summary>Finds the bounds of what the builder filled in, and whether and how it shows in a window of <paramref name="screen"/> pixels.</summary>
+    public void EndBuild((int Width, int Height) screen)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        Grow(Opaque.Span, ref min, ref max);
+        Grow(Blended.Span, ref min, ref max);
+        Bounds = (min, max);
+
+        // A pixel is drawn where its centre lies inside a triangle: none is when the bounds only touch the area's edge.
+        var (areaMin, areaMax) = (Vector2.Zero, new Vector2(screen.Width, screen.Height));
+        var clipMin = new Vector2(Scissor.X, screen.Height - Scissor.Y - Scissor.Height);
+        var clipMax = clipMin + new Vector2(Scissor.Width, Scissor.Height);
+        if (IsClipped)
+        {
+            (areaMin, areaMax) = (Vector2.Max(areaMin, clipMin), Vector2.Min(areaMax, clipMax));
+        }
+
+        IsShown = min.X < areaMax.X && min.Y < areaMax.Y && max.X > areaMin.X && max.Y > areaMin.Y;
+        NeedsScissor = IsShown && IsClipped && (min.X < clipMin.X || min.Y < clipMin.Y || max.X > clipMax.X || max.Y > clipMax.Y);
+    }
+
+    /// <summary>True when the element's bounds and <paramref name="other"/>'s share a point, so that their pixels may overlap.</summary>
+    public bool Overlaps(UiElement other) =>
+        Bounds.Min.X <= other.Bounds.Max.X && other.Bounds.Min.X <= Bounds.Max.X
+        && Bounds.Min.Y <= other.Bounds.Max.Y && other.Bounds.Min.Y <= Bounds.Max.Y;
+
+    /// <summary>True when the element is drawn in the same scissor as <paramref name="other"/>, or like it in none.</summary>
+    public bool SharesScissor(UiElement other) => NeedsScissor == other.NeedsScissor && (!NeedsScissor || Scissor == other.Scissor);
+
+    /// <summary>True when the element's blended vertices can go in one draw with <paramref name="other"/>'s: the same program and scissor.</summary>
+    public bool BlendsLike(UiElement other) => IsText == other.IsText && SharesScissor(other);
+
     /// <summary>Forgets the geometry and the command, so the element can serve another graphic.</summary>
     public void Release()
     {
@@ -74,5 +124,17 @@ internal sealed class UiElement
         IsBuilt = false;
         Opaque.Clear();
         Blended.Clear();
+        IsShown = false;
+        NeedsScissor = false;
+    }
+
+    private static void Grow(ReadOnlySpan<UiVertex> vertices, ref Vector2 min, ref Vector2 max)
+    {
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            var at = new Vector2(vertices[i].Position.X, vertices[i].Position.Y);
+            min = Vector2.Min(min, at);
+            max = Vector2.Max(max, at);
+        }
     }
 }

@@ -27,18 +27,20 @@ internal sealed class UiGeometryBuilder(SdfFont font)
     private readonly int[] remaining = new int[UiShapeGeometry.MaximumCorners];
     private readonly int[] triangleCorners = new int[3 * UiShapeGeometry.MaximumCorners];
 
-    /// <summary>Fills <paramref name="element"/> with the geometry of <paramref name="command"/> on a screen <paramref name="screenHeight"/> pixels high.</summary>
-    public void Build(UiElement element, in UiDrawCommand command, int screenHeight)
+    /// <summary>Fills <paramref name="element"/> with the geometry of <paramref name="command"/> in a window of <paramref name="screen"/> pixels.</summary>
+    public void Build(UiElement element, in UiDrawCommand command, (int Width, int Height) screen)
     {
         element.BeginBuild(command);
         if (command.Kind == UiDrawKind.Text)
         {
-            BuildText(element.Blended, command, screenHeight);
+            BuildText(element.Blended, command, screen.Height);
         }
         else
         {
-            BuildImage(element, command, screenHeight);
+            BuildImage(element, command, screen.Height);
         }
+
+        element.EndBuild(screen);
     }
 
     private void BuildImage(UiElement element, in UiDrawCommand command, int screenHeight)

@@ -7,8 +7,9 @@ namespace Skyvane.Desktop;
 /// Draws the interface's draw list in the window from one vertex buffer that keeps every element's triangles: an
 /// element is built again only when its draw command changes, and while the list keeps its order and its elements
 /// their vertex counts, only the changed elements' vertices are sent again. Each element has a depth, later ones
-/// nearer, so the opaque insides of shapes are drawn first without blending (hiding what lies under them), then
-/// everything blended back to front, plain shapes with a plain shader and texts with the distance-field one.
+/// nearer, so the opaque insides of shapes are drawn first without blending (hiding what lies under them), in any
+/// order, then everything blended back to front wherever it overlaps (see <see cref="UiBlendOrder"/>), plain shapes
+/// with a plain shader and texts with the distance-field one. Elements that cannot show are left out.
 /// </summary>
 internal sealed unsafe class UiPass : IDisposable
 {
@@ -19,6 +20,9 @@ internal sealed unsafe class UiPass : IDisposable
     private readonly Stack<UiElement> spare = [];
     private readonly List<Graphic> gone = [];
     private readonly List<UiElement> changed = [];
+    private readonly List<UiElement> moved = [];
+    private readonly List<UiElement> scissors = [];
+    private readonly UiBlendOrder blendOrder = new();
     private readonly List<UiRun> opaqueRuns = [];
     private readonly List<UiRun> blendedRuns = [];
     private readonly UiGeometryBuilder builder;
@@ -61,6 +65,7 @@ internal sealed unsafe class UiPass : IDisposable
         (previousOrder, order) = (order, previousOrder);
         order.Clear();
         changed.Clear();
+        moved.Clear();
         var relayout = everything || commands.Count != previousOrder.Count;
         for (var i = 0; i < commands.Count; i++)
         {
@@ -77,14 +82,19 @@ internal sealed unsafe class UiPass : IDisposable
             order.Add(element);
             if (everything || !element.Shows(command))
             {
-                var (opaque, blended, clipped, scissor) = (element.Opaque.Count, element.Blended.Count, element.IsClipped, element.Scissor);
-                builder.Build(element, command, screen.Height);
-                relayout |= opaque != element.Opaque.Count || blended != element.Blended.Count || clipped != element.IsClipped || scissor != element.Scissor;
+                var (placement, bounds) = (element.Placement, element.Bounds);
+                builder.Build(element, command, screen);
+                relayout |= element.Placement != placement;
+                if (element.Bounds != bounds)
+                {
+                    moved.Add(element);
+                }
+
                 changed.Add(element);
             }
         }
 
-        if (relayout)
+        if (relayout || !blendOrder.Holds(moved))
         {
             LetGoOfUnseen();
             LayOut();
@@ -223,19 +233,38 @@ internal sealed unsafe class UiPass : IDisposable
         vertexCount = 0;
         opaqueRuns.Clear();
         blendedRuns.Clear();
+
+        // The depth test alone decides between opaque insides, so they go in one draw per scissor.
+        scissors.Clear();
         for (var i = 0; i < order.Count; i++)
         {
-            var element = order[i];
-            element.OpaqueStart = vertexCount;
-            Place(element.Opaque.Span, element.OpaqueStart, Depth(i));
-            Extend(opaqueRuns, element, element.Opaque.Count, isText: false);
+            if (order[i].IsShown && order[i].Opaque.Count > 0 && !HasScissorOf(order[i]))
+            {
+                scissors.Add(order[i]);
+            }
         }
 
-        for (var i = 0; i < order.Count; i++)
+        for (var s = 0; s < scissors.Count; s++)
         {
-            var element = order[i];
+            for (var i = 0; i < order.Count; i++)
+            {
+                var element = order[i];
+                if (element.IsShown && element.Opaque.Count > 0 && element.SharesScissor(scissors[s]))
+                {
+                    element.OpaqueStart = vertexCount;
+                    Place(element.Opaque.Span, element.OpaqueStart, Depth(i));
+                    Extend(opaqueRuns, element, element.Opaque.Count, isText: false);
+                }
+            }
+        }
+
+        blendOrder.Arrange(order);
+        var blended = blendOrder.Sequence;
+        for (var i = 0; i < blended.Count; i++)
+        {
+            var element = blended[i];
             element.BlendedStart = vertexCount;
-            Place(element.Blended.Span, element.BlendedStart, Depth(i));
+            Place(element.Blended.Span, element.BlendedStart, Depth(element.Index));
             Extend(blendedRuns, element, element.Blended.Count, element.IsText);
         }
 
@@ -248,9 +277,27 @@ internal sealed unsafe class UiPass : IDisposable
         Send(0, vertexCount);
     }
 
+    private bool HasScissorOf(UiElement element)
+    {
+        for (var s = 0; s < scissors.Count; s++)
+        {
+            if (scissors[s].SharesScissor(element))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>Sends a changed element's vertices again, where they already lie.</summary>
     private void Resend(UiElement element)
     {
+        if (!element.IsShown)
+        {
+            return;
+        }
+
         var depth = Depth(element.Index);
         var opaque = element.Opaque.Span;
         var blended = element.Blended.Span;
@@ -294,14 +341,14 @@ internal sealed unsafe class UiPass : IDisposable
         if (runs.Count > 0)
         {
             var last = runs[^1];
-            if (last.IsText == isText && last.IsClipped == element.IsClipped && (!last.IsClipped || last.Scissor == element.Scissor) && last.First + last.Count == first)
+            if (last.IsText == isText && last.IsClipped == element.NeedsScissor && (!last.IsClipped || last.Scissor == element.Scissor) && last.First + last.Count == first)
             {
                 runs[^1] = last with { Count = last.Count + count };
                 return;
             }
         }
 
-        runs.Add(new UiRun(first, count, isText, element.IsClipped, element.Scissor));
+        runs.Add(new UiRun(first, count, isText, element.NeedsScissor, element.Scissor));
     }
 
     private void EnsureBuffer()
