@@ -137,6 +137,13 @@ internal sealed class LiveWindow
         }
 
         var corner = Raylib.GetWindowPosition();
+        if (X11Errors.WindowLost)
+        {
+            // The window was destroyed from outside: asking for its place failed, and GLFW hands back whatever its
+            // stack held instead. The place it last reported is kept.
+            return;
+        }
+
         var position = ((int)corner.X, (int)corner.Y);
         if (position != lastPosition)
         {

@@ -36,7 +36,7 @@ public sealed class WindowHostTests
     }
 
     [WindowFact("xdotool")]
-    public void A_window_destroyed_from_outside_ends_the_run_cleanly_with_the_save_flushed()
+    public void A_window_destroyed_from_outside_ends_the_run_cleanly_with_the_save_and_its_place_kept()
     {
         using var temp = new TempFolder();
         const string Script = """
@@ -45,6 +45,8 @@ public sealed class WindowHostTests
             host=$!
             window=$(timeout 30 xdotool search --sync --name '^Skyvane$' | head -n 1)
             sleep 4
+            xdotool windowmove "$window" 200 50
+            sleep 1
             xdotool windowclose "$window"
             wait "$host"
             """;
@@ -62,6 +64,9 @@ public sealed class WindowHostTests
         var log = File.ReadAllLines(temp["skyvane.log"]);
         Assert.EndsWith("the window was closed from outside", log[^1], StringComparison.Ordinal);
         Assert.Contains("\"playerCoins\"", File.ReadAllText(temp["progress.json"]), StringComparison.Ordinal);
+        var settings = File.ReadAllText(temp["settings.json"]);
+        Assert.Contains("\"windowX\": 200,", settings, StringComparison.Ordinal);
+        Assert.Contains("\"windowY\": 50,", settings, StringComparison.Ordinal);
     }
 
     [WindowFact]
