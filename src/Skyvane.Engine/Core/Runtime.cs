@@ -298,6 +298,12 @@ public sealed class Runtime : IDisposable
             }
         }
 
+        // What an OnDestroy made while the scene went belongs to it, and goes with it.
+        while (roots.Find(root => !root.IsDestroyed) is { } leftBehind)
+        {
+            DestroyImmediate(leftBehind);
+        }
+
         roots.Clear();
         Copies.Clear();
         destroys.ForgetDestroyed();

@@ -51,6 +51,14 @@ public sealed class LifecycleTests
         protected override void OnDestroy() => Runtime.DestroyImmediate(Other!);
     }
 
+    /// <summary>Leaves a new object behind as its own goes.</summary>
+    private sealed class Leaver : Component
+    {
+        public GameObject? Left { get; private set; }
+
+        protected override void OnDestroy() => Left = Runtime.CreateObject("left behind");
+    }
+
     /// <summary>A duplicate that removes its own object at the end of the frame, the way a scene manager that keeps the first does.</summary>
     private sealed class Duplicate : Component
     {
@@ -252,6 +260,20 @@ public sealed class LifecycleTests
         Assert.Equal(["A", "B", "A", "B"], loaded);
         Assert.True(plain!.IsDestroyed);
         Assert.False(keeper!.IsDestroyed);
+    }
+
+    [Fact]
+    public void An_object_made_while_a_scene_unloads_goes_with_that_scene()
+    {
+        using var runtime = new Runtime();
+        Leaver? leaver = null;
+        runtime.Scenes.Register("A", r => leaver = r.CreateObject("leaver").AddComponent<Leaver>());
+        runtime.Scenes.Register("B", r => r.CreateObject("b"));
+        runtime.Scenes.LoadSceneNow("A");
+
+        runtime.Scenes.LoadSceneNow("B");
+        Assert.True(leaver!.Left!.IsDestroyed);
+        Assert.Equal(["b"], runtime.Scenes.ActiveScene.RootObjects.Select(root => root.Name));
     }
 
     [Theory]
