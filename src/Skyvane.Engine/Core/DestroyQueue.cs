@@ -40,6 +40,28 @@ internal sealed class DestroyQueue(Clock time, Activation activation, UpdateList
         }
     }
 
+    /// <summary>
+    /// Destroys every root in <paramref name="roots"/>, the last first, then whatever their destroy steps added to the
+    /// list, and empties it. A destroy step may take other roots of the list with it.
+    /// </summary>
+    public void DestroyRoots(List<GameObject> roots)
+    {
+        for (var i = roots.Count - 1; i >= 0; i--)
+        {
+            if (i < roots.Count)
+            {
+                DestroyImmediate(roots[i]);
+            }
+        }
+
+        while (roots.Find(root => !root.IsDestroyed) is { } leftBehind)
+        {
+            DestroyImmediate(leftBehind);
+        }
+
+        roots.Clear();
+    }
+
     /// <summary>Queues the timed destroys that fell due (or whose object went another way) for this frame's flush.</summary>
     public void RunTimed()
     {

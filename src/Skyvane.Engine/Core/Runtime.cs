@@ -289,22 +289,8 @@ public sealed class Runtime : IDisposable
 
     internal void UnloadScene(Scene scene)
     {
-        var roots = scene.Roots;
-        for (var i = roots.Count - 1; i >= 0; i--)
-        {
-            if (i < roots.Count)
-            {
-                DestroyImmediate(roots[i]);
-            }
-        }
-
-        // What an OnDestroy made while the scene went belongs to it, and goes with it.
-        while (roots.Find(root => !root.IsDestroyed) is { } leftBehind)
-        {
-            DestroyImmediate(leftBehind);
-        }
-
-        roots.Clear();
+        // What an OnDestroy makes while the scene goes belongs to it, and goes with it.
+        destroys.DestroyRoots(scene.Roots);
         Copies.Clear();
         destroys.ForgetDestroyed();
     }

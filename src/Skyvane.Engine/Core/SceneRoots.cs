@@ -94,19 +94,7 @@ internal sealed class SceneRoots(SceneManager scenes)
     }
 
     /// <summary>Destroys every persistent root, the last made persistent first.</summary>
-    public void DestroyPersistent(DestroyQueue destroys)
-    {
-        for (var i = persistentRoots.Count - 1; i >= 0; i--)
-        {
-            // A destroy step may take other persistent roots with it.
-            if (i < persistentRoots.Count)
-            {
-                destroys.DestroyImmediate(persistentRoots[i]);
-            }
-        }
-
-        persistentRoots.Clear();
-    }
+    public void DestroyPersistent(DestroyQueue destroys) => destroys.DestroyRoots(persistentRoots);
 
     private static void CollectAwoken(List<GameObject> roots, List<Component> results)
     {
