@@ -9,8 +9,8 @@ namespace Skyvane.Desktop;
 /// </summary>
 internal static partial class DisplayCheck
 {
-    private const string X11Library = "libX11.so.6";
-    private const string GlLibrary = "libGL.so.1";
+    private const string X11Library = Xlib.Library;
+    private const string GlLibrary = OpenGl.Library;
 
     /// <summary>Why no window can be opened, or null when one can.</summary>
     public static string? FindProblem()

@@ -14,8 +14,8 @@ namespace Skyvane.Desktop;
 /// </summary>
 internal static unsafe partial class X11Errors
 {
-    private const string X11Library = "libX11.so.6";
-    private const string GlLibrary = "libGL.so.1";
+    private const string X11Library = Xlib.Library;
+    private const string GlLibrary = OpenGl.Library;
 
     private const byte BadWindow = 3;
     private const byte BadDrawable = 9;

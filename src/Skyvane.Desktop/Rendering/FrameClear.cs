@@ -30,6 +30,6 @@ internal static partial class FrameClear
         GlClear(ColorBufferBit | DepthBufferBit | StencilBufferBit);
     }
 
-    [LibraryImport("libGL.so.1", EntryPoint = "glClear")]
+    [LibraryImport(OpenGl.Library, EntryPoint = "glClear")]
     private static partial void GlClear(uint mask);
 }
