@@ -153,6 +153,7 @@ internal sealed unsafe class SdfFont : IDisposable
     {
         var runs = Math.Clamp(Environment.ProcessorCount, 1, MostGlyphRuns);
         int RunStart(int run) => codepoints.Length * run / runs;
+        int RunLength(int run) => RunStart(run + 1) - RunStart(run);
         var parts = new nint[runs];
 
         // Raylib warns of every glyph taller than the size asked for, and the distance field's margin makes nearly all
@@ -164,7 +165,7 @@ internal sealed unsafe class SdfFont : IDisposable
                 fixed (byte* file = data)
                 fixed (int* points = codepoints)
                 {
-                    parts[run] = (nint)Raylib.LoadFontData(file, data.Length, baseSize, points + RunStart(run), RunStart(run + 1) - RunStart(run), FontType.Sdf);
+                    parts[run] = (nint)Raylib.LoadFontData(file, data.Length, baseSize, points + RunStart(run), RunLength(run), FontType.Sdf);
                 }
             });
         }
@@ -175,7 +176,7 @@ internal sealed unsafe class SdfFont : IDisposable
             {
                 if (parts[run] != 0)
                 {
-                    Raylib.UnloadFontData((GlyphInfo*)parts[run], RunStart(run + 1) - RunStart(run));
+                    Raylib.UnloadFontData((GlyphInfo*)parts[run], RunLength(run));
                 }
             }
 
@@ -185,7 +186,7 @@ internal sealed unsafe class SdfFont : IDisposable
         var glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(codepoints.Length * sizeof(GlyphInfo)));
         for (var run = 0; run < runs; run++)
         {
-            var bytes = (RunStart(run + 1) - RunStart(run)) * sizeof(GlyphInfo);
+            var bytes = RunLength(run) * sizeof(GlyphInfo);
             Buffer.MemoryCopy((void*)parts[run], glyphs + RunStart(run), bytes, bytes);
 
             // The glyphs' images now belong to the joined array; only the run's own array goes.

@@ -69,18 +69,18 @@ internal sealed class UiGeometryBuilder(SdfFont font)
             if (feathered)
             {
                 UiShapeGeometry.Offset(screen, Feather * 0.5f, MaximumMiter * Feather, inner, outer);
-                Fan(inside, inner.AsSpan(0, screen.Length), color);
+                Fill(inside, inner.AsSpan(0, screen.Length), color);
                 Ring(element.Blended, screen.Length, color);
             }
             else
             {
-                Fan(inside, screen, color);
+                Fill(inside, screen, color);
             }
         }
     }
 
     /// <summary>The convex polygon <paramref name="polygon"/> as triangles in one colour (see <see cref="UiShapeGeometry.Triangulate"/>).</summary>
-    private void Fan(UiVertexList vertices, ReadOnlySpan<Vector2> polygon, Raylib_cs.Color color)
+    private void Fill(UiVertexList vertices, ReadOnlySpan<Vector2> polygon, Raylib_cs.Color color)
     {
         var count = UiShapeGeometry.Triangulate(polygon.Length, remaining, triangleCorners);
         for (var i = 0; i < count; i += 3)
