@@ -51,6 +51,8 @@ public sealed class SettingsFileTests
         { "{\"windowX\": 10, \"fullscreen\": true}", "one coordinate", Settings.Defaults with { Fullscreen = true } },
         { "{\"scenePixels\": 500, \"muted\": true}", "\"scenePixels\"", Settings.Defaults with { Muted = true } },
         { "{\"scenePixels\": \"full\"}", "\"scenePixels\"", Settings.Defaults },
+        { "{\"scenePixels\": \"\\ud800\", \"muted\": true}", "\"scenePixels\"", Settings.Defaults with { Muted = true } },
+        { "{\"muted\": true, \"\\ud800\": 1}", "key", Settings.Defaults with { Muted = true } },
     };
 
     [Theory]
