@@ -32,7 +32,7 @@ public static class SettingsFile
         byte[] content;
         try
         {
-            content = File.ReadAllBytes(path);
+            content = BoundedFile.ReadAllBytes(path, BoundedFile.SmallFileLimit);
         }
         catch (FileNotFoundException)
         {

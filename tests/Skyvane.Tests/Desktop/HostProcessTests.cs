@@ -56,6 +56,35 @@ public sealed class HostProcessTests
         Assert.Empty(output);
     }
 
+    [Theory]
+    [InlineData("(link to /dev/zero)", "it is neither a regular file nor a pipe")]
+    [InlineData("(larger than a recording may be)", "it is larger than 1073741824 bytes")]
+    public void A_recording_that_is_no_regular_file_or_too_large_is_refused_with_status_2(string recording, string reason)
+    {
+        using var temp = new TempFolder();
+        var path = temp["run.txt"];
+        if (recording.StartsWith("(link", StringComparison.Ordinal))
+        {
+            File.CreateSymbolicLink(path, "/dev/zero");
+        }
+        else if (recording.StartsWith("(larger", StringComparison.Ordinal))
+        {
+            // A sparse file: its size is on record without the disk holding it.
+            using var file = File.Create(path);
+            file.SetLength(InputRecording.MaximumFileBytes + 1);
+        }
+        else
+        {
+            File.WriteAllText(path, $"skyvane-recording 1\nseed 5\nplatform mobile\noffline false\n{recording}\ntext-metrics fixed-width\nframe 1 0.1\nend 1\n");
+        }
+
+        var (exitCode, _, errors) = HostProcess.RunHost("--headless", "--replay", path, "--save-dir", temp["saves"]);
+
+        Assert.Equal(2, exitCode);
+        Assert.StartsWith($"skyvane: cannot replay '{path}': {reason}", errors, StringComparison.Ordinal);
+        Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
     [Fact]
     public void A_recording_that_does_not_parse_is_refused_with_status_2()
     {

@@ -70,6 +70,19 @@ public sealed class SettingsFileTests
         Assert.Contains(named, line.Message, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [MemberData(nameof(SpecialFile.Kinds), MemberType = typeof(SpecialFile))]
+    public void A_settings_file_that_is_no_regular_file_or_too_large_gives_the_defaults_unread(string kind, string reason)
+    {
+        using var folder = new StoreFolder();
+        SpecialFile.Make(Path.Combine(folder.Path, SettingsFile.FileName), kind);
+
+        Assert.Equal(Settings.Defaults, SpecialFile.Within(() => SettingsFile.Load(folder.Path, folder.Log)));
+        var line = Assert.Single(folder.Lines.Entries);
+        Assert.Equal(LogLevel.Warning, line.Level);
+        Assert.Contains(reason, line.Message, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_hand_written_native_scene_draws_at_the_window_size()
     {
