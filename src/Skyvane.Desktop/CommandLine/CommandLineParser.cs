@@ -12,7 +12,7 @@ namespace Skyvane.Desktop;
 internal static class CommandLineParser
 {
     /// <summary>The largest window or screen side accepted.</summary>
-    public const int MaximumSide = 16384;
+    public const int MaximumSide = ScreenInfo.MaximumSide;
 
     /// <summary>The fastest scripted player: a tap is a press and a release, each on a frame of its own.</summary>
     public const double MaximumTapsPerSecond = 30;

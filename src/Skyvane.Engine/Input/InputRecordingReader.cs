@@ -286,12 +286,12 @@ public sealed class InputRecordingReader : IDisposable
         if (cross > 0
             && int.TryParse(text.AsSpan(0, cross), NumberStyles.None, CultureInfo.InvariantCulture, out var width)
             && int.TryParse(text.AsSpan(cross + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var height)
-            && width > 0 && height > 0)
+            && width is > 0 and <= ScreenInfo.MaximumSide && height is > 0 and <= ScreenInfo.MaximumSide)
         {
             return (width, height);
         }
 
-        throw lines.Error($"screen size '{text}' is not WIDTHxHEIGHT in whole pixels");
+        throw lines.Error($"screen size '{text}' is not WIDTHxHEIGHT in whole pixels from 1 to {ScreenInfo.MaximumSide}");
     }
 
     private static float ParseFloat(LineSource lines, string text) =>

@@ -59,7 +59,9 @@ public sealed class HostProcessTests
     [Theory]
     [InlineData("(link to /dev/zero)", "it is neither a regular file nor a pipe")]
     [InlineData("(larger than a recording may be)", "it is larger than 1073741824 bytes")]
-    public void A_recording_that_is_no_regular_file_or_too_large_is_refused_with_status_2(string recording, string reason)
+    [InlineData("screen 2147483647x2147483647", "line 5: screen size '2147483647x2147483647' is not WIDTHxHEIGHT in whole pixels from 1 to 16384")]
+    [InlineData("screen 100000x100000", "line 5: screen size '100000x100000'")]
+    public void A_recording_that_is_no_regular_file_too_large_or_asks_for_a_huge_screen_is_refused_with_status_2(string recording, string reason)
     {
         using var temp = new TempFolder();
         var path = temp["run.txt"];
