@@ -320,8 +320,8 @@ internal sealed class GameSession : IDisposable
     }
 
     /// <summary>
-    /// Takes the save folder for this run. Another running game on it stops this start before anything in the folder
-    /// is touched; a folder where no lock can be made (read-only, say) is used without one, with <paramref name="problem"/> to log.
+    /// Takes the save folder for this run. Another running game on it, or something other than a regular file in the
+    /// place of its lock file, stops this start before anything in the folder is touched; a folder where no lock can be made (read-only, say) is used without one, with <paramref name="problem"/> to log.
     /// </summary>
     private static SaveFolderLock? LockSaveFolder(string folder, out string? problem)
     {
@@ -330,6 +330,10 @@ internal sealed class GameSession : IDisposable
         {
             return SaveFolderLock.TryTake(folder)
                 ?? throw new HostStartException($"the save folder {folder} is in use by another running game", ExitStatus.BadInput);
+        }
+        catch (LockFileException e)
+        {
+            throw new HostStartException(e.Message, ExitStatus.BadInput);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,6 +1,3 @@
-using System.Runtime.InteropServices;
-using Microsoft.Win32.SafeHandles;
-
 namespace Skyvane.Engine;
 
 /// <summary>
@@ -12,24 +9,6 @@ public static class BoundedFile
 {
     /// <summary>The size limit of a small file of the game's own data: a save, the settings, the remote configuration.</summary>
     public const long SmallFileLimit = 1 << 20;
-
-    private const int ReadOnly = 0;
-    private const int NonBlocking = 0x800;
-    private const int CloseOnExec = 0x80000;
-    private const int EmptyPath = 0x1000;
-    private const int GetFlags = 3;
-    private const int SetFlags = 4;
-    private const short ReadyToRead = 1;
-    private const int NoSuchFile = 2;
-    private const int AccessDenied = 13;
-    private const int PermissionDenied = 1;
-    private const uint TypeAndSizeMask = 0x1 | 0x200;
-    private const int StatxSize = 256;
-    private const int StatxModeOffset = 28;
-    private const int StatxSizeOffset = 40;
-    private const int TypeBits = 0xF000;
-    private const int RegularType = 0x8000;
-    private const int PipeType = 0x1000;
 
     /// <summary>Opens <paramref name="path"/> for reading when it is a regular file (or a link to one) of at most <paramref name="limit"/> bytes.</summary>
     /// <exception cref="FileNotFoundException">Nothing has the name.</exception>
@@ -65,53 +44,39 @@ public static class BoundedFile
         if (OperatingSystem.IsWindows())
         {
             var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            return CheckSize(stream, stream.Length, limit);
+            if (stream.Length > limit)
+            {
+                stream.Dispose();
+                throw TooLarge(limit);
+            }
+
+            return stream;
         }
 
         // Opened without waiting, so a pipe without a writer answers at once; the type is then read from the open file,
         // which no one can swap for another in between.
-        var descriptor = OpenFile(path, ReadOnly | NonBlocking | CloseOnExec);
-        if (descriptor < 0)
-        {
-            var error = Marshal.GetLastPInvokeError();
-            var message = Marshal.GetPInvokeErrorMessage(error);
-            throw error switch
-            {
-                NoSuchFile => new FileNotFoundException(message, path),
-                AccessDenied or PermissionDenied => new UnauthorizedAccessException(message),
-                _ => new IOException(message),
-            };
-        }
-
-        var handle = new SafeFileHandle(descriptor, ownsHandle: true);
+        var handle = UnixFile.Open(path, UnixFile.ReadOnly | UnixFile.NonBlocking, out var error) ?? throw UnixFile.OpenError(error, path);
         try
         {
-            Span<byte> status = stackalloc byte[StatxSize];
-            if (Statx(descriptor, "", EmptyPath, TypeAndSizeMask, ref MemoryMarshal.GetReference(status)) != 0)
+            var (type, size) = UnixFile.Status(handle);
+            if (type == UnixFile.PipeType && pipeWait is { } wait)
             {
-                throw LastError();
+                if (!UnixFile.AwaitBytes(handle, wait))
+                {
+                    throw new IOException($"it is a pipe that nothing was written to within {wait.TotalSeconds:0.#} seconds");
+                }
             }
-
-            var type = BitConverter.ToUInt16(status[StatxModeOffset..]) & TypeBits;
-            if (type == PipeType && pipeWait is { } wait)
-            {
-                AwaitWriter(descriptor, wait);
-            }
-            else if (type != RegularType)
+            else if (type != UnixFile.RegularType)
             {
                 throw new IOException(pipeWait is null ? "it is not a regular file" : "it is neither a regular file nor a pipe");
             }
-            else if (BitConverter.ToInt64(status[StatxSizeOffset..]) > limit)
+            else if (size > limit)
             {
-                throw new IOException($"it is larger than {limit} bytes, the most such a file may hold");
+                throw TooLarge(limit);
             }
 
             // From here on reads wait for their bytes, as a reader of a pipe expects.
-            if (Fcntl(descriptor, SetFlags, Fcntl(descriptor, GetFlags, 0) & ~NonBlocking) != 0)
-            {
-                throw LastError();
-            }
-
+            UnixFile.MakeBlocking(handle);
             return new FileStream(handle, FileAccess.Read);
         }
         catch
@@ -121,52 +86,5 @@ public static class BoundedFile
         }
     }
 
-    /// <summary>Waits until the pipe holds bytes to read or its writer has gone.</summary>
-    private static void AwaitWriter(int descriptor, TimeSpan wait)
-    {
-        var poll = new PollEntry { Descriptor = descriptor, Events = ReadyToRead };
-        var ready = Poll(ref poll, 1, (int)wait.TotalMilliseconds);
-        if (ready < 0)
-        {
-            throw LastError();
-        }
-
-        if (ready == 0)
-        {
-            throw new IOException($"it is a pipe that nothing was written to within {wait.TotalSeconds:0.#} seconds");
-        }
-    }
-
-    private static FileStream CheckSize(FileStream stream, long size, long limit)
-    {
-        if (size > limit)
-        {
-            stream.Dispose();
-            throw new IOException($"it is larger than {limit} bytes, the most such a file may hold");
-        }
-
-        return stream;
-    }
-
-    private static IOException LastError() => new(Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError()));
-
-    [DllImport("libc", EntryPoint = "open", SetLastError = true)]
-    private static extern int OpenFile([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
-
-    [DllImport("libc", EntryPoint = "statx", SetLastError = true)]
-    private static extern int Statx(int descriptor, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, ref byte status);
-
-    [DllImport("libc", EntryPoint = "fcntl", SetLastError = true)]
-    private static extern int Fcntl(int descriptor, int command, int argument);
-
-    [DllImport("libc", EntryPoint = "poll", SetLastError = true)]
-    private static extern int Poll(ref PollEntry entries, nuint count, int timeoutMilliseconds);
-
-    [StructLayout(LayoutKind.Sequential)]
-    private struct PollEntry
-    {
-        public int Descriptor;
-        public short Events;
-        public short Returned;
-    }
+    private static IOException TooLarge(long limit) => new($"it is larger than {limit} bytes, the most such a file may hold");
 }

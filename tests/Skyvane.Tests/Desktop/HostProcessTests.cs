@@ -144,6 +144,44 @@ public sealed class HostProcessTests
         Assert.Equal(before, after);
     }
 
+    [Theory]
+    [InlineData("folder", "a folder")]
+    [InlineData("link to a file", "a symbolic link")]
+    [InlineData("dangling link", "a symbolic link")]
+    [InlineData("pipe", "a pipe")]
+    public void Anything_but_a_regular_file_as_the_lock_refuses_the_start_in_one_line_and_no_link_is_followed(string thing, string named)
+    {
+        using var temp = new TempFolder();
+        var saves = temp["saves"];
+        Directory.CreateDirectory(saves);
+        var lockFile = Path.Combine(saves, SaveFolderLock.FileName);
+        var elsewhere = temp["elsewhere.lock"];
+        switch (thing)
+        {
+            case "folder":
+                Directory.CreateDirectory(lockFile);
+                break;
+            case "link to a file":
+                File.WriteAllText(elsewhere, "");
+                File.CreateSymbolicLink(lockFile, elsewhere);
+                break;
+            case "dangling link":
+                File.CreateSymbolicLink(lockFile, elsewhere);
+                break;
+            default:
+                Engine.SpecialFile.Make(lockFile, Engine.SpecialFile.Pipe);
+                break;
+        }
+
+        var (exitCode, output, errors) = HostProcess.RunHost("--headless", "--frames", "5", "--save-dir", saves);
+
+        Assert.Equal(2, exitCode);
+        Assert.Equal($"skyvane: the lock file {lockFile} of the save folder is {named}, not a regular file; remove it, or choose another folder with --save-dir\n", errors);
+        Assert.Empty(output);
+        Assert.False(File.Exists(Path.Combine(saves, "progress.json")));
+        Assert.Equal(thing == "link to a file", File.Exists(elsewhere));
+    }
+
     /// <summary>Every file in the folder with its time of change and its bytes (the size alone of the lock file, which is held).</summary>
     private static string[] Snapshot(string folder) =>
         [.. Directory.GetFiles(folder).Order(StringComparer.Ordinal).Select(file => $"{Path.GetFileName(file)} {File.GetLastWriteTimeUtc(file):O} " +
