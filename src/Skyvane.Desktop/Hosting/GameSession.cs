@@ -39,7 +39,7 @@ internal sealed class GameSession : IDisposable
     public GameSession(HostOptions options, string textMetrics)
     {
         this.options = options;
-        SaveFolderPath = CreateSaveFolder(options.SaveDirectory);
+        SaveFolderPath = CreateSaveFolder(options.SaveDirectory, out var folderNote);
         folderLock = LockSaveFolder(SaveFolderPath, out var lockProblem);
         try
         {
@@ -80,6 +80,11 @@ internal sealed class GameSession : IDisposable
         if (fileLog is not null)
         {
             log.AddSink(fileLog);
+        }
+
+        if (folderNote is not null)
+        {
+            log.Info(folderNote);
         }
 
         if (lockProblem is not null)
@@ -305,11 +310,11 @@ internal sealed class GameSession : IDisposable
         stopRequested = true;
     }
 
-    private static string CreateSaveFolder(string? chosen)
+    private static string CreateSaveFolder(string? chosen, out string? note)
     {
         try
         {
-            return SaveFolder.Create(chosen);
+            return SaveFolder.Create(chosen, out note);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
         {

@@ -182,6 +182,18 @@ public sealed class HostProcessTests
         Assert.Equal(thing == "link to a file", File.Exists(elsewhere));
     }
 
+    [Fact]
+    public void A_user_without_home_or_account_record_is_told_that_no_save_folder_is_known()
+    {
+        // A user id that the system has no record of, with HOME and XDG_DATA_HOME removed.
+        using var host = HostProcess.Start("env", "-u", "HOME", "-u", "XDG_DATA_HOME", "setpriv", "--reuid=54321", "--regid=54321", "--clear-groups",
+            HostProcess.Dotnet, HostProcess.HostAssembly, "--headless", "--frames", "1");
+        var (exitCode, _, errors) = host.WaitForExit();
+
+        Assert.Equal(1, exitCode);
+        Assert.Equal("skyvane: cannot use the save folder: no save folder: neither XDG_DATA_HOME nor HOME is set; choose one with --save-dir\n", errors);
+    }
+
     /// <summary>Every file in the folder with its time of change and its bytes (the size alone of the lock file, which is held).</summary>
     private static string[] Snapshot(string folder) =>
         [.. Directory.GetFiles(folder).Order(StringComparer.Ordinal).Select(file => $"{Path.GetFileName(file)} {File.GetLastWriteTimeUtc(file):O} " +
