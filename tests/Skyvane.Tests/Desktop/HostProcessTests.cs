@@ -183,6 +183,16 @@ public sealed class HostProcessTests
     }
 
     [Fact]
+    public void A_chart_that_cannot_be_written_stops_the_simulation_before_it_starts()
+    {
+        var (exitCode, output, errors) = HostProcess.RunHost("--simulate", "--worlds", "1", "--plot", "/proc/skyvane/chart.svg");
+
+        Assert.Equal(2, exitCode);
+        Assert.StartsWith("skyvane: cannot write the chart to '/proc/skyvane/chart.svg': ", errors, StringComparison.Ordinal);
+        Assert.Empty(output);
+    }
+
+    [Fact]
     public void A_user_without_home_or_account_record_is_told_that_no_save_folder_is_known()
     {
         // A user id that the system has no record of, with HOME and XDG_DATA_HOME removed.
