@@ -69,6 +69,23 @@ public sealed class PackageTests
     }
 
     [Fact]
+    public void The_play_build_started_from_its_folder_leaves_no_runtime_pipes_when_killed()
+    {
+        using var folder = new TempFolder();
+        var build = folder["play"];
+        using (var publish = HostProcess.Start("bash", "-c", "cd \"$1\" && source scripts/publish.sh && skyvane_publish \"$2\" --self-contained false", "publish", RepositoryRoot, build))
+        {
+            var (status, _, errors) = publish.WaitForExit(PackagePatience);
+            Assert.True(status == 0, errors);
+        }
+
+        // Started as a player who found it would start it, without ./play and without the switch the tests set.
+        var saves = folder["saves"];
+        using var game = HostProcess.Start("env", "-u", "DOTNET_EnableDiagnostics", Path.Combine(build, "skyvane"), "--headless", "--save-dir", saves);
+        Assert.Empty(RuntimePipes.LeftByKilledGame(game, saves));
+    }
+
+    [Fact]
     public void The_installer_names_a_folder_with_any_of_the_shell_and_entry_signs_exactly_and_replaces_its_entry_whole()
     {
         using var folder = new TempFolder();
