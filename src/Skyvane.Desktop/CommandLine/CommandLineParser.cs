@@ -12,7 +12,10 @@ namespace Skyvane.Desktop;
 internal static class CommandLineParser
 {
     /// <summary>The largest window or screen side accepted.</summary>
-    public const int MaximumSide = 16384;
+    public const int MaximumSide = ScreenInfo.MaximumSide;
+
+    /// <summary>The most worlds a simulation plays: each takes up to a minute or so at full speed.</summary>
+    public const int MaximumSimulatedWorlds = 100;
 
     /// <summary>The fastest scripted player: a tap is a press and a release, each on a frame of its own.</summary>
     public const double MaximumTapsPerSecond = 30;
@@ -35,7 +38,7 @@ internal static class CommandLineParser
         new("--replay", "FILE", "run the frames of a recording with its seed, platform and screen sizes", static (o, _, v) => o with { ReplayPath = v }),
         new("--benchmark", "N", "with --headless: play a fresh game for N frames with scripted taps and print the cost of a frame", static (o, name, v) => o with { Benchmark = Count(name, v) }),
         new("--simulate", null, "play the first worlds headless at full speed with a scripted player and print their pace", static (o, _, _) => o with { Simulate = true }),
-        new("--worlds", "N", $"with --simulate: how many worlds to play (default {HostOptions.DefaultSimulatedWorlds})", static (o, name, v) => o with { Worlds = Worlds(name, v) }),
+        new("--worlds", "N", $"with --simulate: how many worlds to play, 1 to {MaximumSimulatedWorlds} (default {HostOptions.DefaultSimulatedWorlds})", static (o, name, v) => o with { Worlds = Worlds(name, v) }),
         new("--taps-per-second", "R", $"with --simulate: taps per second of the scripted player (default {HostOptions.DefaultTapsPerSecond})", static (o, name, v) => o with { TapsPerSecond = TapRate(name, v) }),
         new("--plot", "FILE.svg", "with --simulate: write a chart of coins and Size level over time to FILE.svg", static (o, _, v) => o with { PlotPath = v }),
         new("--write-icon", "FILE", "write the game's icon as a PNG image at FILE and exit (for packaging)", static (o, _, v) => o with { IconPath = v }),
@@ -188,9 +191,9 @@ internal static class CommandLineParser
             : throw new CommandLineException($"{name} takes a number of seconds of at least 0, not '{value}'");
 
     private static int Worlds(string name, string value) =>
-        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var worlds) && worlds >= 1
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var worlds) && worlds is >= 1 and <= MaximumSimulatedWorlds
             ? worlds
-            : throw new CommandLineException($"{name} takes a whole number of at least 1, not '{value}'");
+            : throw new CommandLineException($"{name} takes a whole number of worlds from 1 to {MaximumSimulatedWorlds}, not '{value}'");
 
     private static double TapRate(string name, string value) =>
         double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var rate) && rate <= MaximumTapsPerSecond

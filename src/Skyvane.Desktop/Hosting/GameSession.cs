@@ -39,7 +39,7 @@ internal sealed class GameSession : IDisposable
     public GameSession(HostOptions options, string textMetrics)
     {
         this.options = options;
-        SaveFolderPath = CreateSaveFolder(options.SaveDirectory);
+        SaveFolderPath = CreateSaveFolder(options.SaveDirectory, out var folderNote);
         folderLock = LockSaveFolder(SaveFolderPath, out var lockProblem);
         try
         {
@@ -80,6 +80,11 @@ internal sealed class GameSession : IDisposable
         if (fileLog is not null)
         {
             log.AddSink(fileLog);
+        }
+
+        if (folderNote is not null)
+        {
+            log.Info(folderNote);
         }
 
         if (lockProblem is not null)
@@ -305,11 +310,11 @@ internal sealed class GameSession : IDisposable
         stopRequested = true;
     }
 
-    private static string CreateSaveFolder(string? chosen)
+    private static string CreateSaveFolder(string? chosen, out string? note)
     {
         try
         {
-            return SaveFolder.Create(chosen);
+            return SaveFolder.Create(chosen, out note);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
         {
@@ -320,8 +325,8 @@ internal sealed class GameSession : IDisposable
     }
 
     /// <summary>
-    /// Takes the save folder for this run. Another running game on it stops this start before anything in the folder
-    /// is touched; a folder where no lock can be made (read-only, say) is used without one, with <paramref name="problem"/> to log.
+    /// Takes the save folder for this run. Another running game on it, or something other than a regular file in the
+    /// place of its lock file, stops this start before anything in the folder is touched; a folder where no lock can be made (read-only, say) is used without one, with <paramref name="problem"/> to log.
     /// </summary>
     private static SaveFolderLock? LockSaveFolder(string folder, out string? problem)
     {
@@ -330,6 +335,10 @@ internal sealed class GameSession : IDisposable
         {
             return SaveFolderLock.TryTake(folder)
                 ?? throw new HostStartException($"the save folder {folder} is in use by another running game", ExitStatus.BadInput);
+        }
+        catch (LockFileException e)
+        {
+            throw new HostStartException(e.Message, ExitStatus.BadInput);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -10,19 +10,22 @@ internal static class SimulationHost
     {
         var worlds = options.Worlds ?? HostOptions.DefaultSimulatedWorlds;
         var taps = options.TapsPerSecond ?? HostOptions.DefaultTapsPerSecond;
+
+        // The chart's file is made before the run, so a path that cannot be written fails at once, not after minutes.
+        using var chart = options.PlotPath is { } plot ? CreateChart(plot) : null;
         var run = PacingSimulator.Run(worlds, taps, options.Seed ?? 1, options.Size ?? ScreenSize.Portrait);
         output.Write(PacingReport.Format(run));
-        if (options.PlotPath is { } plot)
+        if (chart is not null)
         {
             try
             {
-                GameSession.CreateParentFolder(plot);
-                File.WriteAllText(plot, PacingChart.Svg(run));
-                output.WriteLine($"chart written to {Path.GetFullPath(plot)}");
+                chart.Write(PacingChart.Svg(run));
+                chart.Flush();
+                output.WriteLine($"chart written to {Path.GetFullPath(options.PlotPath!)}");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                throw new HostStartException($"cannot write the chart to '{plot}': {e.Message}", ExitStatus.BadInput);
+                throw ChartError(options.PlotPath!, e);
             }
         }
 
@@ -35,4 +38,20 @@ internal static class SimulationHost
 
         return ExitStatus.Done;
     }
+
+    private static StreamWriter CreateChart(string path)
+    {
+        try
+        {
+            GameSession.CreateParentFolder(path);
+            return new StreamWriter(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw ChartError(path, e);
+        }
+    }
+
+    private static HostStartException ChartError(string path, Exception e) =>
+        new($"cannot write the chart to '{path}': {e.Message}", ExitStatus.BadInput);
 }

@@ -8,6 +8,9 @@ public sealed class ScreenInfo
         Resize(width, height);
     }
 
+    /// <summary>The largest side of a window or screen in pixels that a host opens or a recording may ask for.</summary>
+    public const int MaximumSide = 16384;
+
     public int Width { get; private set; }
 
     public int Height { get; private set; }

@@ -31,6 +31,12 @@ public sealed class InputRecording
     /// <summary>The first line of every recording; the number is the format version.</summary>
     public const string Signature = "skyvane-recording 1";
 
+    /// <summary>The largest recording file read: about a hundred hours of play.</summary>
+    public const long MaximumFileBytes = 1L << 30;
+
+    /// <summary>The longest line a recording holds; the longest the writer makes is under a hundred characters.</summary>
+    public const int MaximumLineLength = 1024;
+
     internal const string SeedTag = "seed";
     internal const string PlatformTag = "platform";
     internal const string OfflineTag = "offline";

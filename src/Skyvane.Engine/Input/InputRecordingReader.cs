@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text;
 
 namespace Skyvane.Engine;
 
@@ -28,6 +29,9 @@ public sealed class InputRecordingReader : IDisposable
         (width, height) = (Header.ScreenWidth, Header.ScreenHeight);
     }
 
+    /// <summary>How long a recording read from a pipe may wait for its first bytes.</summary>
+    public static TimeSpan PipeWriterWait { get; } = TimeSpan.FromSeconds(10);
+
     public RecordingHeader Header { get; }
 
     /// <summary>The frames read so far.</summary>
@@ -36,12 +40,15 @@ public sealed class InputRecordingReader : IDisposable
     /// <summary>True once the text has ended without the end line: the recording was cut short.</summary>
     public bool EndedEarly { get; private set; }
 
-    /// <summary>Opens the recording file at <paramref name="path"/> and reads its header.</summary>
+    /// <summary>
+    /// Opens the recording at <paramref name="path"/> and reads its header: a regular file of at most
+    /// <see cref="InputRecording.MaximumFileBytes"/>, or a pipe that a writer starts filling within <see cref="PipeWriterWait"/>.
+    /// </summary>
     /// <exception cref="InvalidDataException">The header is not well formed; the message names the line.</exception>
-    /// <exception cref="IOException">The file cannot be read.</exception>
+    /// <exception cref="IOException">The file cannot be read, is neither a regular file nor a pipe, is too large, or its pipe stays empty.</exception>
     public static InputRecordingReader Open(string path)
     {
-        var file = new StreamReader(path);
+        var file = new StreamReader(BoundedFile.OpenReadOrPipe(path, InputRecording.MaximumFileBytes, PipeWriterWait));
         try
         {
             return new InputRecordingReader(file);
@@ -279,12 +286,12 @@ public sealed class InputRecordingReader : IDisposable
         if (cross > 0
             && int.TryParse(text.AsSpan(0, cross), NumberStyles.None, CultureInfo.InvariantCulture, out var width)
             && int.TryParse(text.AsSpan(cross + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var height)
-            && width > 0 && height > 0)
+            && width is > 0 and <= ScreenInfo.MaximumSide && height is > 0 and <= ScreenInfo.MaximumSide)
         {
             return (width, height);
         }
 
-        throw lines.Error($"screen size '{text}' is not WIDTHxHEIGHT in whole pixels");
+        throw lines.Error($"screen size '{text}' is not WIDTHxHEIGHT in whole pixels from 1 to {ScreenInfo.MaximumSide}");
     }
 
     private static float ParseFloat(LineSource lines, string text) =>
@@ -303,23 +310,58 @@ public sealed class InputRecordingReader : IDisposable
         throw lines.Error($"unknown key '{text}'");
     }
 
-    /// <summary>The lines of the text with their numbers, skipping blank ones.</summary>
+    /// <summary>The lines of the text with their numbers, skipping blank ones; a line too long for a recording is an error.</summary>
     private sealed class LineSource(TextReader reader)
     {
+        private readonly StringBuilder line = new();
+
         public int Number { get; private set; }
 
         public string? Next()
         {
-            while (reader.ReadLine() is { } line)
+            while (ReadLine() is { } text)
             {
                 Number++;
-                if (line.Length > 0)
+                if (text.Length > 0)
                 {
-                    return line;
+                    return text;
                 }
             }
 
             return null;
+        }
+
+        /// <summary>The next line as <see cref="TextReader.ReadLine"/> gives it, read no further than the longest a recording holds.</summary>
+        private string? ReadLine()
+        {
+            line.Clear();
+            int next;
+            while ((next = reader.Read()) >= 0)
+            {
+                if (next == '\n')
+                {
+                    return line.ToString();
+                }
+
+                if (next == '\r')
+                {
+                    if (reader.Peek() == '\n')
+                    {
+                        reader.Read();
+                    }
+
+                    return line.ToString();
+                }
+
+                if (line.Length == InputRecording.MaximumLineLength)
+                {
+                    throw new InvalidDataException($"line {Number + 1}: longer than {InputRecording.MaximumLineLength} characters, the most a recording's line holds");
+                }
+
+                line.Append((char)next);
+            }
+
+            return line.Length > 0 ? line.ToString() : null;
         }
 
         public InvalidDataException Error(string message) =>

@@ -143,7 +143,8 @@ public sealed class LocalRemoteConfig : IRemoteConfig
         {
             try
             {
-                json = File.ReadAllText(path, Encoding.UTF8);
+                using var text = new StreamReader(BoundedFile.OpenRead(path, BoundedFile.SmallFileLimit), Encoding.UTF8);
+                json = text.ReadToEnd();
             }
             catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
             {

@@ -148,7 +148,7 @@ public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
                 return SaveState.Missing;
             }
 
-            problem = SaveFileFormat.TryParse(File.ReadAllBytes(file), values);
+            problem = SaveFileFormat.TryParse(BoundedFile.ReadAllBytes(file, BoundedFile.SmallFileLimit), values);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -32,7 +32,7 @@ public static class SettingsFile
         byte[] content;
         try
         {
-            content = File.ReadAllBytes(path);
+            content = BoundedFile.ReadAllBytes(path, BoundedFile.SmallFileLimit);
         }
         catch (FileNotFoundException)
         {
@@ -129,10 +129,11 @@ public static class SettingsFile
             }
 
             string? problem = null;
-            var width = ReadInt(root, WindowWidthKey, ref problem);
-            var height = ReadInt(root, WindowHeightKey, ref problem);
-            var x = ReadInt(root, WindowXKey, ref problem);
-            var y = ReadInt(root, WindowYKey, ref problem);
+            var values = Values(root, ref problem);
+            var width = ReadInt(values, WindowWidthKey, ref problem);
+            var height = ReadInt(values, WindowHeightKey, ref problem);
+            var x = ReadInt(values, WindowXKey, ref problem);
+            var y = ReadInt(values, WindowYKey, ref problem);
             (int, int)? size = null;
             if (width is not null || height is not null)
             {
@@ -156,9 +157,9 @@ public static class SettingsFile
                 problem ??= "a window position with only one coordinate";
             }
 
-            var fullscreen = ReadBool(root, FullscreenKey, ref problem) ?? false;
-            var muted = ReadBool(root, MutedKey, ref problem) ?? false;
-            var volume = ReadVolume(root, ref problem);
+            var fullscreen = ReadBool(values, FullscreenKey, ref problem) ?? false;
+            var muted = ReadBool(values, MutedKey, ref problem) ?? false;
+            var volume = ReadVolume(values, ref problem);
             var settings = new Settings
             {
                 WindowSize = size,
@@ -166,15 +167,60 @@ public static class SettingsFile
                 Fullscreen = fullscreen,
                 Volume = volume,
                 Muted = muted,
-                ScenePixels = ReadScenePixels(root, ref problem),
+                ScenePixels = ReadScenePixels(values, ref problem),
             };
             return (settings, problem);
         }
     }
 
-    private static int? ReadInt(JsonElement root, string key, ref string? problem)
+    /// <summary>The values of the top level by key, the last of equal keys winning; a key that does not decode is damage.</summary>
+    private static Dictionary<string, JsonElement> Values(JsonElement root, ref string? problem)
     {
-        if (!root.TryGetProperty(key, out var value))
+        var values = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+        foreach (var property in root.EnumerateObject())
+        {
+            // JSON allows escapes of half a character, which no text holds.
+            if (DecodedName(property) is { } name)
+            {
+                values[name] = property.Value;
+            }
+            else
+            {
+                problem ??= "a key that is not valid text (a lone surrogate escape)";
+            }
+        }
+
+        return values;
+    }
+
+    private static string? DecodedName(JsonProperty property)
+    {
+        try
+        {
+            return property.Name;
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>True when the string <paramref name="value"/> is <paramref name="text"/>; a string that does not decode is no text.</summary>
+    private static bool IsText(JsonElement value, string text)
+    {
+        try
+        {
+            return value.ValueEquals(text);
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    private static int? ReadInt(Dictionary<string, JsonElement> values, string key, ref string? problem)
+    {
+        if (!values.TryGetValue(key, out var value))
         {
             return null;
         }
@@ -188,9 +234,9 @@ public static class SettingsFile
         return null;
     }
 
-    private static bool? ReadBool(JsonElement root, string key, ref string? problem)
+    private static bool? ReadBool(Dictionary<string, JsonElement> values, string key, ref string? problem)
     {
-        if (!root.TryGetProperty(key, out var value))
+        if (!values.TryGetValue(key, out var value))
         {
             return null;
         }
@@ -204,9 +250,9 @@ public static class SettingsFile
         return null;
     }
 
-    private static float ReadVolume(JsonElement root, ref string? problem)
+    private static float ReadVolume(Dictionary<string, JsonElement> values, ref string? problem)
     {
-        if (!root.TryGetProperty(VolumeKey, out var value))
+        if (!values.TryGetValue(VolumeKey, out var value))
         {
             return Settings.DefaultVolume;
         }
@@ -220,14 +266,14 @@ public static class SettingsFile
         return Settings.DefaultVolume;
     }
 
-    private static int? ReadScenePixels(JsonElement root, ref string? problem)
+    private static int? ReadScenePixels(Dictionary<string, JsonElement> values, ref string? problem)
     {
-        if (!root.TryGetProperty(ScenePixelsKey, out var value))
+        if (!values.TryGetValue(ScenePixelsKey, out var value))
         {
             return Settings.DefaultScenePixels;
         }
 
-        if (value.ValueKind == JsonValueKind.String && value.ValueEquals(NativeScenePixels))
+        if (value.ValueKind == JsonValueKind.String && IsText(value, NativeScenePixels))
         {
             return null;
         }

@@ -56,6 +56,37 @@ public sealed class HostProcessTests
         Assert.Empty(output);
     }
 
+    [Theory]
+    [InlineData("(link to /dev/zero)", "it is neither a regular file nor a pipe")]
+    [InlineData("(larger than a recording may be)", "it is larger than 1073741824 bytes")]
+    [InlineData("screen 2147483647x2147483647", "line 5: screen size '2147483647x2147483647' is not WIDTHxHEIGHT in whole pixels from 1 to 16384")]
+    [InlineData("screen 100000x100000", "line 5: screen size '100000x100000'")]
+    public void A_recording_that_is_no_regular_file_too_large_or_asks_for_a_huge_screen_is_refused_with_status_2(string recording, string reason)
+    {
+        using var temp = new TempFolder();
+        var path = temp["run.txt"];
+        if (recording.StartsWith("(link", StringComparison.Ordinal))
+        {
+            File.CreateSymbolicLink(path, "/dev/zero");
+        }
+        else if (recording.StartsWith("(larger", StringComparison.Ordinal))
+        {
+            // A sparse file: its size is on record without the disk holding it.
+            using var file = File.Create(path);
+            file.SetLength(InputRecording.MaximumFileBytes + 1);
+        }
+        else
+        {
+            File.WriteAllText(path, $"skyvane-recording 1\nseed 5\nplatform mobile\noffline false\n{recording}\ntext-metrics fixed-width\nframe 1 0.1\nend 1\n");
+        }
+
+        var (exitCode, _, errors) = HostProcess.RunHost("--headless", "--replay", path, "--save-dir", temp["saves"]);
+
+        Assert.Equal(2, exitCode);
+        Assert.StartsWith($"skyvane: cannot replay '{path}': {reason}", errors, StringComparison.Ordinal);
+        Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
     [Fact]
     public void A_recording_that_does_not_parse_is_refused_with_status_2()
     {
@@ -111,6 +142,66 @@ public sealed class HostProcessTests
         Assert.Equal($"skyvane: the save folder {temp.Path} is in use by another running game\n", errors);
         Assert.Empty(output);
         Assert.Equal(before, after);
+    }
+
+    [Theory]
+    [InlineData("folder", "a folder")]
+    [InlineData("link to a file", "a symbolic link")]
+    [InlineData("dangling link", "a symbolic link")]
+    [InlineData("pipe", "a pipe")]
+    public void Anything_but_a_regular_file_as_the_lock_refuses_the_start_in_one_line_and_no_link_is_followed(string thing, string named)
+    {
+        using var temp = new TempFolder();
+        var saves = temp["saves"];
+        Directory.CreateDirectory(saves);
+        var lockFile = Path.Combine(saves, SaveFolderLock.FileName);
+        var elsewhere = temp["elsewhere.lock"];
+        switch (thing)
+        {
+            case "folder":
+                Directory.CreateDirectory(lockFile);
+                break;
+            case "link to a file":
+                File.WriteAllText(elsewhere, "");
+                File.CreateSymbolicLink(lockFile, elsewhere);
+                break;
+            case "dangling link":
+                File.CreateSymbolicLink(lockFile, elsewhere);
+                break;
+            default:
+                Engine.SpecialFile.Make(lockFile, Engine.SpecialFile.Pipe);
+                break;
+        }
+
+        var (exitCode, output, errors) = HostProcess.RunHost("--headless", "--frames", "5", "--save-dir", saves);
+
+        Assert.Equal(2, exitCode);
+        Assert.Equal($"skyvane: the lock file {lockFile} of the save folder is {named}, not a regular file; remove it, or choose another folder with --save-dir\n", errors);
+        Assert.Empty(output);
+        Assert.False(File.Exists(Path.Combine(saves, "progress.json")));
+        Assert.Equal(thing == "link to a file", File.Exists(elsewhere));
+    }
+
+    [Fact]
+    public void A_chart_that_cannot_be_written_stops_the_simulation_before_it_starts()
+    {
+        var (exitCode, output, errors) = HostProcess.RunHost("--simulate", "--worlds", "1", "--plot", "/proc/skyvane/chart.svg");
+
+        Assert.Equal(2, exitCode);
+        Assert.StartsWith("skyvane: cannot write the chart to '/proc/skyvane/chart.svg': ", errors, StringComparison.Ordinal);
+        Assert.Empty(output);
+    }
+
+    [Fact]
+    public void A_user_without_home_or_account_record_is_told_that_no_save_folder_is_known()
+    {
+        // A user id that the system has no record of, with HOME and XDG_DATA_HOME removed.
+        using var host = HostProcess.Start("env", "-u", "HOME", "-u", "XDG_DATA_HOME", "setpriv", "--reuid=54321", "--regid=54321", "--clear-groups",
+            HostProcess.Dotnet, HostProcess.HostAssembly, "--headless", "--frames", "1");
+        var (exitCode, _, errors) = host.WaitForExit();
+
+        Assert.Equal(1, exitCode);
+        Assert.Equal("skyvane: cannot use the save folder: no save folder: neither XDG_DATA_HOME nor HOME is set; choose one with --save-dir\n", errors);
     }
 
     /// <summary>Every file in the folder with its time of change and its bytes (the size alone of the lock file, which is held).</summary>

@@ -65,6 +65,8 @@ public sealed class InputRecordingTests
     [InlineData("skyvane-recording 1\nseed 1\nplatform mobile\noffline yes\n", "line 4: offline must be true or false, not 'yes'")]
     [InlineData("skyvane-recording 1\nseed 1\nplatform mobile\noffline false\nscreen 540*960\n", "line 5: screen size '540*960' is not WIDTHxHEIGHT")]
     [InlineData("skyvane-recording 1\nseed 1\nplatform mobile\noffline false\nscreen 0x960\n", "line 5: screen size '0x960'")]
+    [InlineData("skyvane-recording 1\nseed 1\nplatform mobile\noffline false\nscreen 2147483647x2147483647\n", "line 5: screen size '2147483647x2147483647' is not WIDTHxHEIGHT in whole pixels from 1 to 16384")]
+    [InlineData("skyvane-recording 1\nseed 1\nplatform mobile\noffline false\nscreen 540x16385\n", "line 5: screen size '540x16385'")]
     [InlineData("skyvane-recording 1\nseed 1\nplatform mobile\noffline false\nscreen 540x960\n", "line 5: expected 'text-metrics VALUE'")]
     [InlineData(Header + "down 0 1 2\n", "line 7: 'down' before the first frame line")]
     [InlineData(Header + "frame 2 0.1\n", "line 7: expected frame 1, found '2'")]
@@ -74,6 +76,8 @@ public sealed class InputRecordingTests
     [InlineData(Header + "frame 1 NaN\n", "line 7: 'NaN' is not a finite number")]
     [InlineData(Header + "frame 1 0,5\n", "line 7: '0,5' is not a finite number")]
     [InlineData(Header + "frame 1 0.1 10x\n", "line 7: screen size '10x'")]
+    [InlineData(Header + "frame 1 0.1 100000x100000\n", "line 7: screen size '100000x100000'")]
+    [InlineData(Header + "frame 1 0.1\r\ndown 0 1\r\n", "line 8: a pointer event is 'down POINTER X Y'")]
     [InlineData(Header + "frame 1 0.1\ndown 0 1\n", "line 8: a pointer event is 'down POINTER X Y'")]
     [InlineData(Header + "frame 1 0.1\nup x 1 2\n", "line 8: pointer id 'x' is not a whole number")]
     [InlineData(Header + "frame 1 0.1\nmove 0 1 Infinity\n", "line 8: 'Infinity' is not a finite number")]
@@ -93,6 +97,15 @@ public sealed class InputRecordingTests
     {
         var error = Assert.Throws<InvalidDataException>(() => InputRecordingReader.Read(new StringReader(text)));
         Assert.StartsWith(message, error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_line_longer_than_a_recording_holds_is_refused_without_being_read_whole()
+    {
+        var text = Header + "frame 1 0.1\n" + new string('x', 100_000) + "\nend 1\n";
+
+        var error = Assert.Throws<InvalidDataException>(() => InputRecordingReader.Read(new StringReader(text)));
+        Assert.Equal("line 8: longer than 1024 characters, the most a recording's line holds", error.Message);
     }
 
     [Fact]
@@ -136,16 +149,16 @@ public sealed class InputRecordingTests
         Assert.Equal(6 + (3 * 2) + 1, text.LinesRead);
     }
 
-    /// <summary>Text that counts the lines taken from it.</summary>
+    /// <summary>Text that counts the lines taken from it, by the line ends read.</summary>
     private sealed class CountingReader(string text) : StringReader(text)
     {
         public int LinesRead { get; private set; }
 
-        public override string? ReadLine()
+        public override int Read()
         {
-            var line = base.ReadLine();
-            LinesRead += line is null ? 0 : 1;
-            return line;
+            var next = base.Read();
+            LinesRead += next == '\n' ? 1 : 0;
+            return next;
         }
     }
 

@@ -68,6 +68,53 @@ public sealed class PackageTests
         Assert.Empty(RuntimePipes.LeftByKilledGame(killed, killedSaves));
     }
 
+    [Fact]
+    public void The_play_build_started_from_its_folder_leaves_no_runtime_pipes_when_killed()
+    {
+        using var folder = new TempFolder();
+        var build = folder["play"];
+        using (var publish = HostProcess.Start("bash", "-c", "cd \"$1\" && source scripts/publish.sh && skyvane_publish \"$2\" --self-contained false", "publish", RepositoryRoot, build))
+        {
+            var (status, _, errors) = publish.WaitForExit(PackagePatience);
+            Assert.True(status == 0, errors);
+        }
+
+        // Started as a player who found it would start it, without ./play and without the switch the tests set.
+        var saves = folder["saves"];
+        using var game = HostProcess.Start("env", "-u", "DOTNET_EnableDiagnostics", Path.Combine(build, "skyvane"), "--headless", "--save-dir", saves);
+        Assert.Empty(RuntimePipes.LeftByKilledGame(game, saves));
+    }
+
+    [Fact]
+    public void The_installer_names_a_folder_with_any_of_the_shell_and_entry_signs_exactly_and_replaces_its_entry_whole()
+    {
+        using var folder = new TempFolder();
+        var app = folder["a&b|c \"d\" $e `f` \\g %h 'i'/skyvane"];
+        Directory.CreateDirectory(app);
+        foreach (var file in new[] { "install.sh", "skyvane.desktop" })
+        {
+            File.Copy(Path.Combine(RepositoryRoot, "scripts", file), Path.Combine(app, file));
+        }
+
+        var applications = folder["data/applications"];
+        for (var install = 0; install < 2; install++)
+        {
+            using var installer = HostProcess.Start("sh", new Dictionary<string, string> { ["XDG_DATA_HOME"] = folder["data"] }, Path.Combine(app, "install.sh"));
+            var (status, output, errors) = installer.WaitForExit();
+            Assert.True(status == 0, errors);
+            Assert.Equal($"installed {applications}/skyvane.desktop\n", output);
+        }
+
+        // Inside Exec's quotes ", `, $ and \ take a backslash and % doubles; then every backslash of a value is doubled.
+        var odd = """a&b|c \\"d\\" \\$e \\`f\\` \\\\g %%h 'i'""";
+        var lines = File.ReadAllLines(Path.Combine(applications, "skyvane.desktop"));
+        Assert.Contains($"Exec=\"{folder.Path}/{odd}/skyvane/skyvane\"", lines);
+        Assert.Contains($"""Icon={folder.Path}/a&b|c "d" $e `f` \\g %h 'i'/skyvane/skyvane.png""", lines);
+        Assert.Contains("StartupWMClass=Skyvane", lines);
+        Assert.Equal(File.ReadAllLines(Path.Combine(app, "skyvane.desktop")).Length, lines.Length);
+        Assert.Equal(["skyvane.desktop"], Directory.GetFiles(applications).Select(Path.GetFileName));
+    }
+
     private static Dictionary<string, string> Settings(string runtimeConfig)
     {
         var properties = JsonNode.Parse(File.ReadAllText(runtimeConfig))!["runtimeOptions"]!["configProperties"]?.AsObject();

@@ -12,24 +12,50 @@ public sealed class SaveFolderAndLogTests
     [InlineData(null, null, "/home/ann", "/home/ann/.local/share/skyvane")]
     [InlineData(null, "", "/home/ann", "/home/ann/.local/share/skyvane")]
     [InlineData(null, "relative/data", "/home/ann", "/home/ann/.local/share/skyvane")]
+    [InlineData(null, "/xdg", "relative/home", "/xdg/skyvane")]
     public void The_save_folder_is_the_chosen_one_else_xdg_data_home_else_the_home_share(string? chosen, string? xdg, string? home, string expected)
     {
         Assert.Equal(expected, SaveFolder.Resolve(chosen, xdg, home));
+    }
+
+    [Theory]
+    [InlineData("/home/ann", "/home/bob", "/home/ann/.local/share/skyvane", null)]
+    [InlineData(null, "/home/bob", "/home/bob/.local/share/skyvane", "HOME is not set: the save folder is under /home/bob, the home folder of the user's account")]
+    [InlineData("ann", "/home/bob", "/home/bob/.local/share/skyvane", "HOME is the relative folder 'ann': the save folder is under /home/bob")]
+    [InlineData(null, null, null, null)]
+    [InlineData("ann", null, null, null)]
+    public void Without_an_absolute_home_the_account_home_is_used_and_said(string? home, string? account, string? expected, string? note)
+    {
+        if (expected is null)
+        {
+            var error = Assert.Throws<InvalidOperationException>(() => SaveFolder.Resolve(null, null, home, account, out _));
+            Assert.Equal("no save folder: neither XDG_DATA_HOME nor HOME is set; choose one with --save-dir", error.Message);
+            return;
+        }
+
+        Assert.Equal(expected, SaveFolder.Resolve(null, null, home, account, out var said));
+        Assert.Equal(note is null, said is null);
+        Assert.StartsWith(note ?? "", said ?? "", StringComparison.Ordinal);
+        Assert.Equal("/xdg/skyvane", SaveFolder.Resolve(null, "/xdg", home, account, out var xdgNote));
+        Assert.Null(xdgNote);
     }
 
     [Fact]
     public void A_relative_chosen_folder_is_made_absolute_and_no_folder_at_all_is_an_error()
     {
         Assert.Equal(Path.GetFullPath("saves/a"), SaveFolder.Resolve("saves/a", "/xdg", "/home/ann"));
-        var error = Assert.Throws<InvalidOperationException>(() => SaveFolder.Resolve(null, null, null));
-        Assert.Contains("--save-dir", error.Message, StringComparison.Ordinal);
+        foreach (var home in new[] { null, "", "relative/home" })
+        {
+            var error = Assert.Throws<InvalidOperationException>(() => SaveFolder.Resolve(null, "relative/data", home));
+            Assert.Equal("no save folder: neither XDG_DATA_HOME nor HOME is set; choose one with --save-dir", error.Message);
+        }
     }
 
     [Fact]
     public void Create_makes_the_folder_with_its_parents()
     {
         using var temp = new TempFolder();
-        var folder = SaveFolder.Create(temp["a/b/skyvane"]);
+        var folder = SaveFolder.Create(temp["a/b/skyvane"], out _);
         Assert.True(Directory.Exists(folder));
     }
 

@@ -18,6 +18,9 @@ public sealed class LocalRemoteConfigTests
         { "a text value with a lone surrogate escape", """{ "flag": true, "name": "\udc00" }""", false, LastFetchStatus.Success, false, "remote-config.json holds text that is not valid Unicode" },
         { "offline", """{ "flag": true }""", true, LastFetchStatus.Failure, false, null },
         { "unreadable", "(directory)", false, LastFetchStatus.Failure, false, null },
+        { "a pipe", SpecialFile.Pipe, false, LastFetchStatus.Failure, false, null },
+        { "a link to a device", SpecialFile.DeviceLink, false, LastFetchStatus.Failure, false, null },
+        { "larger than a configuration needs", SpecialFile.Oversized, false, LastFetchStatus.Failure, false, null },
     };
 
     [Theory]
@@ -29,6 +32,10 @@ public sealed class LocalRemoteConfigTests
         if (file == "(directory)")
         {
             Directory.CreateDirectory(services[LocalRemoteConfig.FileName]);
+        }
+        else if (file is SpecialFile.Pipe or SpecialFile.DeviceLink or SpecialFile.Oversized)
+        {
+            SpecialFile.Make(services[LocalRemoteConfig.FileName], file);
         }
         else if (file is not null)
         {

@@ -51,6 +51,8 @@ public sealed class SettingsFileTests
         { "{\"windowX\": 10, \"fullscreen\": true}", "one coordinate", Settings.Defaults with { Fullscreen = true } },
         { "{\"scenePixels\": 500, \"muted\": true}", "\"scenePixels\"", Settings.Defaults with { Muted = true } },
         { "{\"scenePixels\": \"full\"}", "\"scenePixels\"", Settings.Defaults },
+        { "{\"scenePixels\": \"\\ud800\", \"muted\": true}", "\"scenePixels\"", Settings.Defaults with { Muted = true } },
+        { "{\"muted\": true, \"\\ud800\": 1}", "key", Settings.Defaults with { Muted = true } },
     };
 
     [Theory]
@@ -66,6 +68,19 @@ public sealed class SettingsFileTests
         var line = Assert.Single(folder.Lines.Entries);
         Assert.Equal(LogLevel.Warning, line.Level);
         Assert.Contains(named, line.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [MemberData(nameof(SpecialFile.Kinds), MemberType = typeof(SpecialFile))]
+    public void A_settings_file_that_is_no_regular_file_or_too_large_gives_the_defaults_unread(string kind, string reason)
+    {
+        using var folder = new StoreFolder();
+        SpecialFile.Make(Path.Combine(folder.Path, SettingsFile.FileName), kind);
+
+        Assert.Equal(Settings.Defaults, SpecialFile.Within(() => SettingsFile.Load(folder.Path, folder.Log)));
+        var line = Assert.Single(folder.Lines.Entries);
+        Assert.Equal(LogLevel.Warning, line.Level);
+        Assert.Contains(reason, line.Message, StringComparison.Ordinal);
     }
 
     [Fact]

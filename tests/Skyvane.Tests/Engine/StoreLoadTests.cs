@@ -80,6 +80,25 @@ public sealed class StoreLoadTests : IDisposable
         }
     }
 
+    [Theory]
+    [MemberData(nameof(SpecialFile.Kinds), MemberType = typeof(SpecialFile))]
+    public void A_save_or_backup_that_is_no_regular_file_or_too_large_is_kept_aside_unread(string kind, string reason)
+    {
+        SpecialFile.Make(folder.SaveFile, kind);
+        File.WriteAllText(folder.Backup, GoodSave);
+        Assert.Equal(77, SpecialFile.Within(folder.Open).GetInt("playerCoins"));
+        Assert.True(File.Exists(folder.SaveFile + ".corrupt-1"));
+
+        File.Delete(folder.Backup);
+        SpecialFile.Make(folder.Backup, kind);
+        Assert.False(SpecialFile.Within(folder.Open).HasKey("playerCoins"));
+        Assert.True(File.Exists(folder.Backup + ".corrupt-1"));
+
+        var errors = folder.Lines.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToList();
+        Assert.Equal(2, errors.Count);
+        Assert.All(errors, error => Assert.Contains(reason, error, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_missing_save_with_a_backup_starts_from_the_backup()
     {
