@@ -6,6 +6,9 @@ namespace Skyvane.Tests.Game.Sound;
 /// <summary>What a long session at a late save sounds like, measured on the mix of what the game played.</summary>
 public sealed class LateGameSoundTests
 {
+    /// <summary>Coin chimes in one second above which late play becomes a constant jingle.</summary>
+    private const int MostChimesASecond = 4;
+
     /// <summary>A late save: world 4, Size 10, WindForce 15, Helpers 4.</summary>
     private static MemoryKeyValueStore LateSave()
     {
@@ -77,8 +80,8 @@ public sealed class LateGameSoundTests
         string[] coins = [GameSound.CoinSmall, GameSound.CoinMedium, GameSound.CoinLarge];
         var chimes = sound.Plays.Where(call => coins.Contains(call.Sound)).Select(call => call.Frame).ToList();
         var busiest = Busiest(chimes);
-        Assert.True(Busiest(deaths) > 2 * busiest, $"at most {Busiest(deaths)} deaths in a second are too few to need thinning");
-        Assert.True(busiest <= 4, $"coins chime {busiest} times in one second");
+        Assert.True(Busiest(deaths) > MostChimesASecond, $"at most {Busiest(deaths)} deaths in a second are too few to need thinning");
+        Assert.True(busiest <= MostChimesASecond, $"coins chime {busiest} times in one second");
 
         var mix = AudioMixdown.Mix(sound.Output.Calls, GameSoundBank.All);
         Assert.True(SoundSamples.Peak(mix) < 0.71f, $"late play peaks at {SoundSamples.Peak(mix)} at full volume");
