@@ -28,14 +28,14 @@ public static class ThemeDesign
     ];
 
     private static WorldTheme HarvestEvening => new(
-        "Farm harvest evening", new(1f, 0.8f, 0.56f), 1.15f, new(28f, -55f, 0f), new(0.4f, 0.33f, 0.3f),
+        "Farm harvest evening", new(1f, 0.86f, 0.64f), 1.1f, new(30f, -55f, 0f), new(0.44f, 0.38f, 0.36f),
         Sky: new(0.97f, 0.74f, 0.52f), SkyZenith: new(0.42f, 0.45f, 0.72f), Dust: new(0.64f, 0.47f, 0.26f), DustInside: new(0.5f, 0.35f, 0.2f),
         Swaps:
         [
-            (MapDesign.BiomeGround[QuadrantTags.Farm], new(0.62f, 0.56f, 0.27f)),
-            (MapDesign.BaseGround, new(0.55f, 0.48f, 0.27f)),
-            (MapDesign.Horizon, new(0.56f, 0.5f, 0.3f)),
-            (MapDesign.Lawn, new(0.52f, 0.58f, 0.24f)),
+            (MapDesign.BiomeGround[QuadrantTags.Farm], new(0.66f, 0.62f, 0.34f)),
+            (MapDesign.BaseGround, new(0.58f, 0.53f, 0.32f)),
+            (MapDesign.Horizon, new(0.6f, 0.55f, 0.35f)),
+            (MapDesign.Lawn, new(0.55f, 0.62f, 0.3f)),
             (MapDesign.Crops, new(0.9f, 0.64f, 0.22f)),
             (MapDesign.Hedge, new(0.36f, 0.4f, 0.16f)),
             (ObstacleDesign.Leaf, new(0.62f, 0.6f, 0.18f)),
