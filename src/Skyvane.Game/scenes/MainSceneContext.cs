@@ -17,6 +17,8 @@ public sealed class MainSceneContext
 
     public Camera Camera { get; internal set; } = null!;
 
+    public Light Sun { get; internal set; } = null!;
+
     /// <summary>The layer of the heads-up display over its canvas, clear of a portal banner; other builders add their controls under it.</summary>
     public RectTransform Hud { get; internal set; } = null!;
 

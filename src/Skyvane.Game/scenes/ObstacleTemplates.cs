@@ -161,7 +161,7 @@ public static class ObstacleTemplates
                     BuildCar(root, Paint(vehicle.Paint, variant), vehicle.Body, vehicle.CabinHeight, vehicle.WheelRadius);
                     break;
                 case SailsPart sails:
-                    Sails(root, sails.Hub);
+                    Sails(root, sails);
                     break;
                 default:
                     throw new ArgumentOutOfRangeException(nameof(kind), part, $"the look of {kind} has a part the templates cannot build");
@@ -171,19 +171,20 @@ public static class ObstacleTemplates
         return (look.Stats, look.Bounds);
     }
 
-    /// <summary>A hub that turns about z, with four sails.</summary>
-    private static void Sails(Transform root, Vector3 position)
+    /// <summary>A hub that turns about z, with its sails spread evenly round it.</summary>
+    private static void Sails(Transform root, SailsPart sails)
     {
         var hub = root.GameObject.CreateChild("Sails").Transform;
-        hub.LocalPosition = position;
-        var sails = hub.GameObject.AddComponent<RotateObject>();
-        sails.axis = Vector3.UnitZ;
-        sails.speed = ObstacleDesign.WindmillSailSpeed;
-        Block(hub, SphereMesh, Wood, Vector3.Zero, new(0.7f));
-        for (var i = 0; i < 4; i++)
+        hub.LocalPosition = sails.Hub;
+        var rotor = hub.GameObject.AddComponent<RotateObject>();
+        rotor.axis = Vector3.UnitZ;
+        rotor.speed = ObstacleDesign.WindmillSailSpeed;
+        Block(hub, SphereMesh, Wood, Vector3.Zero, new(sails.Width * 0.78f));
+        for (var i = 0; i < sails.Count; i++)
         {
-            var turn = Rotation.Euler(0f, 0f, 90f * i);
-            Block(hub, CubeMesh, WhitePaint, Vector3.Transform(new Vector3(0f, 2.4f, -0.1f), turn), new(0.9f, 4.4f, 0.08f), 0f, 0f, 90f * i);
+            var angle = 360f / sails.Count * i;
+            var turn = Rotation.Euler(0f, 0f, angle);
+            Block(hub, CubeMesh, WhitePaint, Vector3.Transform(new Vector3(0f, sails.Length * 0.5f + 0.2f, -0.1f), turn), new(sails.Width, sails.Length, 0.08f), 0f, 0f, angle);
         }
     }
 
