@@ -37,6 +37,32 @@ public sealed class HealthBarTests
         Assert.True(OpacityPerFrame(main.Game, tree, frames: 1)[0] <= 0.25f, "a reused obstacle's bar did not fade in again");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_hurt_obstacle_reset_alive_shows_no_bar(bool prop)
+    {
+        using var main = new ObstacleMain();
+        Obstacle obstacle = prop
+            ? main.PlaceKind<PropsObstacle>(ObstacleKind.RoundTree, Vector3.Zero)
+            : main.PlaceKind<Obstacle>(ObstacleKind.RoundTree, Vector3.Zero);
+        obstacle.TakeActiveDamage(1);
+        main.Frames(20);
+        Assert.Equal(1f, Drawn(obstacle));
+
+        if (obstacle is PropsObstacle reset)
+        {
+            reset.ResetProp();
+        }
+        else
+        {
+            obstacle.TestWithParentSpawn();
+        }
+
+        main.Frames(1);
+        Assert.Equal(0f, Drawn(obstacle));
+    }
+
     [Fact]
     public void A_hurt_obstacle_faded_in_front_of_the_funnel_hides_its_bar_until_it_is_out_of_the_way()
     {
