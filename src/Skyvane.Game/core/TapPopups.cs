@@ -29,6 +29,7 @@ public sealed class TapPopups : Component
     public float gatherSeconds = HudDesign.PopupGatherSeconds;
     public float flightSeconds = HudDesign.PopupFlightSeconds;
     public float landingScale = HudDesign.PopupLandingScale;
+    public float appearScale = HudDesign.PopupAppearScale;
     public float pop = HudDesign.PopupPop;
     public float popSeconds = HudDesign.PopupPopSeconds;
     public float mergeRadius = HudDesign.PopupMergeRadius;
@@ -86,7 +87,8 @@ public sealed class TapPopups : Component
         if (popup.FlightAge < 0f)
         {
             var slide = Eased(popup.Age / slideSeconds);
-            Place(popup, Vector2.Lerp(popup.From, popup.Park, slide), 1f + pop * MathF.Max(0f, 1f - popup.SinceAdd / popSeconds), 1f);
+            var grown = appearScale + (1f - appearScale) * slide;
+            Place(popup, Vector2.Lerp(popup.From, popup.Park, slide), grown * (1f + pop * MathF.Max(0f, 1f - popup.SinceAdd / popSeconds)), 1f);
             if (popup.Age >= slideSeconds && (popup.SinceAdd >= holdSeconds || popup.Age >= gatherSeconds))
             {
                 StartFlight(popup);
@@ -185,7 +187,7 @@ public sealed class TapPopups : Component
         return popup;
     }
 
-    private void Place(Popup popup) => Place(popup, popup.From, 1f + pop, 1f);
+    private void Place(Popup popup) => Place(popup, popup.From, appearScale * (1f + pop), 1f);
 
     private static void Place(Popup popup, Vector2 position, float scale, float alpha)
     {

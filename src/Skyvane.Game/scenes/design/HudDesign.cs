@@ -89,8 +89,10 @@ public static class HudDesign
     /// <summary>Width and height of a "+N" popup, in canvas units.</summary>
     public static readonly Vector2 PopupSize = new(260f, 90f);
 
-    /// <summary>Seconds a tap's popup takes to slide from the finger to its place beside the funnel.</summary>
+    /// <summary>Seconds a tap's popup takes to slide from the finger to its place beside the funnel, growing from <see cref="PopupAppearScale"/>.</summary>
     public const float PopupSlideSeconds = 0.15f;
+
+    public const float PopupAppearScale = 0.6f;
 
     /// <summary>Seconds a popup stays where it stands after the last tap it counts.</summary>
     public const float PopupHoldSeconds = 0.45f;
