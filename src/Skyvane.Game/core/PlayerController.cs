@@ -20,8 +20,10 @@ public sealed partial class PlayerController : Component
     public Text? playerPointsText;
     public int baseCoinClick = 1;
     public int touchCounter;
-    public Template? clickInstance;
-    public RectTransform? parentClickCanvas;
+
+    /// <summary>The layer that shows each tap's "+N".</summary>
+    public TapPopups? popups;
+
     public Animator? visualTornadoAnim;
 
     public int size = 1;
@@ -220,12 +222,7 @@ public sealed partial class PlayerController : Component
         }
 
         var amount = ClickEarn;
-        var canvas = parentClickCanvas!;
-        var local = canvas.ScreenPointToLocalPoint(Input.PointerPosition);
-        var popup = Runtime.Instantiate(clickInstance!, canvas);
-        popup.Transform.LocalPosition = new Vector3(local, 0f);
-        Destroy(popup, 1f);
-        popup.GetComponentInChildren<ClickUI>()!.SetText(amount);
+        popups?.ShowTap(Input.PointerPosition, amount);
 
         UpdatePlayerPoints(amount);
         visualTornadoAnim?.SetTrigger(BounceTrigger);
