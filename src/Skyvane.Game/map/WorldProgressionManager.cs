@@ -83,8 +83,10 @@ public sealed class WorldProgressionManager : Component
     public bool IsMaxWorld() => currentWorld > prices.Length - 1;
 
     /// <summary>
-    /// The move to the next world; <paramref name="free"/> skips the payment. A paid move the coins do not cover,
-    /// or a second move while one runs, does nothing.
+    /// The move to the next world; <paramref name="free"/> skips the payment. It pays, then saves the new world with
+    /// no coins and every level at 0 in one write that reaches the disk before the end animation starts, so that a
+    /// quit or a crash at any moment leaves either the world being left, whole, or the new one, empty. A paid move the
+    /// coins do not cover, or a second move while one runs, does nothing.
     /// </summary>
     public void NextWorldButton(bool free)
     {
@@ -96,18 +98,11 @@ public sealed class WorldProgressionManager : Component
 
         moving = true;
         GameAudio.Instance?.WorldMove();
-        var game = GameController.instance;
-        if (game is not null)
-        {
-            game.countMoney = false;
-        }
-
         if (!free)
         {
-            Invoke(nameof(SpendWorldCust), () => SpendWorldCust(cost), 0f);
+            SpendWorldCust(cost);
         }
 
-        DataController.instance?.SavePlayerCoins(0);
         NextWorld();
         if (mainCanvasGroup is not null)
         {
@@ -117,11 +112,6 @@ public sealed class WorldProgressionManager : Component
         }
 
         RemoveInputDispatcher();
-        for (var slot = 0; slot < ResetSlots; slot++)
-        {
-            DataController.instance?.SavePowerUpLevel(slot, 0);
-        }
-
         PlayerController.instance?.Transform.TweenScale(finalPlayerScale, finalAnimTime);
         var delay = finalAnimTime * 0.8f;
         if (BlockUI.instance is { } blocker)
@@ -254,6 +244,7 @@ public sealed class WorldProgressionManager : Component
         nextWorldButton?.SetPrice(Price);
     }
 
+    /// <summary>Ends earning in this world and saves the next one: world +1, coins 0, levels 0, flushed as one write.</summary>
     private void NextWorld()
     {
         var game = GameController.instance;
@@ -262,19 +253,21 @@ public sealed class WorldProgressionManager : Component
             game.countMoney = false;
         }
 
-        DataController.instance?.SavePlayerCoins(0);
+        PlayerController.instance?.EmptyBalanceForNextWorld();
         currentWorld++;
         Prefs.Store.SetInt(CURRENT_WORLD_KEY, currentWorld);
+        for (var slot = 0; slot < ResetSlots; slot++)
+        {
+            DataController.instance?.SavePowerUpLevel(slot, 0);
+        }
+
+        Prefs.Store.Flush();
         AnalyticsManager.Instance?.NextWorld(currentWorld);
     }
 
     private void SpendWorldCust(int cost) => PlayerController.instance?.UpdatePlayerPoints(-cost);
 
-    private void ActiveWorldMap()
-    {
-        DataController.instance?.SavePlayerCoins(0);
-        Runtime.Scenes.LoadScene(GameScenes.Map);
-    }
+    private void ActiveWorldMap() => Runtime.Scenes.LoadScene(GameScenes.Map);
 
     /// <summary>Removes the scene's input dispatcher, switched off at once, so that no control of this scene reacts any more.</summary>
     private void RemoveInputDispatcher()

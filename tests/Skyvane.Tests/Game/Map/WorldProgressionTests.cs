@@ -125,7 +125,7 @@ public sealed class WorldProgressionTests
     }
 
     [Fact]
-    public void The_paid_move_saves_the_next_world_and_wipes_the_progress_and_the_payment_follows_a_frame_later()
+    public void The_paid_move_pays_and_saves_the_next_world_without_coins_or_levels_at_once_and_nothing_later_brings_coins_back()
     {
         using var main = StartIn(0, 8, coins: 150);
         main.Store.SetInt("powerUpLevel_3", 4);
@@ -146,10 +146,13 @@ public sealed class WorldProgressionTests
         var display = Manager.mainCanvasGroup!;
         Assert.Equal((0f, false, false), (display.Alpha, display.Interactable, display.BlocksRaycasts));
         Assert.False(main.Find<EventSystem>().IsActiveAndEnabled);
-        Assert.Equal(150, main.Player.playerPoints);
+        Assert.Equal(0, main.Player.playerPoints);
 
+        // An automatic tap during the end animation, and a quit, leave the new world without coins.
+        main.Player.UpdatePlayerPoints(25);
         main.Frames(1);
-        Assert.Equal(50, main.Player.playerPoints);
+        main.Runtime.Quit();
+        Assert.Equal((0, 0), (main.Player.playerPoints, main.Store.GetInt("playerCoins")));
     }
 
     [Fact]
