@@ -221,6 +221,37 @@ public sealed class WorldProgressionTests
         Assert.Equal(0, main.Player.playerPoints);
     }
 
+    [Fact]
+    public void The_move_into_the_last_world_ends_the_chain_with_a_full_bar_that_says_so_and_no_move_leads_on()
+    {
+        using var main = StartIn(WorldProgressionManager.MaximumWorld - 1, 13, goals: [8, 10, 11, 12, 13]);
+        main.Seconds(0.5);
+        Assert.Equal("World progress", Manager.barCaption!.Content);
+        Assert.All(Manager.toActiveOnActiveButton, group => Assert.True(group.GameObject.ActiveSelf));
+
+        Manager.nextWorldButton!.HandleAdClick();
+        main.Game.Until(() => main.Runtime.Scenes.ActiveScene.Name == GameScenes.Map, 600);
+        main.Game.Until(() => main.Runtime.Scenes.ActiveScene.Name == GameScenes.Main, 1200);
+        main.Seconds(0.5);
+
+        Assert.Equal(WorldProgressionManager.MaximumWorld, main.Store.GetInt(WorldProgressionManager.CURRENT_WORLD_KEY));
+        Assert.True(Manager.IsLastWorld);
+        Assert.Equal("Last world", Manager.barCaption!.Content);
+        Assert.Equal((1f, 1f), (Manager.worldProgressionCanvasGroup!.Alpha, Manager.fill!.FillAmount));
+        Assert.All(Manager.toActiveOnActiveButton, group => Assert.False(group.GameObject.ActiveSelf));
+
+        // Neither a Size level bought nor a move called from elsewhere leads past it.
+        main.Player.UpdatePlayerPoints(1_000_000);
+        BuyPowerupBttn.RaiseBuyPowerUp(PowerUpType.Size);
+        Manager.NextWorldButton(false);
+        Manager.NextWorldButton(true);
+        main.Frames(2);
+        Assert.Equal(WorldProgressionManager.MaximumWorld, main.Store.GetInt(WorldProgressionManager.CURRENT_WORLD_KEY));
+        Assert.InRange(main.Player.playerPoints, 1_000_000, 1_000_010);
+        Assert.True(main.Controller.countMoney);
+        Assert.All(Manager.toActiveOnActiveButton, group => Assert.False(group.GameObject.ActiveSelf));
+    }
+
     [Theory]
     [InlineData(2, true)]
     [InlineData(6, false)]
