@@ -23,9 +23,7 @@ public sealed class CrashConsistencyTests(ITestOutputHelper output)
     /// <summary>Kills during the recorded move to the next world.</summary>
     private const int MoveKills = 16;
 
-    /// <summary>Log lines of the recorded move: the old world's full bar, the move's last write, the new world's bar.</summary>
-    private const string BarFullLine = "Set Fill - Compleate Bar";
-
+    /// <summary>Log lines of the recorded move: its last write, and the new world's bar.</summary>
     private const string MoveLine = "SAVING: 5 at level 0";
 
     private const string NewWorldLine = "Set fill - Size Power up0";
@@ -80,8 +78,8 @@ public sealed class CrashConsistencyTests(ITestOutputHelper output)
         var states = ReplayedStates(move.Path, WorldMoveRecording.SeedSave(temp["start"]), temp["replayed"]);
 
         // A replay runs flat out, so the kills are timed by the log: each falls at a random moment of the time a first
-        // run took from the old world's full bar to the new world's start.
-        var span = TimeFromFullBarToNewWorld(move.Path, WorldMoveRecording.SeedSave(temp["timed"]));
+        // run took from the move's last write (logged just before the save is flushed) to the new world's start.
+        var span = TimeFromMoveToNewWorld(move.Path, WorldMoveRecording.SeedSave(temp["timed"]));
         var random = new Random(20270102);
         var inMove = 0;
         for (var kill = 1; kill <= MoveKills; kill++)
@@ -90,7 +88,7 @@ public sealed class CrashConsistencyTests(ITestOutputHelper output)
             var log = Path.Combine(saves, FileLogSink.FileName);
             using (var host = HostProcess.StartHost("--headless", "--replay", move.Path, "--save-dir", saves))
             {
-                WaitUntil(() => LogHolds(log, BarFullLine), "the old world did not start");
+                WaitUntil(() => LogHolds(log, MoveLine), "the move did not come");
                 var clock = Stopwatch.StartNew();
                 var killAt = span * random.NextDouble();
                 WaitUntil(() => clock.Elapsed >= killAt || host.HasExited, "the kill's moment did not come");
@@ -103,11 +101,15 @@ public sealed class CrashConsistencyTests(ITestOutputHelper output)
             var (saved, wasDamaged) = SavedProgress.Load(saves, temp[$"loaded-{kill}"]);
             output.WriteLine($"kill {kill}{(moved ? " during the move" : "")}: {saved}");
             Assert.False(wasDamaged, $"kill {kill}: the save was damaged");
-            Assert.True(states.Contains(saved), $"kill {kill}: the save holds {saved}, a state the game never had");
-            Assert.True(WorldMoveRecording.IsWorldLeft(saved) || saved == WorldMoveRecording.NewWorld, $"kill {kill}: the save holds {saved}");
+            var frame = states.IndexOf(saved);
+            Assert.True(frame >= 0, $"kill {kill}: the save holds {saved}, a state the game never had");
+
+            // Once the new world plays, it earns coins of its own.
+            var whole = WorldMoveRecording.IsWorldLeft(saved) || saved == WorldMoveRecording.NewWorld || frame > move.NewMainFrame;
+            Assert.True(whole, $"kill {kill}: the save holds {saved}, first had after frame {frame} (the move at {move.MoveFrame}, the new world at {move.NewMainFrame})");
         }
 
-        // The move takes most of the span; the kills that fell in it must be enough for the test to mean something.
+        // The kills that fell in the move must be enough for the test to mean something.
         output.WriteLine($"{inMove} of {MoveKills} kills fell during the move (span {span.TotalMilliseconds:0} ms)");
         Assert.InRange(inMove, MoveKills / 2, MoveKills);
     }
@@ -134,11 +136,11 @@ public sealed class CrashConsistencyTests(ITestOutputHelper output)
         return states;
     }
 
-    private static TimeSpan TimeFromFullBarToNewWorld(string recording, string saves)
+    private static TimeSpan TimeFromMoveToNewWorld(string recording, string saves)
     {
         var log = Path.Combine(saves, FileLogSink.FileName);
         using var host = HostProcess.StartHost("--headless", "--replay", recording, "--save-dir", saves);
-        WaitUntil(() => LogHolds(log, BarFullLine), "the old world did not start");
+        WaitUntil(() => LogHolds(log, MoveLine), "the move did not come");
         var clock = Stopwatch.StartNew();
         WaitUntil(() => LogHolds(log, NewWorldLine), "the new world did not start");
         var span = clock.Elapsed;
