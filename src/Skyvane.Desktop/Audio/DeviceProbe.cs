@@ -1,0 +1,42 @@
+using Raylib_cs;
+
+namespace Skyvane.Desktop;
+
+/// <summary>
+/// A silent stream that always plays, to tell whether the device still takes samples: Raylib does not say when the
+/// device it opened has gone (a sound server that quit), it only stops asking for more. Its buffers of
+/// <see cref="BufferFrames"/> samples last about 0.05 s each, so a device that plays uses one up every few frames.
+/// </summary>
+internal sealed unsafe class DeviceProbe : IDisposable
+{
+    private const int BufferFrames = 2048;
+
+    private readonly float[] silence = new float[BufferFrames];
+    private readonly AudioStream stream;
+
+    public DeviceProbe()
+    {
+        Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
+        stream = Raylib.LoadAudioStream(Engine.SoundClip.SampleRate, 32, 1);
+        Raylib.SetAudioStreamVolume(stream, 0f);
+        Raylib.PlayAudioStream(stream);
+    }
+
+    /// <summary>True when the device has played a buffer since the last call, which then gets a new one.</summary>
+    public bool Answered()
+    {
+        if (!Raylib.IsAudioStreamProcessed(stream))
+        {
+            return false;
+        }
+
+        fixed (float* data = silence)
+        {
+            Raylib.UpdateAudioStream(stream, data, BufferFrames);
+        }
+
+        return true;
+    }
+
+    public void Dispose() => Raylib.UnloadAudioStream(stream);
+}
