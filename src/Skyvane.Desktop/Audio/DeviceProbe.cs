@@ -18,7 +18,8 @@ internal sealed unsafe class DeviceProbe : IDisposable
     {
         Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
         stream = Raylib.LoadAudioStream(Engine.SoundClip.SampleRate, 32, 1);
-        Raylib.SetAudioStreamVolume(stream, 0f);
+
+        // At its full volume: Raylib does not mix a stream whose volume is 0, which then never uses a buffer up.
         Raylib.PlayAudioStream(stream);
     }
 

@@ -17,8 +17,11 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     /// <summary>How long an open or a close may take before the device is left alone and the game stays silent.</summary>
     private static readonly TimeSpan CallLimit = TimeSpan.FromSeconds(3);
 
-    /// <summary>How long a device may play nothing before it counts as lost.</summary>
-    private static readonly TimeSpan SilenceLimit = TimeSpan.FromSeconds(1.5);
+    /// <summary>
+    /// How long a device may take no samples before it counts as lost. A sound server fills its buffer at the start of
+    /// a stream, up to 2 s of it, and asks for nothing more until it has played most of it.
+    /// </summary>
+    private static readonly TimeSpan SilenceLimit = TimeSpan.FromSeconds(3);
 
     private static readonly TimeSpan RetryInterval = TimeSpan.FromSeconds(2);
 
