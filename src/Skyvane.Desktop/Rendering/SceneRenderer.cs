@@ -5,9 +5,9 @@ using Skyvane.Engine;
 namespace Skyvane.Desktop;
 
 /// <summary>
-/// Draws the runtime's scene and interface into the frame the host has begun. The scene is the main camera's
-/// background, the opaque meshes, then everything blended (transparent and swirling meshes, particles, trails) from
-/// back to front. The window gets the interface's opaque shapes first, then the scene behind them, and the rest of
+/// Draws the runtime's scene and interface into the frame the host has begun. The scene is the sky (or the main
+/// camera's background where there is none), the opaque meshes, then everything blended (transparent and swirling
+/// meshes, particles, trails) from back to front. The window gets the interface's opaque shapes first, then the scene behind them, and the rest of
 /// the interface on top, at the window's own resolution. A window with more pixels than the budget gets the scene
 /// through a smaller picture, scaled up. Without a main camera only the interface shows, over black. Needs an open window; holds GPU resources until disposed.
 /// </summary>
@@ -24,6 +24,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly TransparentQueue transparent = new();
     private readonly List<(TransparentKind Kind, int Run)> blendedRuns = [];
     private readonly SceneLighting lighting = new();
+    private readonly SkyBackdrop sky = new();
     private readonly UiPass ui;
     private int frame;
 
@@ -70,7 +71,8 @@ internal sealed class SceneRenderer : IDisposable
         {
             picture.Begin(width, height);
             FrameClear.All(RaylibSpace.Color(camera!.BackgroundColor with { A = 1f }));
-            DrawScene(runtime, new RenderView(camera, picture.SizeFor(width, height).Height));
+            var (pictureWidth, pictureHeight) = picture.SizeFor(width, height);
+            DrawScene(runtime, new RenderView(camera, pictureHeight), new Vector2(pictureWidth, pictureHeight));
             ScenePicture.End();
         }
         else
@@ -100,7 +102,7 @@ internal sealed class SceneRenderer : IDisposable
         else if (camera is not null)
         {
             // Straight into the window, behind the interface's opaque shapes, which hide what lies under them.
-            DrawScene(runtime, new RenderView(camera));
+            DrawScene(runtime, new RenderView(camera), new Vector2(width, height));
         }
 
         ui.DrawBlended();
@@ -110,6 +112,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         ui.Dispose();
+        sky.Dispose();
         picture.Dispose();
         uiShaders.Dispose();
         meshes.Dispose();
@@ -119,7 +122,7 @@ internal sealed class SceneRenderer : IDisposable
         shaders.Dispose();
     }
 
-    private void DrawScene(Runtime runtime, in RenderView view)
+    private void DrawScene(Runtime runtime, in RenderView view, Vector2 pictureSize)
     {
         var visuals = runtime.Visuals;
         transparent.Clear();
@@ -138,7 +141,12 @@ internal sealed class SceneRenderer : IDisposable
         Stats = new RenderStats(meshes.Drawn, meshes.Triangles, meshes.Culled, meshes.OpaqueRuns, transparent.Count, meshes.BlendedRuns + sprites.RunCount, particles, segments, 0, 0, 0);
 
         // The swirl's clock wraps now and then, so that float precision holds up over a long session.
-        shaders.BeginFrame(view, lighting, (float)(runtime.Time.Time % 3600d));
+        shaders.BeginFrame(view, lighting, visuals.Sky, pictureSize, (float)(runtime.Time.Time % 3600d));
+        if (visuals.Sky is not null)
+        {
+            sky.Draw(shaders.Sky);
+        }
+
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.DisableColorBlend();

@@ -22,6 +22,9 @@ public sealed class SceneVisuals
     /// <summary>Light that reaches every lit surface from all sides.</summary>
     public Color AmbientColor { get; set; } = new(0.36f, 0.38f, 0.42f);
 
+    /// <summary>The sky and haze the main camera sees; null: the camera's background colour, no haze.</summary>
+    public Sky? Sky { get; set; }
+
     public IReadOnlyList<Camera> Cameras => CameraList.Items;
 
     public IReadOnlyList<Light> Lights => LightList.Items;

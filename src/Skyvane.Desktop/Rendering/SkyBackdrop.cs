@@ -1,0 +1,25 @@
+using Raylib_cs;
+
+namespace Skyvane.Desktop;
+
+/// <summary>
+/// Draws the sky over the whole picture just inside the far plane, where nothing nearer was drawn yet, without
+/// writing depth: the scene drawn after it covers it. Needs an open window; holds GPU resources until disposed.
+/// </summary>
+internal sealed class SkyBackdrop : IDisposable
+{
+    private readonly FullScreenQuad quad = new();
+
+    /// <summary>Draws with <paramref name="program"/>, whose frame's view and sky are set already.</summary>
+    public void Draw(ShaderProgram program)
+    {
+        program.Use();
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableColorBlend();
+        quad.Draw();
+        Rlgl.EnableDepthMask();
+    }
+
+    public void Dispose() => quad.Dispose();
+}
