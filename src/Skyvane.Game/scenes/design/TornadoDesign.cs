@@ -157,6 +157,9 @@ public static class TornadoDesign
 
     public const float SeeThroughSeconds = 0.3f;
 
+    /// <summary>Height over the funnel's foot up to which things are ground and never fade: just above the patches of road and lot.</summary>
+    public const float SeeThroughGroundHeight = 0.15f;
+
     public const int SeeThroughColumns = 5;
 
     public const int SeeThroughRows = 6;
