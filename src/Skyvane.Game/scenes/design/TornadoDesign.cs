@@ -153,7 +153,7 @@ public static class TornadoDesign
     /// What stands between the camera and the funnel fades to this share of itself, over this many seconds, and
     /// comes back as slowly once it is out of the way; the funnel is watched along this many lines across and up.
     /// </summary>
-    public const float SeeThroughOpacity = 0.15f;
+    public const float SeeThroughOpacity = 0.08f;
 
     public const float SeeThroughSeconds = 0.3f;
 
