@@ -94,7 +94,7 @@ public static class MainObstacles
         // The tornado's own funnel and dust, smaller: a small tornado of the same stuff.
         var body = pulse.CreateChild("Body");
         body.Transform.LocalScale = new Vector3(HelperDesign.HelperFunnelScale);
-        FunnelModel.AddLayers(body, "HelperLayer");
+        FunnelModel.AddLayers(body, "HelperLayer", small: true);
         MainTornado.BuildDust(body);
 
         helper.SetActive(false);
