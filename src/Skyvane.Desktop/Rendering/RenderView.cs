@@ -27,7 +27,6 @@ internal readonly struct RenderView
         Frustum = new ViewFrustum(ViewProjection);
         DrawingViewProjection = ViewProjection * BehindInterface;
         TanHalfFieldOfView = MathF.Tan(camera.FieldOfView * (MathF.PI / 360f));
-        Aspect = camera.Aspect;
         PixelsPerUnit = (pictureHeight > 0 ? pictureHeight : camera.Screen.Height) / (2f * MathF.Tan(camera.FieldOfView * (MathF.PI / 360f)));
     }
 
@@ -38,9 +37,6 @@ internal readonly struct RenderView
 
     /// <summary>The tangent of half the vertical field of view.</summary>
     public float TanHalfFieldOfView { get; }
-
-    /// <summary>The picture's width over its height.</summary>
-    public float Aspect { get; }
 
     /// <summary>The unit direction the camera looks along.</summary>
     public Vector3 Forward { get; }

@@ -70,9 +70,18 @@ internal sealed class SceneRenderer : IDisposable
         if (inPicture)
         {
             picture.Begin(width, height);
-            FrameClear.All(RaylibSpace.Color(camera!.BackgroundColor with { A = 1f }));
+            if (runtime.Visuals.Sky is null)
+            {
+                FrameClear.All(RaylibSpace.Color(camera!.BackgroundColor with { A = 1f }));
+            }
+            else
+            {
+                // The sky covers every pixel of the picture: its colour is written once instead of twice.
+                FrameClear.Depth();
+            }
+
             var (pictureWidth, pictureHeight) = picture.SizeFor(width, height);
-            DrawScene(runtime, new RenderView(camera, pictureHeight), new Vector2(pictureWidth, pictureHeight));
+            DrawScene(runtime, new RenderView(camera!, pictureHeight), new Vector2(pictureWidth, pictureHeight));
             ScenePicture.End();
         }
         else

@@ -123,6 +123,7 @@ internal sealed class SceneShaders : IDisposable
         private readonly int lightCount;
         private readonly int lightDirections;
         private readonly int lightColors;
+        private readonly int forward;
         private readonly int haze;
         private readonly SkyUniforms sky;
 
@@ -138,6 +139,7 @@ internal sealed class SceneShaders : IDisposable
             lightCount = program.Location("lightCount");
             lightDirections = program.Location("lightDirections");
             lightColors = program.Location("lightColors");
+            forward = program.Location("viewForward");
             haze = program.Location("haze");
             sky = new SkyUniforms(program);
         }
@@ -153,11 +155,24 @@ internal sealed class SceneShaders : IDisposable
             ShaderProgram.Set(lightCount, lighting.Count);
             ShaderProgram.Set(lightDirections, lighting.Directions);
             ShaderProgram.Set(lightColors, lighting.Colors);
-            ShaderProgram.Set(haze, skyLook is null ? Vector2.Zero : new Vector2(skyLook.HazeStart, skyLook.HazeEnd));
+            ShaderProgram.Set(forward, view.Forward);
+            ShaderProgram.Set(haze, Haze(skyLook));
             if (skyLook is not null)
             {
                 sky.Set(skyLook, view, pictureSize);
             }
+        }
+
+        /// <summary>The haze's scale and offset on depth: 0 before its start, 1 from its end; nothing without a sky or a span.</summary>
+        private static Vector2 Haze(Engine.Sky? sky)
+        {
+            if (sky is null || sky.HazeEnd <= sky.HazeStart)
+            {
+                return Vector2.Zero;
+            }
+
+            var scale = 1f / (sky.HazeEnd - sky.HazeStart);
+            return new Vector2(scale, -sky.HazeStart * scale);
         }
 
         public void Use(bool isLit, bool isDoubleSided, Vector4 color)
@@ -174,25 +189,21 @@ internal sealed class SceneShaders : IDisposable
     {
         private readonly int horizon = program.Location("horizonColor");
         private readonly int zenith = program.Location("zenithColor");
-        private readonly int elevation = program.Location("skyElevation");
-        private readonly int forward = program.Location("viewForward");
-        private readonly int right = program.Location("viewRight");
-        private readonly int up = program.Location("viewUp");
-        private readonly int pixelToView = program.Location("pixelToView");
+        private readonly int ramp = program.Location("skyRamp");
 
-        /// <summary>Sets <paramref name="sky"/>'s colours, and the view through the pixels of the picture, on the program in use.</summary>
+        /// <summary>Sets <paramref name="sky"/>'s colours, and its ramp up the rows of a picture <paramref name="pictureSize"/> pixels in size seen through <paramref name="view"/>, on the program in use.</summary>
         public void Set(Engine.Sky sky, in RenderView view, Vector2 pictureSize)
         {
             ShaderProgram.Set(horizon, Rgb(sky.HorizonColor));
             ShaderProgram.Set(zenith, Rgb(sky.ZenithColor));
-            ShaderProgram.Set(elevation, new Vector2(Sine(sky.HorizonElevation), Sine(sky.ZenithElevation)));
 
-            // The picture's edges lie at ±1 of the view: the view direction through them spans the field of view.
+            // How far from the horizon colour to the zenith colour the view is at the bottom and top edges, linear between.
+            var (low, high) = (Sine(sky.HorizonElevation), Sine(sky.ZenithElevation));
+            var span = MathF.Abs(high - low) > 1e-4f ? high - low : 1e-4f;
             var tan = view.TanHalfFieldOfView;
-            ShaderProgram.Set(forward, view.Forward);
-            ShaderProgram.Set(right, view.Right * (tan * view.Aspect));
-            ShaderProgram.Set(up, view.Up * tan);
-            ShaderProgram.Set(pixelToView, new Vector2(2f / MathF.Max(pictureSize.X, 1f), 2f / MathF.Max(pictureSize.Y, 1f)));
+            var bottom = (Vector3.Normalize(view.Forward - view.Up * tan).Y - low) / span;
+            var top = (Vector3.Normalize(view.Forward + view.Up * tan).Y - low) / span;
+            ShaderProgram.Set(ramp, new Vector2((top - bottom) / MathF.Max(pictureSize.Y, 1f), bottom));
         }
 
         private static Vector3 Rgb(Engine.Color color) => new(color.R, color.G, color.B);

@@ -4,24 +4,19 @@ namespace Skyvane.Desktop;
 internal static class ShaderSources
 {
     /// <summary>
-    /// The sky's colour behind a pixel: the horizon colour blending into the zenith colour between two heights (sines
-    /// of elevations) of the view direction through the pixel. The sky and the haze of surfaces share it, so that
-    /// what is fully hazed is the sky behind it.
+    /// The sky's colour behind a pixel: the horizon colour blending into the zenith colour up the picture, along a
+    /// ramp the renderer works out each frame from the elevations of the view at the picture's bottom and top edges.
+    /// The sky and the haze of surfaces share it, so that what is fully hazed is the sky behind it; a ramp over the
+    /// rows costs a software rasteriser next to nothing per pixel, where a view direction per pixel costs it dearly.
     /// </summary>
     private const string SkyColor = """
         uniform vec3 horizonColor;
         uniform vec3 zenithColor;
-        uniform vec2 skyElevation;
-        uniform vec3 viewForward;
-        uniform vec3 viewRight;
-        uniform vec3 viewUp;
-        uniform vec2 pixelToView;
+        uniform vec2 skyRamp;
 
-        vec3 skyColor(vec2 pixel)
+        vec3 skyColor(float row)
         {
-            vec2 view = pixel * pixelToView - 1.0;
-            vec3 direction = normalize(viewForward + viewRight * view.x + viewUp * view.y);
-            return mix(horizonColor, zenithColor, smoothstep(skyElevation.x, skyElevation.y, direction.y));
+            return mix(horizonColor, zenithColor, clamp(row * skyRamp.x + skyRamp.y, 0.0, 1.0));
         }
 
         """;
@@ -125,10 +120,8 @@ internal static class ShaderSources
             finalColor = fragColor;
             #endif
 
-            if (haze.y > haze.x && fragDepth > haze.x)
-            {
-                finalColor.rgb = mix(finalColor.rgb, skyColor(gl_FragCoord.xy), smoothstep(haze.x, haze.y, fragDepth));
-            }
+            // The haze grows evenly with depth (haze holds its scale and offset; both 0 without a sky).
+            finalColor.rgb = mix(finalColor.rgb, skyColor(gl_FragCoord.y), clamp(fragDepth * haze.x + haze.y, 0.0, 1.0));
 
             #ifdef SEE_THROUGH
             finalColor.a = 1.0;
@@ -152,7 +145,7 @@ internal static class ShaderSources
 
         void main()
         {
-            finalColor = vec4(skyColor(gl_FragCoord.xy), 1.0);
+            finalColor = vec4(skyColor(gl_FragCoord.y), 1.0);
         }
         """;
 
