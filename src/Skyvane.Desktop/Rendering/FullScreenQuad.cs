@@ -2,8 +2,8 @@ using Raylib_cs;
 
 namespace Skyvane.Desktop;
 
-/// <summary>Two triangles over the whole frame just inside the far plane, in clip space, made on first draw. Needs an open window; holds GPU resources until disposed.</summary>
-internal sealed unsafe class FullScreenQuad : IDisposable
+/// <summary>Two triangles over the whole frame at clip-space depth <paramref name="depth"/>, made on first draw. Needs an open window; holds GPU resources until disposed.</summary>
+internal sealed unsafe class FullScreenQuad(float depth) : IDisposable
 {
     private uint vertexArray;
     private uint vertexBuffer;
@@ -33,8 +33,7 @@ internal sealed unsafe class FullScreenQuad : IDisposable
 
     private void Create()
     {
-        const float Z = DepthLayers.Picture;
-        float[] corners = [-1f, -1f, Z, 1f, -1f, Z, 1f, 1f, Z, -1f, -1f, Z, 1f, 1f, Z, -1f, 1f, Z];
+        float[] corners = [-1f, -1f, depth, 1f, -1f, depth, 1f, 1f, depth, -1f, -1f, depth, 1f, 1f, depth, -1f, 1f, depth];
         vertexArray = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(vertexArray);
         fixed (float* data = corners)

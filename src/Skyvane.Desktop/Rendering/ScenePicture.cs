@@ -9,7 +9,7 @@ namespace Skyvane.Desktop;
 /// </summary>
 internal sealed class ScenePicture(int? pixelBudget) : IDisposable
 {
-    private readonly FullScreenQuad quad = new();
+    private readonly FullScreenQuad quad = new(DepthLayers.Picture);
     private RenderTexture2D target;
 
     /// <summary>The most pixels the picture has; null for the window's own size.</summary>

@@ -5,8 +5,8 @@ using Skyvane.Engine;
 namespace Skyvane.Desktop;
 
 /// <summary>
-/// Draws the runtime's scene and interface into the frame the host has begun. The scene is the sky (or the main
-/// camera's background where there is none), the opaque meshes, then everything blended (transparent and swirling
+/// Draws the runtime's scene and interface into the frame the host has begun. The scene is the opaque meshes, the
+/// sky where they leave room (or the main camera's background where there is no sky), then everything blended (transparent and swirling
 /// meshes, particles, trails) from back to front. The window gets the interface's opaque shapes first, then the scene behind them, and the rest of
 /// the interface on top, at the window's own resolution. A window with more pixels than the budget gets the scene
 /// through a smaller picture, scaled up. Without a main camera only the interface shows, over black. Needs an open window; holds GPU resources until disposed.
@@ -151,15 +151,16 @@ internal sealed class SceneRenderer : IDisposable
 
         // The swirl's clock wraps now and then, so that float precision holds up over a long session.
         shaders.BeginFrame(view, lighting, visuals.Sky, pictureSize, (float)(runtime.Time.Time % 3600d));
-        if (visuals.Sky is not null)
-        {
-            sky.Draw(shaders.Sky);
-        }
-
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.DisableColorBlend();
         meshes.DrawOpaque(shaders);
+
+        // After the opaque meshes, so that the depth test turns the sky away wherever the land already covers it.
+        if (visuals.Sky is not null)
+        {
+            sky.Draw(shaders.Sky);
+        }
 
         Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(BlendMode.Alpha);
