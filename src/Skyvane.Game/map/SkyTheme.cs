@@ -49,8 +49,9 @@ public sealed class SkyTheme : Component
     protected override void OnEnable()
     {
         var world = WorldProgressionManager.CurrentWorld;
+        // The world before, one step back round the four biomes; the world number may be the largest there is.
         newMap = world % 4;
-        oldMap = (world + 3) % 4;
+        oldMap = (newMap + 3) % 4;
         sky.HorizonElevation = horizonElevation;
         sky.ZenithElevation = zenithElevation;
         Apply();
