@@ -32,6 +32,7 @@ internal static class WindowHost
             return ExitStatus.Failure;
         }
 
+        DisplayConnectionLoss.Install(() => EndWithoutDisplay(session));
         var screen = session.Runtime.Screen;
         RaylibTrace.Level = RaylibLogLevel;
         var flags = ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow;
@@ -106,6 +107,20 @@ internal static class WindowHost
             presence?.Dispose();
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>
+    /// The end of a run whose X display is gone: the quit steps, the final save and the settings as usual, the window
+    /// and the audio device left to the end of the process. Returns the status the process exits with.
+    /// </summary>
+    private static int EndWithoutDisplay(GameSession session)
+    {
+        session.Log.Error($"lost the connection to the X display '{Environment.GetEnvironmentVariable("DISPLAY")}'");
+        var status = session.Finish("the display was lost", ExitStatus.Failure);
+        session.Settings.Save();
+        session.Runtime.Audio.Output = new Engine.SilentAudioOutput(session.Runtime.Time);
+        session.Dispose();
+        return status;
     }
 
     private static int RunFrames(GameSession session, DesktopFonts fonts, LiveWindow? live, WindowPresence presence, string? screenshotPath, int? scenePixels)

@@ -69,6 +69,44 @@ public sealed class WindowHostTests
         Assert.Contains("\"windowY\": 50,", settings, StringComparison.Ordinal);
     }
 
+    // The X server ended under the game, and the game's own client dropped by the server (XKillClient).
+    [WindowTheory("xdotool")]
+    [InlineData("kill -KILL \"$SERVER\"")]
+    [InlineData("xdotool windowkill \"$window\"")]
+    public void A_lost_display_ends_the_run_through_its_quit_steps_and_final_save_with_status_1_and_one_line(string loss)
+    {
+        using var temp = new TempFolder();
+        File.WriteAllText(temp["progress.json"], """{"playerCoins": 1000, "tutorialPhase": 2}""");
+        using var display = VirtualDisplay.Start();
+
+        // The game reads its place every frame; a second is many frames even unfocused.
+        var script = $"""
+            start_host --save-dir "$SAVES" 2>"$GAME_ERRORS"
+            wait_for '[ "$(saved playerCoins)" -gt 1000 ]'
+            xdotool windowmove "$window" 200 50
+            sleep 1
+            {loss}
+            status=0
+            wait "$host" || status=$?
+            host=
+            echo "status $status"
+            """;
+        var (exitCode, output, errors) = WindowScript.RunOn(display, script, new Dictionary<string, string>
+        {
+            ["SAVES"] = temp.Path,
+            ["GAME_ERRORS"] = temp["errors.txt"],
+        });
+
+        Assert.True(exitCode == 0, output + errors);
+        Assert.Contains("status 1", output, StringComparison.Ordinal);
+        var gameErrors = File.ReadAllLines(temp["errors.txt"]).Where(line => !line.Contains("no audio device", StringComparison.Ordinal));
+        Assert.Equal([$"[error] lost the connection to the X display '{display.Name}'"], gameErrors);
+        var log = File.ReadAllLines(temp["skyvane.log"]);
+        Assert.Matches(@"Skyvane stopped after \d+ frames: the display was lost$", log[^1]);
+        Assert.Contains("\"windowX\": 200,", File.ReadAllText(temp["settings.json"]), StringComparison.Ordinal);
+        Assert.DoesNotContain("\"playerCoins\": 1000,", File.ReadAllText(temp["progress.json"]), StringComparison.Ordinal);
+    }
+
     [WindowFact]
     public void A_display_without_opengl_ends_with_status_1_and_one_line_saying_so()
     {

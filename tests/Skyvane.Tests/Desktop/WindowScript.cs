@@ -48,12 +48,23 @@ internal static class WindowScript
     /// <summary>Runs <paramref name="script"/> on a virtual screen of <paramref name="screen"/> pixels with <paramref name="variables"/> set; returns its exit code and what it printed.</summary>
     public static (int ExitCode, string Output, string Errors) Run(string script, string screen, IReadOnlyDictionary<string, string> variables)
     {
-        var environment = new Dictionary<string, string>(variables)
-        {
-            ["DOTNET"] = HostProcess.Dotnet,
-            ["HOST"] = HostProcess.HostAssembly,
-        };
-        using var run = HostProcess.Start("xvfb-run", environment, "-a", "-s", $"-screen 0 {screen}x24", "bash", "-c", Prelude + script);
+        using var run = HostProcess.Start("xvfb-run", Environment(variables), "-a", "-s", $"-screen 0 {screen}x24", "bash", "-c", Prelude + script);
         return run.WaitForExit(Patience);
     }
+
+    /// <summary>Runs <paramref name="script"/> on <paramref name="display"/>, whose server it finds in <c>$SERVER</c>.</summary>
+    public static (int ExitCode, string Output, string Errors) RunOn(VirtualDisplay display, string script, IReadOnlyDictionary<string, string> variables)
+    {
+        var environment = Environment(variables);
+        environment["DISPLAY"] = display.Name;
+        environment["SERVER"] = display.ServerId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        using var run = HostProcess.Start("bash", environment, "-c", Prelude + script);
+        return run.WaitForExit(Patience);
+    }
+
+    private static Dictionary<string, string> Environment(IReadOnlyDictionary<string, string> variables) => new(variables)
+    {
+        ["DOTNET"] = HostProcess.Dotnet,
+        ["HOST"] = HostProcess.HostAssembly,
+    };
 }
