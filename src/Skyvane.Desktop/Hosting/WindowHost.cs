@@ -63,13 +63,19 @@ internal static class WindowHost
 
         LiveWindow? live = null;
         WindowPresence? presence = null;
+        WindowManagerStates? states = null;
         try
         {
             X11Errors.Install();
             presence = WindowPresence.Open(session.Log);
             Raylib.SetExitKey(KeyboardKey.Null);
             GameIcon.SetOnWindow();
-            live = session.IsReplay ? null : LiveWindow.Open(options, session.Settings, session.Log);
+            if (!session.IsReplay)
+            {
+                states = WindowManagerStates.Open(presence.Window);
+                live = LiveWindow.Open(options, session.Settings, states, session.Log);
+            }
+
             DesktopFonts fonts;
             try
             {
@@ -104,6 +110,7 @@ internal static class WindowHost
             // What the runtime still plays while it is torn down goes nowhere.
             session.Runtime.Audio.Output = new Engine.SilentAudioOutput(session.Runtime.Time);
             audio?.Dispose();
+            states?.Dispose();
             presence?.Dispose();
             Raylib.CloseWindow();
         }
@@ -168,7 +175,7 @@ internal static class WindowHost
                 session.RunFrame(pacer.BeginFrame());
                 if (live is not null && runtime.Input.GetKeyDown(Key.F11))
                 {
-                    Raylib.ToggleBorderlessWindowed();
+                    live.ToggleFullscreen();
                 }
 
                 // Asked right before drawing, so that a window destroyed while the frame ran is never drawn into.

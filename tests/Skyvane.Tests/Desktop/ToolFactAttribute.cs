@@ -29,5 +29,10 @@ public class ToolFactAttribute : FactAttribute
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
             .Any(folder => File.Exists(Path.Combine(folder, tool)));
 
-    private static string PackageOf(string tool) => tool == "xvfb-run" ? "xvfb xauth" : tool;
+    private static string PackageOf(string tool) => tool switch
+    {
+        "xvfb-run" => "xvfb xauth",
+        "xprop" or "xmessage" => "x11-utils",
+        _ => tool,
+    };
 }

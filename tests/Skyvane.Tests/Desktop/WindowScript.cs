@@ -6,6 +6,7 @@ namespace Skyvane.Tests.Desktop;
 /// <list type="bullet">
 /// <item><c>start_host ARGS</c>: starts the host with ARGS and waits for its window, whose id it puts in <c>$window</c>;</item>
 /// <item><c>stop_host</c>: asks the host to end with SIGTERM, as a player's system would, and waits for it;</item>
+/// <item><c>start_window_manager</c>: starts Debian's openbox on the display and waits until it manages windows;</item>
 /// <item><c>wait_for CONDITION</c>: polls a shell condition until it holds, and fails after a minute;</item>
 /// <item><c>saved KEY</c>: prints the number the save in <c>$SAVES</c> holds under KEY.</item>
 /// </list>
@@ -24,6 +25,10 @@ internal static class WindowScript
             kill -TERM "$host"
             wait "$host"
             host=
+        }
+        start_window_manager() {
+            openbox --sm-disable >/dev/null 2>&1 &
+            wait_for 'wmctrl -m >/dev/null 2>&1'
         }
         wait_for() {
             local tries=0
