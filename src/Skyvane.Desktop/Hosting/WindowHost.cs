@@ -26,7 +26,7 @@ internal static class WindowHost
         // The game's sounds take a while to synthesize: they are made on another core while the window opens.
         _ = Task.Run(() => GameSoundBank.All);
         using var session = new GameSession(options, DesktopFonts.TextMetrics);
-        if (DisplayCheck.FindProblem() is { } problem)
+        if (DisplayCheck.FindProblem(out var checkConnection) is { } problem)
         {
             session.Log.Error($"cannot open a window: {problem}; --headless runs without one");
             return ExitStatus.Failure;
@@ -49,6 +49,7 @@ internal static class WindowHost
             session.Log.Error($"cannot open a window: {reason}; the game needs a display with OpenGL 3.3 or later; --headless runs without one");
             session.Dispose();
         });
+        DisplayCheck.Close(checkConnection);
         if (!Raylib.IsWindowReady())
         {
             session.Log.Error("cannot open a window; --headless runs without one");

@@ -107,6 +107,32 @@ public sealed class WindowHostTests
         Assert.DoesNotContain("\"playerCoins\": 1000,", File.ReadAllText(temp["progress.json"]), StringComparison.Ordinal);
     }
 
+    // The host's display check makes the first connection, GLFW the next one.
+    [WindowTheory]
+    [InlineData(1, false, null)]
+    [InlineData(0, true, null)]
+    [InlineData(2, true, null)]
+    [InlineData(1000, false, @"the X display ':\d+' cannot be reached; --headless runs without one")]
+    public void A_display_that_refuses_the_first_connection_or_resets_is_tried_again_for_about_a_second(int refusedFirst, bool resets, string? givenUp)
+    {
+        using var temp = new TempFolder();
+        using var server = VirtualDisplay.Start();
+        using var display = RefusingDisplay.Start(server, refusedFirst, resets);
+        using var run = HostProcess.Start(HostProcess.Dotnet, new Dictionary<string, string> { ["DISPLAY"] = display.Name }, HostProcess.HostAssembly, "--frames", "10", "--save-dir", temp.Path);
+        var (exitCode, output, errors) = run.WaitForExit();
+
+        if (givenUp is null)
+        {
+            Assert.True(exitCode == 0, output + errors);
+            Assert.DoesNotContain("GLFW", output + errors, StringComparison.Ordinal);
+        }
+        else
+        {
+            Assert.Equal(1, exitCode);
+            Assert.Matches($@"^\[error\] cannot open a window: {givenUp}\n$", errors.Replace("[warning] no audio device could be opened; the game plays without sound\n", "", StringComparison.Ordinal));
+        }
+    }
+
     [WindowFact]
     public void A_display_without_opengl_ends_with_status_1_and_one_line_saying_so()
     {
