@@ -32,7 +32,8 @@ internal static class WindowHost
             return ExitStatus.Failure;
         }
 
-        DisplayConnectionLoss.Install(() => EndWithoutDisplay(session));
+        int? endedWith = null;
+        DisplayConnectionLoss.Install(() => EndWithoutDisplay(session, endedWith));
         var screen = session.Runtime.Screen;
         RaylibTrace.Level = RaylibLogLevel;
         var flags = ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow;
@@ -95,7 +96,8 @@ internal static class WindowHost
                 var sample = measurer.Measure(Title, 32f);
                 session.Log.Info(string.Create(CultureInfo.InvariantCulture, $"text is measured with DejaVu Sans: '{Title}' at 32 px is {sample.X:0.#}x{sample.Y:0.#} px"));
                 var scenePixels = options.NativeScene ? null : options.ScenePixels ?? session.Settings.Current.ScenePixels;
-                return RunFrames(session, fonts, live, presence, options.ScreenshotPath, scenePixels);
+                endedWith = RunFrames(session, fonts, live, presence, options.ScreenshotPath, scenePixels);
+                return endedWith.Value;
             }
         }
         finally
@@ -119,10 +121,19 @@ internal static class WindowHost
 
     /// <summary>
     /// The end of a run whose X display is gone: the quit steps, the final save and the settings as usual, the window
-    /// and the audio device left to the end of the process. Returns the status the process exits with.
+    /// and the audio device left to the end of the process. A run that had ended already (its window destroyed with
+    /// the game's connection, say) and lost the display while it let go of the window keeps its status. Returns the
+    /// status the process exits with.
     /// </summary>
-    private static int EndWithoutDisplay(GameSession session)
+    private static int EndWithoutDisplay(GameSession session, int? endedWith)
     {
+        if (endedWith is { } ended)
+        {
+            session.Settings.Save();
+            session.Dispose();
+            return ended;
+        }
+
         session.Log.Error($"lost the connection to the X display '{Environment.GetEnvironmentVariable("DISPLAY")}'");
         var status = session.Finish("the display was lost", ExitStatus.Failure);
         session.Settings.Save();

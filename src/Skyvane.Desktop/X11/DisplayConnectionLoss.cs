@@ -13,7 +13,7 @@ namespace Skyvane.Desktop;
 internal static unsafe partial class DisplayConnectionLoss
 {
     private static Func<int>? endRun;
-    private static int handling;
+    private static int handlingThread;
 
     /// <summary>Replaces Xlib's handler of a broken connection with one that calls <paramref name="end"/> and exits with the status it returns.</summary>
     public static void Install(Func<int> end)
@@ -25,10 +25,18 @@ internal static unsafe partial class DisplayConnectionLoss
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int OnConnectionLost(nint display)
     {
-        if (Interlocked.Exchange(ref handling, 1) != 0)
+        var thread = Environment.CurrentManagedThreadId;
+        var handling = Interlocked.CompareExchange(ref handlingThread, thread, 0);
+        if (handling == thread)
         {
-            // The end already runs, and something in it touched the X server once more: nothing is left to save.
+            // The end already runs on this thread, and something in it touched the X server once more.
             Exit(ExitStatus.Failure);
+        }
+
+        if (handling != 0)
+        {
+            // Another thread ends the run, and ends the process when it is done.
+            Thread.Sleep(Timeout.Infinite);
         }
 
         var status = ExitStatus.Failure;

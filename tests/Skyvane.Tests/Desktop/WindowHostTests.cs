@@ -69,11 +69,12 @@ public sealed class WindowHostTests
         Assert.Contains("\"windowY\": 50,", settings, StringComparison.Ordinal);
     }
 
-    // The X server ended under the game, and the game's own client dropped by the server (XKillClient).
+    // The X server ended under the game, and the game's own client dropped by the server (XKillClient). The window
+    // goes with that client, so the game may see it gone before its connection: then it ends as for a closed window.
     [WindowTheory("xdotool")]
-    [InlineData("kill -KILL \"$SERVER\"")]
-    [InlineData("xdotool windowkill \"$window\"")]
-    public void A_lost_display_ends_the_run_through_its_quit_steps_and_final_save_with_status_1_and_one_line(string loss)
+    [InlineData("kill -KILL \"$SERVER\"", "the display was lost")]
+    [InlineData("xdotool windowkill \"$window\"", "the (display was lost|window was closed from outside)")]
+    public void A_lost_display_ends_the_run_through_its_quit_steps_and_final_save_with_one_line(string loss, string reason)
     {
         using var temp = new TempFolder();
         File.WriteAllText(temp["progress.json"], """{"playerCoins": 1000, "tutorialPhase": 2}""");
@@ -89,20 +90,23 @@ public sealed class WindowHostTests
             status=0
             wait "$host" || status=$?
             host=
-            echo "status $status"
+            echo "$status" > "$STATUS"
             """;
         var (exitCode, output, errors) = WindowScript.RunOn(display, script, new Dictionary<string, string>
         {
             ["SAVES"] = temp.Path,
             ["GAME_ERRORS"] = temp["errors.txt"],
+            ["STATUS"] = temp["status.txt"],
         });
 
         Assert.True(exitCode == 0, output + errors);
-        Assert.Contains("status 1", output, StringComparison.Ordinal);
-        var gameErrors = File.ReadAllLines(temp["errors.txt"]).Where(line => !line.Contains("no audio device", StringComparison.Ordinal));
-        Assert.Equal([$"[error] lost the connection to the X display '{display.Name}'"], gameErrors);
         var log = File.ReadAllLines(temp["skyvane.log"]);
-        Assert.Matches(@"Skyvane stopped after \d+ frames: the display was lost$", log[^1]);
+        Assert.Matches($@"Skyvane stopped after \d+ frames: {reason}$", log[^1]);
+        var status = File.ReadAllText(temp["status.txt"]).Trim();
+        var gameErrors = File.ReadAllLines(temp["errors.txt"]).Where(line => !line.Contains("no audio device", StringComparison.Ordinal));
+        var displayLost = log[^1].EndsWith("the display was lost", StringComparison.Ordinal);
+        Assert.Equal(displayLost ? "1" : "0", status);
+        Assert.Equal(displayLost ? [$"[error] lost the connection to the X display '{display.Name}'"] : [], gameErrors);
         Assert.Contains("\"windowX\": 200,", File.ReadAllText(temp["settings.json"]), StringComparison.Ordinal);
         Assert.DoesNotContain("\"playerCoins\": 1000,", File.ReadAllText(temp["progress.json"]), StringComparison.Ordinal);
     }
