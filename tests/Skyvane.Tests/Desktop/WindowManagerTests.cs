@@ -14,8 +14,9 @@ public sealed class WindowManagerTests
         has_state() { xprop -id "$window" _NET_WM_STATE | grep -q "_NET_WM_STATE_$1"; }
         # Keys reach the game once it runs its frames and has the focus; each start logs the former in a new log.
         playing() { grep -q 'the first frame was shown' "$SAVES/skyvane.log" && [ "$(xdotool getwindowfocus)" = "$window" ]; }
-        # A player's resize is seen in the game's next frame; a second is many frames.
-        resize() { wmctrl -i -r "$window" -e "0,-1,-1,$1,$2"; wait_for "size_is $1 $2"; sleep 1; }
+        # What the window manager did is seen in the game's next frame; a second is many frames.
+        seen() { wait_for "$1"; sleep 1; }
+        resize() { xdotool windowsize "$window" "$1" "$2"; seen "size_is $1 $2"; }
         on_top() { [ "$(xprop -root _NET_CLIENT_LIST_STACKING | sed 's/.* //')" = "$(printf '0x%x' "$1")" ]; }
 
         """;
@@ -69,7 +70,7 @@ public sealed class WindowManagerTests
             start_host --save-dir "$SAVES"
             wait_for 'has_state MAXIMIZED_VERT && has_state MAXIMIZED_HORZ'
             wmctrl -i -r "$window" -b remove,maximized_vert,maximized_horz
-            wait_for 'size_is 600 900'
+            seen 'size_is 600 900'
             resize 800 450
             stop_host
             """;
