@@ -13,8 +13,8 @@ internal sealed unsafe class ScenePicture(int? pixelBudget) : IDisposable
     private uint vertexArray;
     private uint vertexBuffer;
 
-    /// <summary>The most pixels the picture has; null for the window's own size.</summary>
-    public int? ScenePixels { get; } = pixelBudget;
+    /// <summary>The most pixels the picture has; null for the window's own size. A change takes effect with the next frame.</summary>
+    public int? ScenePixels { get; set; } = pixelBudget;
 
     /// <summary>The size a picture for a <paramref name="width"/> by <paramref name="height"/> window has: the window's shape in at most <paramref name="budget"/> pixels.</summary>
     public static (int Width, int Height) SizeFor(int width, int height, int? budget)

@@ -22,6 +22,13 @@ public static class SettingsFile
     private const string MutedKey = "muted";
     private const string ScenePixelsKey = "scenePixels";
     private const string NativeScenePixels = "native";
+    private const string InterfaceScaleKey = "interfaceScale";
+    private const string NumberNotationKey = "numberFormat";
+    private const string ShortNotation = "short";
+    private const string ScientificNotation = "scientific";
+    private const string AskBeforeWorldMoveKey = "askBeforeNextWorld";
+    private const string ReducedMotionKey = "reducedMotion";
+    private const string RunInBackgroundKey = "runInBackground";
 
     private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
 
@@ -93,6 +100,12 @@ public static class SettingsFile
             {
                 json.WriteString(ScenePixelsKey, NativeScenePixels);
             }
+
+            json.WriteNumber(InterfaceScaleKey, settings.InterfaceScale);
+            json.WriteString(NumberNotationKey, settings.NumberNotation == NumberNotation.Scientific ? ScientificNotation : ShortNotation);
+            json.WriteBoolean(AskBeforeWorldMoveKey, settings.AskBeforeWorldMove);
+            json.WriteBoolean(ReducedMotionKey, settings.ReducedMotion);
+            json.WriteBoolean(RunInBackgroundKey, settings.RunInBackground);
 
             json.WriteEndObject();
         }
@@ -167,6 +180,11 @@ public static class SettingsFile
                 Volume = volume,
                 Muted = muted,
                 ScenePixels = ReadScenePixels(root, ref problem),
+                InterfaceScale = ReadInterfaceScale(root, ref problem),
+                NumberNotation = ReadNumberNotation(root, ref problem),
+                AskBeforeWorldMove = ReadBool(root, AskBeforeWorldMoveKey, ref problem) ?? true,
+                ReducedMotion = ReadBool(root, ReducedMotionKey, ref problem) ?? false,
+                RunInBackground = ReadBool(root, RunInBackgroundKey, ref problem) ?? true,
             };
             return (settings, problem);
         }
@@ -239,5 +257,41 @@ public static class SettingsFile
 
         problem ??= $"the value of \"{ScenePixelsKey}\", which is neither \"{NativeScenePixels}\" nor a whole number of at least {Settings.MinimumScenePixels}";
         return Settings.DefaultScenePixels;
+    }
+
+    private static float ReadInterfaceScale(JsonElement root, ref string? problem)
+    {
+        if (!root.TryGetProperty(InterfaceScaleKey, out var value))
+        {
+            return 1f;
+        }
+
+        if (value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out var scale) && scale is >= Settings.MinimumInterfaceScale and <= Settings.MaximumInterfaceScale)
+        {
+            return scale;
+        }
+
+        problem ??= $"the value of \"{InterfaceScaleKey}\", which is not a number from {Settings.MinimumInterfaceScale} to {Settings.MaximumInterfaceScale}";
+        return 1f;
+    }
+
+    private static NumberNotation ReadNumberNotation(JsonElement root, ref string? problem)
+    {
+        if (!root.TryGetProperty(NumberNotationKey, out var value))
+        {
+            return NumberNotation.Short;
+        }
+
+        if (value.ValueKind == JsonValueKind.String && value.ValueEquals(ScientificNotation))
+        {
+            return NumberNotation.Scientific;
+        }
+
+        if (value.ValueKind != JsonValueKind.String || !value.ValueEquals(ShortNotation))
+        {
+            problem ??= $"the value of \"{NumberNotationKey}\", which is neither \"{ShortNotation}\" nor \"{ScientificNotation}\"";
+        }
+
+        return NumberNotation.Short;
     }
 }

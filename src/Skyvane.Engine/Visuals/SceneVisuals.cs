@@ -22,6 +22,15 @@ public sealed class SceneVisuals
     /// <summary>Light that reaches every lit surface from all sides.</summary>
     public Color AmbientColor { get; set; } = new(0.36f, 0.38f, 0.42f);
 
+    /// <summary>
+    /// True while the player asked for reduced motion: effects marked <see cref="ParticleSystem.IsFlash"/> give birth to
+    /// nothing, and every other effect to one particle in <see cref="ReducedMotionThinning"/>.
+    /// </summary>
+    public bool ReducedMotion { get; set; }
+
+    /// <summary>Under reduced motion, an effect keeps one of this many of its births.</summary>
+    public const int ReducedMotionThinning = 3;
+
     public IReadOnlyList<Camera> Cameras => CameraList.Items;
 
     public IReadOnlyList<Light> Lights => LightList.Items;
