@@ -12,7 +12,7 @@ public static class MainDesktopControls
         var rows = context.UpgradeRows;
         for (var i = 0; i < rows.Length; i++)
         {
-            rows[i].button!.GameObject.AddComponent<KeyShortcut>().Key = HudDesign.UpgradeKeys[i];
+            GameKeys.Bind(rows[i].button!, KeyCommand.BuyUpgrade, i);
         }
 
         context.UpgradeScroll.ScrollSensitivity = HudDesign.RowHeight + HudDesign.RowSpacing;

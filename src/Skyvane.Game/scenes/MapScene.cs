@@ -11,6 +11,8 @@ public static class MapScene
     public static void Build(Runtime runtime)
     {
         GameAudio.Ensure(runtime);
+        GameKeyCommands.Ensure(runtime);
+        GameOptions.Ensure(runtime);
         var sun = runtime.CreateObject("Sun");
         sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
         sun.AddComponent<Light>().Intensity = 1.1f;
