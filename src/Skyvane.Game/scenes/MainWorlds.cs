@@ -56,7 +56,7 @@ public static class MainWorlds
         UiKit.Button(freeRoot, "Free", WorldDesign.FreeCaption, WorldDesign.ButtonSize, Vector2.Zero, WorldDesign.FreeFace, nextWorld.HandleAdClick);
         var adBadge = UiKit.Element(freeRoot, "AdBadge", new Vector2(70f, 50f), new Vector2(10f, 10f), new Vector2(1f, 1f));
         UiKit.Image(adBadge, HudDesign.HighlightColor, UiStyle.RoundedSprite).RaycastTarget = false;
-        UiKit.Label(UiKit.Stretched(adBadge, "Label"), "AD", 30f, UiStyle.ButtonText);
+        UiKit.Label(UiKit.Stretched(adBadge, "Label"), "AD", 34f, UiStyle.ButtonText);
         UiKit.Landscape(freeRoot, WorldDesign.LandscapeFree);
 
         var manager = runtime.CreateObject("WorldProgressionManager").AddComponent<WorldProgressionManager>();

@@ -10,7 +10,7 @@ public static class GameKeys
     [
         new([Key.Space], "Space", "Tap the tornado; in a question, Move", KeyCommand.Tap),
         new(HudDesign.UpgradeKeys, "1 to 5", "Buy the upgrades, top to bottom", KeyCommand.BuyUpgrade),
-        new([Key.Escape], "Esc", "Open the menu, go back, close it; in a question, Stay", KeyCommand.Back),
+        new([Key.Escape], "Esc", "Menu, back, close; in a question, Stay", KeyCommand.Back),
         new([Key.Enter], "Enter", "In a question, Move", KeyCommand.Confirm),
         new([Key.M], "M", "Mute or unmute the sound", KeyCommand.Mute),
         new([Key.F11], "F11", "Fullscreen on or off", KeyCommand.Fullscreen),

@@ -35,6 +35,10 @@ public static class WorldDesign
 
     public static readonly string[] WorldNames = ["Farm", "City", "Suburbs", "Forest"];
 
+    /// <summary>How the player reads stored world <paramref name="world"/>: counted from 1, with its biome.</summary>
+    public static string WorldTitle(int world) =>
+        "World " + (world + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + " · " + WorldNames[world % WorldNames.Length];
+
     // The world bar and the next-world buttons on the display, in canvas units of the reference screen.
     public static readonly Vector2 BarSize = new(500f, 50f);
 
