@@ -80,6 +80,20 @@ public static class WorldDesign
 
     public const string BarCaption = "World progress";
 
+    /// <summary>The question before the move: what it resets, how prices change, its answers and its size.</summary>
+    public const string ResetLine = "Coins and upgrade levels start again from zero.";
+
+    public const string PriceLineFormat = "Upgrades cost {0:0.##} times this world's prices there.";
+
+    public const string MoveCaption = "Move";
+
+    public const string StayCaption = "Stay";
+
+    public static readonly Vector2 QuestionSize = new(960f, 620f);
+
+    /// <summary>Over the menu's II button, so Esc answers the question rather than opening the menu; under the blocker.</summary>
+    public const int QuestionSortOrder = 60;
+
     // The transition scene: the old map at z 0, the new one further on, the flight between them, the camera riding
     // behind and above the tornado.
     public const float OldMapZ = 0f;
