@@ -26,6 +26,7 @@ public static class MainHud
         reference.scaler = canvas.GameObject.GetComponent<CanvasScaler>();
         reference.portraitReference = UiKit.ReferenceResolution;
         reference.landscapeReference = HudDesign.LandscapeReference;
+        reference.shortLandscapeHeight = HudDesign.ShortLandscapeHeight;
 
         // Everything lies in one layer over the canvas, which the web portal's banner strip shortens while it shows.
         var hud = UiKit.Stretched(canvas, "Layout");

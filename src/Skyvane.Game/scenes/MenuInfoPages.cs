@@ -41,7 +41,8 @@ public static class MenuInfoPages
 
         y -= 30f;
         Heading(page, "TroubleshootingHeading", MenuDesign.TroubleshootingHeading, ref y);
-        var timer = page.GameObject.AddComponent<TimerDebug>();
+        // The timers run while the page is hidden too: they live on the panel, which is always there.
+        var timer = page.Parent!.GameObject.AddComponent<TimerDebug>();
         timer.text = StatRow(page, "PlayTime", MenuDesign.SceneTimeCaption, ref y);
         timer.textUpgrade = StatRow(page, "UpgradeTime", MenuDesign.UpgradeTimeCaption, ref y);
         var play = page.GameObject.AddComponent<PlayBttn>();

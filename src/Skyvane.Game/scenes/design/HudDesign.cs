@@ -152,11 +152,13 @@ public static class HudDesign
     // button stand in a column along the right edge, and the middle of the screen is the tornado's.
 
     /// <summary>
-    /// The layout size of a landscape screen: three quarters as high as the portrait one, so a short, wide window
-    /// still draws its texts readably, and at least 16:9 wide, so on a narrower landscape screen the side columns
-    /// shrink with the width and still leave the middle free.
+    /// The layout size of a landscape screen: as high as the portrait one and at least 16:9 wide, so on a narrower
+    /// landscape screen the side columns shrink with the width and still leave the middle free.
     /// </summary>
-    public static readonly Vector2 LandscapeReference = new(1440f * 16f / 9f, 1440f);
+    public static readonly Vector2 LandscapeReference = new(1920f * 16f / 9f, 1920f);
+
+    /// <summary>The least height a wider landscape screen lays out for: its texts stay readable however short the window.</summary>
+    public const float ShortLandscapeHeight = 1440f;
 
     public const float LandscapePanelWidth = 920f;
 
