@@ -19,6 +19,11 @@ public sealed class SettingsFileTests
             Volume = 0.35f,
             Muted = true,
             ScenePixels = scenePixels,
+            InterfaceScale = 1.25f,
+            NumberNotation = NumberNotation.Scientific,
+            AskBeforeWorldMove = false,
+            ReducedMotion = true,
+            RunInBackground = false,
         };
 
         SettingsFile.Save(folder.Path, settings);
@@ -51,6 +56,11 @@ public sealed class SettingsFileTests
         { "{\"windowX\": 10, \"fullscreen\": true}", "one coordinate", Settings.Defaults with { Fullscreen = true } },
         { "{\"scenePixels\": 500, \"muted\": true}", "\"scenePixels\"", Settings.Defaults with { Muted = true } },
         { "{\"scenePixels\": \"full\"}", "\"scenePixels\"", Settings.Defaults },
+        { "{\"interfaceScale\": 3, \"reducedMotion\": true}", "\"interfaceScale\"", Settings.Defaults with { ReducedMotion = true } },
+        { "{\"interfaceScale\": \"big\"}", "\"interfaceScale\"", Settings.Defaults },
+        { "{\"numberFormat\": \"roman\", \"runInBackground\": false}", "\"numberFormat\"", Settings.Defaults with { RunInBackground = false } },
+        { "{\"askBeforeNextWorld\": \"no\"}", "\"askBeforeNextWorld\"", Settings.Defaults },
+        { "{\"reducedMotion\": 1}", "\"reducedMotion\"", Settings.Defaults },
     };
 
     [Theory]
