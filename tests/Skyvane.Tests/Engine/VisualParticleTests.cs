@@ -37,6 +37,25 @@ public sealed class VisualParticleTests
     }
 
     [Theory]
+    [InlineData(false, false, 60)]
+    [InlineData(true, false, 20)]
+    [InlineData(true, true, 0)]
+    public void Reduced_motion_leaves_out_flashes_and_thins_the_rest(bool reduced, bool flash, int expected)
+    {
+        using var fx = new EngineFixture(1f / 60f);
+        fx.Runtime.Visuals.ReducedMotion = reduced;
+        var system = MakeSystem(fx, s =>
+        {
+            s.Emission.RateOverTime = 60f;
+            s.IsFlash = flash;
+        });
+
+        fx.Frames(60);
+
+        Assert.Equal(expected, system.ParticleCount);
+    }
+
+    [Theory]
     [InlineData(0.25, 5)]
     [InlineData(0.75, 8)]
     [InlineData(1.25, 13)]
