@@ -48,7 +48,7 @@ public sealed class UiSystem
         }
     }
 
-    /// <summary>The player's interface scale, applied on top of each canvas scaler's fit to the screen (1 keeps the fit).</summary>
+    /// <summary>The player's interface scale, applied on top of the fit of each canvas scaler that follows it (1 keeps the fit).</summary>
     public float Scale
     {
         get => scale;

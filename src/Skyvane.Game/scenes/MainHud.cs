@@ -24,6 +24,9 @@ public static class MainHud
         context.HudGroup = canvas.GameObject.AddComponent<CanvasGroup>();
         var reference = canvas.GameObject.AddComponent<ReferenceByOrientation>();
         reference.scaler = canvas.GameObject.GetComponent<CanvasScaler>();
+
+        // The display and the layer over it take the player's interface scale; the menu and the dialogs always fit whole.
+        reference.scaler!.FollowsInterfaceScale = true;
         reference.portraitReference = UiKit.ReferenceResolution;
         reference.landscapeReference = HudDesign.LandscapeReference;
         reference.shortLandscapeHeight = HudDesign.ShortLandscapeHeight;
@@ -37,6 +40,7 @@ public static class MainHud
 
         context.Hud = hud;
         context.Overlay = UiKit.Canvas(context.Runtime, "OverlayCanvas", OverlaySortOrder);
+        context.Overlay.GameObject.GetComponent<CanvasScaler>()!.FollowsInterfaceScale = true;
 
         context.Balance = BuildBalance(hud);
         context.DoubleMoneyBadge = BuildDoubleMoneyBadge(hud);

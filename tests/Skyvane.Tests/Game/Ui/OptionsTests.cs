@@ -14,6 +14,13 @@ public sealed class OptionsTests
             {
                 Assert.Equal(1.1f, host.Settings.InterfaceScale);
                 Assert.Equal(1.1f, runtime.Ui.Scale);
+
+                // The display grows; the menu still fits the window whole.
+                var canvases = new List<Canvas>();
+                runtime.FindObjectsOfType(canvases);
+                runtime.Frame(0f);
+                Assert.Equal(0.55f, canvases.Single(c => c.GameObject.Name == "HudCanvas").ScaleFactor, 3);
+                Assert.Equal(0.5f, canvases.Single(c => c.GameObject.Name == "PauseCanvas").ScaleFactor, 3);
             }
         },
         { MenuDesign.SceneQualityCaption, (_, host) => Assert.Equal(1080 * 1920, host.Settings.ScenePixels) },
