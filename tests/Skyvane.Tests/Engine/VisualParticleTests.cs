@@ -6,7 +6,7 @@ namespace Skyvane.Tests.Engine;
 public sealed class VisualParticleTests
 {
     /// <summary>A system configured before it wakes, as a scene or template builds it; long-lived, still particles by default.</summary>
-    private static ParticleSystem MakeSystem(EngineFixture fx, Action<ParticleSystem> configure, string name = "effect")
+    internal static ParticleSystem MakeSystem(EngineFixture fx, Action<ParticleSystem> configure, string name = "effect")
     {
         ParticleSystem? system = null;
         fx.Runtime.Instantiate(new Template(name, root =>
@@ -32,25 +32,6 @@ public sealed class VisualParticleTests
         var system = MakeSystem(fx, s => s.Emission.RateOverTime = rate);
 
         fx.Frames(frames);
-
-        Assert.Equal(expected, system.ParticleCount);
-    }
-
-    [Theory]
-    [InlineData(false, false, 60)]
-    [InlineData(true, false, 20)]
-    [InlineData(true, true, 0)]
-    public void Reduced_motion_leaves_out_flashes_and_thins_the_rest(bool reduced, bool flash, int expected)
-    {
-        using var fx = new EngineFixture(1f / 60f);
-        fx.Runtime.Visuals.ReducedMotion = reduced;
-        var system = MakeSystem(fx, s =>
-        {
-            s.Emission.RateOverTime = 60f;
-            s.IsFlash = flash;
-        });
-
-        fx.Frames(60);
 
         Assert.Equal(expected, system.ParticleCount);
     }
