@@ -47,7 +47,7 @@ public static class MainMenu
     private static void BuildList(RectTransform canvas, RectTransform list, PauseManager manager, MenuPages pages)
     {
         var y = MenuDesign.FirstEntryY;
-        var resume = Entry(list, "Resume", MenuDesign.ResumeCaption, ref y, UiStyle.ButtonFace, manager.Hide);
+        var resume = Entry(list, "Resume", MenuDesign.ResumeCaption, ref y, UiStyle.ButtonFace, pages.CloseMenu);
         GameKeys.Bind(resume, KeyCommand.Back);
         Entry(list, "Options", MenuDesign.OptionsCaption, ref y, UiStyle.ButtonFaceMuted, () => pages.Open(1));
         Entry(list, "Keys", MenuDesign.KeysCaption, ref y, UiStyle.ButtonFaceMuted, () => pages.Open(2));

@@ -16,6 +16,14 @@ public sealed class MenuPages : Component
     {
         Open(0);
         menu!.Show();
+        Log.Info("menu opened");
+    }
+
+    /// <summary>Resume's action: closes the menu.</summary>
+    public void CloseMenu()
+    {
+        menu!.Hide();
+        Log.Info("menu closed");
     }
 
     /// <summary>Shows page <paramref name="index"/> alone.</summary>

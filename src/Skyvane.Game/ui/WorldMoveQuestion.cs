@@ -30,19 +30,31 @@ public sealed class WorldMoveQuestion : Component
     public void Move()
     {
         layer!.SetActive(false);
+
+        // The coins covered the price when the player asked; a move they no longer cover is not paid for.
+        if (!free && (PlayerController.instance is not { } player || player.playerPoints < nextWorld!.price))
+        {
+            Log.Info("not moving on: the coins no longer cover the price");
+            return;
+        }
+
+        Log.Info("moving on to " + WorldDesign.WorldTitle(WorldProgressionManager.CurrentWorld + 1));
         if (free)
         {
             nextWorld!.HandleAdClick();
         }
-        else if (PlayerController.instance is { } player && player.playerPoints >= nextWorld!.price)
+        else
         {
-            // The coins covered the price when the player asked; a move they no longer cover is not paid for.
-            nextWorld.HandleClick();
+            nextWorld!.HandleClick();
         }
     }
 
     /// <summary>"Stay": nothing happens.</summary>
-    public void Stay() => layer!.SetActive(false);
+    public void Stay()
+    {
+        layer!.SetActive(false);
+        Log.Info("staying in " + WorldDesign.WorldTitle(WorldProgressionManager.CurrentWorld));
+    }
 
     protected override void Awake() => layer!.SetActive(false);
 
@@ -59,6 +71,7 @@ public sealed class WorldMoveQuestion : Component
         title!.Content = "Move to " + WorldDesign.WorldTitle(world + 1) + "?";
         body!.Content = WorldDesign.ResetLine + "\n" + PriceLine(world);
         layer!.SetActive(true);
+        Log.Info("asking before the move to " + WorldDesign.WorldTitle(world + 1));
     }
 
     /// <summary>How much dearer the upgrades of the next world are than this world's.</summary>

@@ -19,16 +19,22 @@ public sealed class WindowMenuTests
         var saves = Save(temp["saves"], "{\"playerCoins\": 100000, \"tutorialPhase\": 2}");
 
         // The first 1 comes while the menu covers the rows, so it buys nothing; after Resume the second one buys.
+        // Each step waits for the log to tell the one before it was taken.
         const string Script = """
+            logged() { grep -c "$1" "$SAVES/skyvane.log" || true; }
             start_host --save-dir "$SAVES" --size 540x960
             wait_for '[ "$(saved playerCoins)" -ge 100002 ]'
             xdotool mousemove --window "$window" 10 10
-            xdotool key Escape 1
+            xdotool key Escape
+            wait_for '[ "$(logged "menu opened")" = 1 ]'
+            xdotool key 1
             xdotool mousemove --window "$window" 270 220 click 1
+            wait_for '[ "$(logged "menu closed")" = 1 ]'
             xdotool mousemove --window "$window" 10 10
             xdotool key 1
             wait_for '[ "$(saved powerUpLevel_0)" = 1 ]'
             xdotool key Escape
+            wait_for '[ "$(logged "menu opened")" = 2 ]'
             xdotool mousemove --window "$window" 270 620 click 1
             status=0
             wait "$host" || status=$?
@@ -52,20 +58,25 @@ public sealed class WindowMenuTests
         // Next world, then Stay with Esc: nothing happens. Free travel, then Move with Enter: the flight to world 2.
         // There every option's step-on is clicked once (fullscreen last, by F11), and the menu's Quit ends the run.
         const string First = """
+            logged() { grep -c "$1" "$SAVES/skyvane.log" || true; }
             start_host --save-dir "$SAVES" --size 540x960
             wait_for '[ "$(saved playerCoins)" -ge 100002 ]'
             xdotool mousemove --window "$window" 135 248 click 1
+            wait_for '[ "$(logged "asking before the move")" = 1 ]'
             xdotool key Escape
+            wait_for '[ "$(logged "staying in World 1")" = 1 ]'
             xdotool mousemove --window "$window" 295 248 click 1
-            sleep 0.5
+            wait_for '[ "$(logged "asking before the move")" = 2 ]'
             [ "$(saved CurrentWorld)" = "" ]
             xdotool key Return
             wait_for '[ "$(saved CurrentWorld)" = 1 ]'
             wait_for 'grep -q "Set fill - Size Power up0" "$SAVES/skyvane.log"'
             xdotool mousemove --window "$window" 10 10
             xdotool key Escape
+            wait_for '[ "$(logged "menu opened")" = 1 ]'
             xdotool mousemove --window "$window" 270 300 click 1
             for y in 430 500 570 640 710 780; do xdotool mousemove --window "$window" 480 $y click 1; done
+            wait_for 'grep -q "runInBackground\": false" "$SAVES/settings.json" 2>/dev/null'
             xdotool mousemove --window "$window" 270 875 click 1
             xdotool mousemove --window "$window" 270 620 click 1
             wait "$host"
