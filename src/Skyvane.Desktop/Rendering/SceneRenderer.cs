@@ -161,17 +161,22 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.DisableColorBlend();
-        meshes.DrawOpaque(shaders, visuals);
+        meshes.DrawOpaque(shaders, visuals, seeThrough: false);
 
-        // After the opaque meshes, so that the depth test turns the sky away wherever the land already covers it.
+        // After the solid meshes, so that the depth test turns the sky away wherever the land already covers it.
         if (visuals.Sky is not null)
         {
             sky.Draw(shaders.Sky);
         }
 
+        // The dots of what fades out of the way leave the depth alone, so that the funnel and the dust behind them
+        // still draw whole; after the sky, which would otherwise cover them.
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableColorBlend();
+        meshes.DrawOpaque(shaders, visuals, seeThrough: true);
+
         Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(BlendMode.Alpha);
-        Rlgl.DisableDepthMask();
         for (var i = 0; i < blendedRuns.Count; i++)
         {
             var (kind, run) = blendedRuns[i];
