@@ -55,7 +55,6 @@ public sealed class SkyClouds : Component
         var camera = sceneCamera;
         var (width, height) = ((float)camera.Screen.Width, (float)camera.Screen.Height);
         var eye = camera.Transform.Position;
-        var tan = MathF.Tan(camera.FieldOfView * (MathF.PI / 360f));
         var inHaze = sky.HazeEnd > sky.HazeStart ? sky.HazeStart + hazeShare * (sky.HazeEnd - sky.HazeStart) : float.PositiveInfinity;
         var span = 1f + 2f * wrapMargin;
         for (var i = 0; i < across.Length; i++)
@@ -63,16 +62,17 @@ public sealed class SkyClouds : Component
             var place = clouds[i];
             var x = across[i] + place.Drift * Time.DeltaTime;
             across[i] = x = x > 1f + wrapMargin ? x - span : x < -wrapMargin ? x + span : x;
-            var tall = place.Width / aspect;
-            var depth = MathF.Min(inHaze, groundShare * SkyTheme.GroundDepth(camera, new Vector2(x * width, (place.Y - tall * 0.5f) * height)));
+            var (middle, bottom) = (new Vector2(x * width, place.Y * height), new Vector2(x * width, (place.Y - place.Width / aspect * 0.5f) * height));
+            var depth = MathF.Min(inHaze, groundShare * SkyTheme.GroundDepth(camera, bottom));
             if (!float.IsFinite(depth))
             {
                 continue;
             }
 
-            var through = camera.ScreenPointToRay(new Vector2(x * width, place.Y * height));
-            var size = tall * 2f * depth * tan;
-            sky.Clouds.Add(new SkyCloud(eye + through.Direction * depth, size * aspect, size, place.Opacity));
+            // Both rays reach one unit further ahead per unit along them: at one depth, they lie half the cloud's height apart.
+            var center = eye + camera.ScreenPointToRay(middle).Direction * depth;
+            var size = 2f * Vector3.Distance(center, eye + camera.ScreenPointToRay(bottom).Direction * depth);
+            sky.Clouds.Add(new SkyCloud(center, size * aspect, size, place.Opacity));
         }
     }
 

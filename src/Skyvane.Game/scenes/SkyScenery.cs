@@ -39,6 +39,7 @@ public static class SkyScenery
         clouds.hazeShare = SkyDesign.CloudHazeShare;
         clouds.groundShare = SkyDesign.CloudGroundShare;
         clouds.tintShare = SkyDesign.CloudTint;
+        clouds.wrapMargin = SkyDesign.CloudWrapMargin;
         clouds.sceneCamera = camera;
         clouds.theme = theme;
         return theme;

@@ -43,11 +43,14 @@ public static class SkyDesign
     /// </summary>
     public static readonly CloudPlace[] Clouds =
     [
-        new(0.12f, 0.93f, 0.34f, 0.011f, 0.85f),
-        new(0.58f, 0.97f, 0.42f, 0.008f, 0.8f),
-        new(0.95f, 0.89f, 0.26f, 0.013f, 0.75f),
-        new(1.25f, 0.95f, 0.3f, 0.009f, 0.8f),
+        new(0.12f, 0.9f, 0.28f, 0.011f, 0.85f),
+        new(0.58f, 0.88f, 0.32f, 0.008f, 0.8f),
+        new(0.95f, 0.86f, 0.22f, 0.013f, 0.75f),
+        new(1.25f, 0.9f, 0.26f, 0.009f, 0.8f),
     ];
+
+    /// <summary>How far beyond each side of the screen, as a share of its width, a cloud drifts before it comes round.</summary>
+    public const float CloudWrapMargin = 0.35f;
 
     /// <summary>A cloud's width over its height, as its picture is painted.</summary>
     public const float CloudAspect = 2f;
