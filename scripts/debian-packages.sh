@@ -8,10 +8,17 @@ SKYVANE_WINDOW_PACKAGES=(
     libgl1 libglx-mesa0 libgl1-mesa-dri
 )
 
+# ./package makes the Windows archive with zip.
+SKYVANE_PACKAGE_PACKAGES=(zip)
+
 # The window tests run the game on a virtual X server and drive it with xdotool, and take its sound server away
 # under it (pulseaudio with a null sink, listened to with parec from pulseaudio-utils); the disk fault tests make
-# system calls of the game fail with strace.
-SKYVANE_TEST_PACKAGES=("${SKYVANE_WINDOW_PACKAGES[@]}" xvfb xauth xdotool pulseaudio pulseaudio-utils strace)
+# system calls of the game fail with strace; the Windows build is packaged, then played under Wine (the 64-bit loader
+# of wine64, with the wine package's commands: wineboot, wineserver).
+SKYVANE_TEST_PACKAGES=(
+    "${SKYVANE_WINDOW_PACKAGES[@]}" "${SKYVANE_PACKAGE_PACKAGES[@]}"
+    xvfb xauth xdotool pulseaudio pulseaudio-utils strace wine wine64
+)
 
 # Installs those of the named packages that are missing: with apt-get when running as root (the package lists
 # are updated once per run), otherwise it says what to install and carries on.
