@@ -18,14 +18,17 @@ public sealed record Settings
     /// <summary>The settings of a first start.</summary>
     public static Settings Defaults { get; } = new();
 
-    /// <summary>The window's width and height in screen pixels when it was last closed, outside fullscreen.</summary>
+    /// <summary>The window's width and height in screen pixels when it was last closed, outside fullscreen and maximised.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 
-    /// <summary>The window's top-left corner on the desktop when it was last closed, outside fullscreen.</summary>
+    /// <summary>The window's top-left corner on the desktop when it was last closed, outside fullscreen and maximised.</summary>
     public (int X, int Y)? WindowPosition { get; init; }
 
     /// <summary>True when the window was fullscreen when it was last closed.</summary>
     public bool Fullscreen { get; init; }
+
+    /// <summary>True when the window was maximised when it was last closed; <see cref="WindowSize"/> is the size it comes back from that to.</summary>
+    public bool Maximized { get; init; }
 
     /// <summary>The master volume, from 0 (silent) to 1.</summary>
     public float Volume { get; init; } = DefaultVolume;

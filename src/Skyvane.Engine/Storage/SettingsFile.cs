@@ -18,6 +18,7 @@ public static class SettingsFile
     private const string WindowXKey = "windowX";
     private const string WindowYKey = "windowY";
     private const string FullscreenKey = "fullscreen";
+    private const string MaximizedKey = "maximized";
     private const string VolumeKey = "volume";
     private const string MutedKey = "muted";
     private const string ScenePixelsKey = "scenePixels";
@@ -83,6 +84,7 @@ public static class SettingsFile
             }
 
             json.WriteBoolean(FullscreenKey, settings.Fullscreen);
+            json.WriteBoolean(MaximizedKey, settings.Maximized);
             json.WriteNumber(VolumeKey, settings.Volume);
             json.WriteBoolean(MutedKey, settings.Muted);
             if (settings.ScenePixels is { } pixels)
@@ -158,6 +160,7 @@ public static class SettingsFile
             }
 
             var fullscreen = ReadBool(values, FullscreenKey, ref problem) ?? false;
+            var maximized = ReadBool(values, MaximizedKey, ref problem) ?? false;
             var muted = ReadBool(values, MutedKey, ref problem) ?? false;
             var volume = ReadVolume(values, ref problem);
             var settings = new Settings
@@ -165,6 +168,7 @@ public static class SettingsFile
                 WindowSize = size,
                 WindowPosition = position,
                 Fullscreen = fullscreen,
+                Maximized = maximized,
                 Volume = volume,
                 Muted = muted,
                 ScenePixels = ReadScenePixels(values, ref problem),

@@ -41,6 +41,9 @@ public sealed class SceneVisuals
         return recolors.Count > 0 && recolors.TryGetValue(color, out var swapped) ? swapped : color;
     }
 
+    /// <summary>The sky and haze the main camera sees; null: the camera's background colour, no haze.</summary>
+    public Sky? Sky { get; set; }
+
     public IReadOnlyList<Camera> Cameras => CameraList.Items;
 
     public IReadOnlyList<Light> Lights => LightList.Items;

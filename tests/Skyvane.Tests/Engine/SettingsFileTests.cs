@@ -16,6 +16,7 @@ public sealed class SettingsFileTests
             WindowSize = (720, 1280),
             WindowPosition = (-40, 12),
             Fullscreen = true,
+            Maximized = true,
             Volume = 0.35f,
             Muted = true,
             ScenePixels = scenePixels,

@@ -104,6 +104,15 @@ public static class WorldDesign
 
     public const float FlightCameraFieldOfView = 55f;
 
+    /// <summary>The obstacles the flight's map of each biome shows, by map id: the biome's own, big enough to read from the air.</summary>
+    public static readonly ObstacleKind[][] FlightLandmarks =
+    [
+        [ObstacleKind.Barn, ObstacleKind.RoundTree, ObstacleKind.Silo, ObstacleKind.Farmhouse, ObstacleKind.Windmill, ObstacleKind.GrainElevator, ObstacleKind.Shed],
+        [ObstacleKind.Office, ObstacleKind.Apartment, ObstacleKind.Shop, ObstacleKind.Skyscraper, ObstacleKind.ParkingGarage, ObstacleKind.Church, ObstacleKind.WaterTower],
+        [ObstacleKind.House, ObstacleKind.RoundTree, ObstacleKind.Cottage, ObstacleKind.School, ObstacleKind.House, ObstacleKind.Shop, ObstacleKind.Church],
+        [ObstacleKind.PineTree, ObstacleKind.Redwood, ObstacleKind.Cabin, ObstacleKind.Sequoia, ObstacleKind.PineTree, ObstacleKind.RangerTower, ObstacleKind.Lodge],
+    ];
+
     /// <summary>Snow of world 2: flakes per second over the play area.</summary>
     public const float SnowRate = 60f;
 }
