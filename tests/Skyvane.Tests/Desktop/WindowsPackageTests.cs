@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Globalization;
 using System.IO.Compression;
+using Skyvane.Desktop;
 using Skyvane.Tests.Game.Core;
 
 namespace Skyvane.Tests.Desktop;
@@ -28,14 +29,14 @@ public sealed class WindowsPackageTests
         var app = folder["Skyvane"];
         Assert.Contains("%APPDATA%\\Skyvane", File.ReadAllText(Path.Combine(app, "README.txt")), StringComparison.Ordinal);
 
-        // Explorer opens no console for a windowed program, and the executable shows the icon's largest image.
+        // Explorer opens no console for a windowed program; the icon beside it and in it is the game's drawing.
         var exe = File.ReadAllBytes(Path.Combine(app, "skyvane.exe"));
         var header = BinaryPrimitives.ReadInt32LittleEndian(exe.AsSpan(PeHeaderPointer));
         Assert.Equal(WindowsGui, BinaryPrimitives.ReadUInt16LittleEndian(exe.AsSpan(header + SubsystemOffset)));
-        var icon = File.ReadAllBytes(Path.Combine(app, "skyvane.ico"));
-        var largest = IconImages(icon).MaxBy(image => image.Side);
-        Assert.Equal(256, largest.Side);
-        Assert.True(exe.AsSpan().IndexOf(largest.Png) >= 0, "skyvane.exe does not carry the icon's 256 px image");
+        var drawn = folder["drawn.ico"];
+        GameIcon.Write(drawn);
+        Assert.Equal(File.ReadAllBytes(drawn), File.ReadAllBytes(Path.Combine(app, "skyvane.ico")));
+        Assert.True(exe.AsSpan().IndexOf(GameIcon.EncodePng(WindowsIconFile.MaximumSide)) >= 0, "skyvane.exe does not carry the icon's largest image");
 
         // The runtime settings of the desktop project come with the program, in its runtime configuration.
         var built = ReleasePackages.RuntimeSettings(Path.Combine(AppContext.BaseDirectory, "skyvane.runtimeconfig.json"));
@@ -132,20 +133,5 @@ public sealed class WindowsPackageTests
         main.Game.Until(() => hud.animator!.NormalizedTime >= 1f);
         var point = main.Row(PowerUpType.Size).button!.RectTransform.ScreenRect.Center;
         return string.Create(CultureInfo.InvariantCulture, $"{(int)MathF.Round(point.X)} {main.Runtime.Screen.Height - (int)MathF.Round(point.Y)}");
-    }
-
-    /// <summary>The side and the PNG data of each image in a Windows icon.</summary>
-    private static List<(int Side, byte[] Png)> IconImages(byte[] icon)
-    {
-        var images = new List<(int, byte[])>();
-        for (var i = 0; i < BinaryPrimitives.ReadUInt16LittleEndian(icon.AsSpan(4)); i++)
-        {
-            var entry = icon.AsSpan(6 + 16 * i, 16);
-            var length = BinaryPrimitives.ReadInt32LittleEndian(entry[8..]);
-            var offset = BinaryPrimitives.ReadInt32LittleEndian(entry[12..]);
-            images.Add((entry[0] == 0 ? 256 : entry[0], icon.AsSpan(offset, length).ToArray()));
-        }
-
-        return images;
     }
 }
