@@ -22,12 +22,18 @@ internal static class WinePrefix
     /// <summary>The Windows name of a path of this system, through the drive Z: that Wine maps to the root.</summary>
     public static string WindowsPath(string path) => "Z:" + path.Replace('/', '\\');
 
-    /// <summary>The environment a Windows program runs in here: this prefix, quiet, and <paramref name="display"/> as its X display ("" for none).</summary>
+    /// <summary>
+    /// The environment a Windows program runs in here: this prefix, quiet, and <paramref name="display"/> as its X
+    /// display ("" for none). The .NET runtime keeps its generated code in memory mapped twice, once writable and once
+    /// executable; under Wine 8 its finalizer thread crashes ("Internal CLR error", in DynamicResolver's finalizer)
+    /// when it frees such code, in about half of the window runs on a busy machine, so that mapping is switched off.
+    /// </summary>
     public static Dictionary<string, string> Environment(string display) => new()
     {
         ["WINEPREFIX"] = Path,
         ["WINEDEBUG"] = "-all",
         ["DISPLAY"] = display,
+        ["DOTNET_EnableWriteXorExecute"] = "0",
     };
 
     /// <summary>Starts <paramref name="program"/> (a Windows executable) under Wine with <paramref name="arguments"/>, on <paramref name="display"/>.</summary>
