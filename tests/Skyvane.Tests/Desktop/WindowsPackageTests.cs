@@ -73,8 +73,8 @@ public sealed class WindowsPackageTests
         Assert.Contains("\"playerCoins\"", File.ReadAllText(Path.Combine(saves, "progress.json")), StringComparison.Ordinal);
     }
 
-    [WineFact("Xvfb", "xdotool")]
-    public void In_a_window_it_shows_the_tornado_counts_15_quick_clicks_and_saves_when_closed_from_outside()
+    [WineFact("Xvfb", "xdotool", "xprop")]
+    public void In_a_window_with_the_icon_it_shows_the_tornado_counts_15_quick_clicks_and_saves_when_closed_from_outside()
     {
         using var folder = new TempFolder();
         ZipFile.ExtractToDirectory(ReleasePackages.Windows, folder.Path);
@@ -90,6 +90,7 @@ public sealed class WindowsPackageTests
             "$DOTNET" "$HOST" --seconds 4 --seed 7 --size 540x960 --save-dir "$FUNNEL_WINDOWS" --screenshot "$FUNNEL_WINDOWS\\shot.png"
             start_host --save-dir "$SAVES_WINDOWS" --size 540x960
             wait_for '[ "$(saved playerCoins)" -ge "$PANEL_OPEN" ]'
+            xprop -id "$window" _NET_WM_ICON | head -n 1 > "$SAVES/icon.txt"
             if "$DOTNET" "$HOST" --headless --frames 1 --save-dir "$SAVES_WINDOWS" 2> "$SAVES/second.txt"; then exit 1; fi
             xdotool mousemove --window "$window" $BUY
             for i in $(seq 15); do xdotool click 1; done
@@ -116,6 +117,7 @@ public sealed class WindowsPackageTests
         var (darkness, light) = (FunnelContrastTests.Mean(image, inside), FunnelContrastTests.Mean(image, beside));
         Assert.True(light - darkness >= FunnelContrastTests.Margin, $"no tornado where it stands: inside {darkness:0.000}, beside {light:0.000}");
 
+        Assert.Contains("Icon (128 x 128)", File.ReadAllText(Path.Combine(saves, "icon.txt")), StringComparison.Ordinal);
         Assert.Contains("is in use by another running game", File.ReadAllText(Path.Combine(saves, "second.txt")), StringComparison.Ordinal);
         var log = File.ReadAllText(Path.Combine(saves, "skyvane.log"));
         Assert.DoesNotContain("mouse buttons are read once a frame", log, StringComparison.Ordinal);
