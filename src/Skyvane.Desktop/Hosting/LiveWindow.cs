@@ -7,7 +7,7 @@ namespace Skyvane.Desktop;
 /// The window of a live run as the player shapes it: placed at start by <see cref="WindowPlacement"/>, kept at the
 /// readable minimum size of its orientation, and its size, place, fullscreen and maximised states written into the
 /// settings when the player changes them. Fullscreen and maximised are the window manager's states where one runs
-/// (<see cref="WindowManagerStates"/>), so the window manager brings the window back to its size; without one,
+/// (<see cref="IWindowStates"/>, on X11 EWMH's), so the window manager brings the window back to its size; without one,
 /// fullscreen is Raylib's borderless window. What the command line set for this run is not remembered unless the
 /// player changes it.
 /// </summary>
@@ -15,7 +15,7 @@ internal sealed class LiveWindow
 {
     private readonly SettingsKeeper settings;
     private readonly INativeWindow window;
-    private readonly WindowManagerStates? states;
+    private readonly IWindowStates? states;
     private readonly PixelRect workArea;
     private readonly float dpiScale;
     private ScreenSize lastSize;
@@ -23,7 +23,7 @@ internal sealed class LiveWindow
     private bool lastFullscreen;
     private bool lastMaximized;
 
-    private LiveWindow(SettingsKeeper settings, INativeWindow window, WindowManagerStates? states, PixelRect workArea, float dpiScale, WindowStart start, bool fullscreen)
+    private LiveWindow(SettingsKeeper settings, INativeWindow window, IWindowStates? states, PixelRect workArea, float dpiScale, WindowStart start, bool fullscreen)
     {
         this.settings = settings;
         this.window = window;
@@ -45,7 +45,7 @@ internal sealed class LiveWindow
     /// remembered so, into the <paramref name="workArea"/> of the desktop. <paramref name="states"/> are the window
     /// manager's states of the <paramref name="window"/>, where one offers them.
     /// </summary>
-    public static LiveWindow Open(HostOptions options, SettingsKeeper settings, IWorkArea workArea, INativeWindow window, WindowManagerStates? states, Log log)
+    public static LiveWindow Open(HostOptions options, SettingsKeeper settings, IWorkArea workArea, INativeWindow window, IWindowStates? states, Log log)
     {
         var areas = WorkAreas(workArea);
         var current = Math.Clamp(Raylib.GetCurrentMonitor(), 0, areas.Count - 1);

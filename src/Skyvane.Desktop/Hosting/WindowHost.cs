@@ -64,7 +64,7 @@ internal static class WindowHost
 
         LiveWindow? live = null;
         INativeWindow? presence = null;
-        WindowManagerStates? states = null;
+        IWindowStates? states = null;
         try
         {
             presence = platform.WindowWatch.Watch(session.Log);

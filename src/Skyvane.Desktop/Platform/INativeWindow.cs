@@ -12,7 +12,7 @@ internal interface INativeWindow : IDisposable
     bool CheckGone();
 
     /// <summary>The window manager's fullscreen and maximised states of the window, or null where Raylib's own serve.</summary>
-    WindowManagerStates? OpenStates();
+    IWindowStates? OpenStates();
 
     /// <summary>At the end of the run: says in <paramref name="log"/> what the window system reported and the run passed over.</summary>
     void ReportIgnored(Log log);

@@ -23,7 +23,7 @@ internal sealed class Win32Window(nint window) : INativeWindow
         return destroyed;
     }
 
-    public WindowManagerStates? OpenStates() => null;
+    public IWindowStates? OpenStates() => null;
 
     public void ReportIgnored(Log log)
     {

@@ -60,7 +60,7 @@ internal sealed unsafe class WindowPresence : INativeWindow
         return Gone;
     }
 
-    public WindowManagerStates? OpenStates() => WindowManagerStates.Open(window);
+    public IWindowStates? OpenStates() => WindowManagerStates.Open(window);
 
     public void ReportIgnored(Log log)
     {
