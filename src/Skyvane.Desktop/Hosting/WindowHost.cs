@@ -1,15 +1,15 @@
 using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
-using Skyvane.Engine;
 
 namespace Skyvane.Desktop;
 
 /// <summary>
 /// Runs the game in a resizable Raylib window: each frame reads input, follows the window size, runs the runtime's
 /// frame with the real frame time and draws; sound plays on the audio device when there is one. Esc never quits; F11
-/// toggles fullscreen; closing the window quits.
-/// While the window is unfocused the game keeps running, at a lower frame rate. A live window opens where the
+/// toggles fullscreen (the game's key, carried out here); closing the window or the menu's Quit quits.
+/// While the window is unfocused the game keeps running, at a lower frame rate, unless the player's settings say it
+/// stands still in the background. A live window opens where the
 /// player left it last time (settings.json in the save folder) and is remembered as it is closed.
 /// </summary>
 internal static class WindowHost
@@ -158,6 +158,12 @@ internal static class WindowHost
         using var drawing = renderer;
         var pacer = new FramePacer();
         var window = new WindowState(pacer);
+        var host = session.Host;
+        host.CanQuit = live is not null;
+        host.CanToggleFullscreen = live is not null;
+
+        // The scene quality the player picks in the game replaces what the command line chose for this run.
+        host.Changed += () => renderer.ScenePixels = session.Settings.Current.ScenePixels;
         string? reason = null;
         try
         {
@@ -182,10 +188,18 @@ internal static class WindowHost
                     input.Poll(runtime.Input, runtime.Screen.Width, runtime.Screen.Height);
                 }
 
-                session.RunFrame(pacer.BeginFrame());
-                if (live is not null && runtime.Input.GetKeyDown(Key.F11))
+                var deltaTime = pacer.BeginFrame();
+                session.RunFrame(window.StandsStill(live, session.Settings.Current) ? 0f : deltaTime);
+                if (host.QuitRequested)
                 {
-                    live.ToggleFullscreen();
+                    reason = "the player quit";
+                    break;
+                }
+
+                if (host.FullscreenRequested)
+                {
+                    host.FullscreenRequested = false;
+                    live?.ToggleFullscreen();
                 }
 
                 // Asked right before drawing, so that a window destroyed while the frame ran is never drawn into.
@@ -266,6 +280,9 @@ internal static class WindowHost
             var refreshRate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
             pacer.SetRate(now ? (refreshRate > 0 ? refreshRate : FallbackFrameRate) : UnfocusedFrameRate);
         }
+
+        /// <summary>True while a live window in the background should keep the game still, as the player's settings ask.</summary>
+        public bool StandsStill(LiveWindow? live, Engine.Settings settings) => live is not null && focused == false && !settings.RunInBackground;
 
         /// <summary>The window takes the screen size the replay runs at.</summary>
         public void FollowScreen(Engine.ScreenInfo screen)

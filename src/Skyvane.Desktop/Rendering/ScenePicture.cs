@@ -12,8 +12,8 @@ internal sealed class ScenePicture(int? pixelBudget) : IDisposable
     private readonly FullScreenQuad quad = new(DepthLayers.Picture);
     private RenderTexture2D target;
 
-    /// <summary>The most pixels the picture has; null for the window's own size.</summary>
-    public int? ScenePixels { get; } = pixelBudget;
+    /// <summary>The most pixels the picture has; null for the window's own size. A change takes effect with the next frame.</summary>
+    public int? ScenePixels { get; set; } = pixelBudget;
 
     /// <summary>The size a picture for a <paramref name="width"/> by <paramref name="height"/> window has: the window's shape in at most <paramref name="budget"/> pixels.</summary>
     public static (int Width, int Height) SizeFor(int width, int height, int? budget)

@@ -54,6 +54,13 @@ internal sealed class SceneRenderer : IDisposable
         ui = new UiPass(font, uiShaders);
     }
 
+    /// <summary>The most pixels the scene is drawn in (null: at the window's size); a change takes effect with the next frame.</summary>
+    public int? ScenePixels
+    {
+        get => picture.ScenePixels;
+        set => picture.ScenePixels = value;
+    }
+
     /// <summary>What the last frame drew.</summary>
     public RenderStats Stats { get; private set; }
 

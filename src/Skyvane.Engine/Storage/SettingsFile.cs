@@ -23,6 +23,13 @@ public static class SettingsFile
     private const string MutedKey = "muted";
     private const string ScenePixelsKey = "scenePixels";
     private const string NativeScenePixels = "native";
+    private const string InterfaceScaleKey = "interfaceScale";
+    private const string NumberNotationKey = "numberFormat";
+    private const string ShortNotation = "short";
+    private const string ScientificNotation = "scientific";
+    private const string AskBeforeWorldMoveKey = "askBeforeNextWorld";
+    private const string ReducedMotionKey = "reducedMotion";
+    private const string RunInBackgroundKey = "runInBackground";
 
     private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
 
@@ -95,6 +102,12 @@ public static class SettingsFile
             {
                 json.WriteString(ScenePixelsKey, NativeScenePixels);
             }
+
+            json.WriteNumber(InterfaceScaleKey, settings.InterfaceScale);
+            json.WriteString(NumberNotationKey, settings.NumberNotation == NumberNotation.Scientific ? ScientificNotation : ShortNotation);
+            json.WriteBoolean(AskBeforeWorldMoveKey, settings.AskBeforeWorldMove);
+            json.WriteBoolean(ReducedMotionKey, settings.ReducedMotion);
+            json.WriteBoolean(RunInBackgroundKey, settings.RunInBackground);
 
             json.WriteEndObject();
         }
@@ -172,6 +185,11 @@ public static class SettingsFile
                 Volume = volume,
                 Muted = muted,
                 ScenePixels = ReadScenePixels(values, ref problem),
+                InterfaceScale = ReadInterfaceScale(values, ref problem),
+                NumberNotation = ReadNumberNotation(values, ref problem),
+                AskBeforeWorldMove = ReadBool(values, AskBeforeWorldMoveKey, ref problem) ?? true,
+                ReducedMotion = ReadBool(values, ReducedMotionKey, ref problem) ?? false,
+                RunInBackground = ReadBool(values, RunInBackgroundKey, ref problem) ?? true,
             };
             return (settings, problem);
         }
@@ -289,5 +307,41 @@ public static class SettingsFile
 
         problem ??= $"the value of \"{ScenePixelsKey}\", which is neither \"{NativeScenePixels}\" nor a whole number of at least {Settings.MinimumScenePixels}";
         return Settings.DefaultScenePixels;
+    }
+
+    private static float ReadInterfaceScale(Dictionary<string, JsonElement> values, ref string? problem)
+    {
+        if (!values.TryGetValue(InterfaceScaleKey, out var value))
+        {
+            return 1f;
+        }
+
+        if (value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out var scale) && scale is >= Settings.MinimumInterfaceScale and <= Settings.MaximumInterfaceScale)
+        {
+            return scale;
+        }
+
+        problem ??= $"the value of \"{InterfaceScaleKey}\", which is not a number from {Settings.MinimumInterfaceScale} to {Settings.MaximumInterfaceScale}";
+        return 1f;
+    }
+
+    private static NumberNotation ReadNumberNotation(Dictionary<string, JsonElement> values, ref string? problem)
+    {
+        if (!values.TryGetValue(NumberNotationKey, out var value))
+        {
+            return NumberNotation.Short;
+        }
+
+        if (value.ValueKind == JsonValueKind.String && IsText(value, ScientificNotation))
+        {
+            return NumberNotation.Scientific;
+        }
+
+        if (value.ValueKind != JsonValueKind.String || !IsText(value, ShortNotation))
+        {
+            problem ??= $"the value of \"{NumberNotationKey}\", which is neither \"{ShortNotation}\" nor \"{ScientificNotation}\"";
+        }
+
+        return NumberNotation.Short;
     }
 }

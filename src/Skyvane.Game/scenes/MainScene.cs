@@ -11,6 +11,8 @@ public static class MainScene
     {
         // The run's sound, which hears the events of everything built after it.
         GameAudio.Ensure(runtime);
+        GameKeyCommands.Ensure(runtime);
+        GameOptions.Ensure(runtime);
 
         // Analytics first: the game state reports the start of gameplay as soon as it is enabled.
         MainServices.Build(runtime);

@@ -48,6 +48,7 @@ public static class MainTornado
         var bolts = AddParticles(funnel.GameObject.CreateChild("Lightning"), Color.White, 1f, looping: true);
         bolts.Transform.LocalPosition = new Vector3(0f, TornadoDesign.OutlineHeight * 0.55f, 0f);
         bolts.Material = boltMaterial;
+        bolts.IsFlash = true;
         bolts.Main.PlayOnAwake = false;
         bolts.Main.StartSize = TornadoDesign.LightningSize;
         bolts.Main.ScaleWithTransform = true;

@@ -11,6 +11,8 @@ public static class MapScene
     public static void Build(Runtime runtime)
     {
         GameAudio.Ensure(runtime);
+        GameKeyCommands.Ensure(runtime);
+        GameOptions.Ensure(runtime);
         var sun = runtime.CreateObject("Sun");
         sun.Transform.EulerAngles = ThemeDesign.DaySun;
         var light = sun.AddComponent<Light>();

@@ -35,6 +35,10 @@ public static class WorldDesign
 
     public static readonly string[] WorldNames = ["Farm", "City", "Suburbs", "Forest"];
 
+    /// <summary>How the player reads stored world <paramref name="world"/>: counted from 1, with its biome.</summary>
+    public static string WorldTitle(int world) =>
+        "World " + (world + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + " · " + WorldNames[world % WorldNames.Length];
+
     // The world bar and the next-world buttons on the display, in canvas units of the reference screen.
     public static readonly Vector2 BarSize = new(500f, 50f);
 
@@ -75,6 +79,20 @@ public static class WorldDesign
     public const string FreeCaption = "Free travel";
 
     public const string BarCaption = "World progress";
+
+    /// <summary>The question before the move: what it resets, how prices change, its answers and its size.</summary>
+    public const string ResetLine = "Coins and upgrade levels start again from zero.";
+
+    public const string PriceLineFormat = "Upgrades cost {0:0.##} times this world's prices there.";
+
+    public const string MoveCaption = "Move";
+
+    public const string StayCaption = "Stay";
+
+    public static readonly Vector2 QuestionSize = new(960f, 620f);
+
+    /// <summary>Over the menu's II button, so Esc answers the question rather than opening the menu; under the blocker.</summary>
+    public const int QuestionSortOrder = 60;
 
     // The transition scene: the old map at z 0, the new one further on, the flight between them, the camera riding
     // behind and above the tornado.
