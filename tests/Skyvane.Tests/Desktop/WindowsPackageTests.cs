@@ -21,8 +21,8 @@ public sealed class WindowsPackageTests
     private const int SubsystemOffset = 24 + 68;
     private const ushort WindowsGui = 2;
 
-    [WineFact]
-    public void The_zip_unpacks_into_a_windowed_exe_with_the_icon_that_plays_headless_and_saves_in_appdata()
+    [WineFact("script")]
+    public void The_zip_unpacks_into_a_windowed_exe_with_the_icon_that_answers_a_terminal_plays_headless_and_saves_in_appdata()
     {
         using var folder = new TempFolder();
         ZipFile.ExtractToDirectory(ReleasePackages.Windows, folder.Path);
@@ -56,6 +56,16 @@ public sealed class WindowsPackageTests
             var (status, _, errors) = wrong.WaitForExit();
             Assert.Equal(2, status);
             Assert.Contains("skyvane: ", errors, StringComparison.Ordinal);
+        }
+
+        // Started from cmd in a terminal, a windowed program gets no output handles: it writes to cmd's console.
+        foreach (var (arguments, expected) in new[] { ("--help", "Usage: skyvane [options]"), ("--frames many", "skyvane: --frames takes") })
+        {
+            var command = $"wine cmd /c 'start /wait {WinePrefix.WindowsPath(program)} {arguments}'";
+            using var terminal = HostProcess.Start("bash", WinePrefix.Environment(""), "-c", "exec script -qc \"$1\" /dev/null < /dev/null", "terminal", command);
+            var (status, output, errors) = terminal.WaitForExit();
+            Assert.True(status == 0, errors);
+            Assert.Contains(expected, output, StringComparison.Ordinal);
         }
 
         var saves = Path.Combine(WinePrefix.RoamingAppData, "Skyvane");
