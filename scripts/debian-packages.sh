@@ -15,11 +15,12 @@ SKYVANE_PACKAGE_PACKAGES=(zip)
 # (openbox, driven with wmctrl and watched with xprop, beside another client, xmessage, from x11-utils), and take its
 # sound server away under it (pulseaudio with a null sink, listened to with parec from pulseaudio-utils); the disk
 # fault tests make system calls of the game fail with strace; the Windows build is packaged, then played under Wine
-# (the 64-bit loader of wine64, with the wine package's commands: wineboot, wineserver), also from cmd in a terminal
-# that script (bsdutils) gives it.
+# (the 64-bit loader of wine64, with the wine package's commands: wineboot, wineserver; its X11 driver also loads
+# libXcomposite and libXfixes, which wine64 only recommends), also from cmd in a terminal that script (bsdutils) gives.
 SKYVANE_TEST_PACKAGES=(
     "${SKYVANE_WINDOW_PACKAGES[@]}" "${SKYVANE_PACKAGE_PACKAGES[@]}"
-    xvfb xauth xdotool openbox wmctrl x11-utils pulseaudio pulseaudio-utils strace wine wine64 bsdutils
+    xvfb xauth xdotool openbox wmctrl x11-utils pulseaudio pulseaudio-utils strace
+    wine wine64 libxcomposite1 libxfixes3 bsdutils
 )
 
 # Installs those of the named packages that are missing: with apt-get when running as root (the package lists
