@@ -8,10 +8,10 @@ namespace Skyvane.Tests.Desktop;
 
 /// <summary>
 /// The Windows archive that <c>./package</c> makes, unpacked into a fresh folder and played under Wine as a player on
-/// Windows would: headless, and in a window on a virtual X server of the test's own.
+/// Windows would: headless, and in a window on the prefix's virtual X server.
 /// </summary>
 [StartFirst]
-public sealed class WindowsPackageTests
+public sealed class WindowsPackageTests(WinePrefix wine) : IClassFixture<WinePrefix>
 {
     // Enough for 15 Size levels: 20 × (2^15 − 1) coins.
     private const int Coins = 1_000_000;
@@ -44,14 +44,14 @@ public sealed class WindowsPackageTests
         Assert.All(built, setting => Assert.Equal(setting.Value, packaged.GetValueOrDefault(setting.Key)));
 
         var program = Path.Combine(app, "skyvane.exe");
-        using (var help = WinePrefix.Start(program, "", "--help"))
+        using (var help = wine.Start(program, "--help"))
         {
             var (status, output, errors) = help.WaitForExit();
             Assert.True(status == 0, errors);
             Assert.Contains("(default: %APPDATA%\\Skyvane)", output, StringComparison.Ordinal);
         }
 
-        using (var wrong = WinePrefix.Start(program, "", "--frames", "many"))
+        using (var wrong = wine.Start(program, "--frames", "many"))
         {
             var (status, _, errors) = wrong.WaitForExit();
             Assert.Equal(2, status);
@@ -62,19 +62,19 @@ public sealed class WindowsPackageTests
         foreach (var (arguments, expected) in new[] { ("--help", "Usage: skyvane [options]"), ("--frames many", "skyvane: --frames takes") })
         {
             var command = $"wine cmd /c 'start /wait {WinePrefix.WindowsPath(program)} {arguments}'";
-            using var terminal = HostProcess.Start("bash", WinePrefix.Environment(""), "-c", "exec script -qc \"$1\" /dev/null < /dev/null", "terminal", command);
+            using var terminal = HostProcess.Start("bash", wine.Environment(), "-c", "exec script -qc \"$1\" /dev/null < /dev/null", "terminal", command);
             var (status, output, errors) = terminal.WaitForExit();
             Assert.True(status == 0, errors);
             Assert.Contains(expected, output, StringComparison.Ordinal);
         }
 
-        var saves = Path.Combine(WinePrefix.RoamingAppData, "Skyvane");
+        var saves = Path.Combine(wine.RoamingAppData, "Skyvane");
         if (Directory.Exists(saves))
         {
             Directory.Delete(saves, recursive: true);
         }
 
-        using var game = WinePrefix.Start(program, "", "--headless", "--frames", "120");
+        using var game = wine.Start(program, "--headless", "--frames", "120");
         var run = game.WaitForExit();
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
         var log = File.ReadAllText(Path.Combine(saves, "skyvane.log"));
@@ -109,8 +109,7 @@ public sealed class WindowsPackageTests
             wait "$host"
             host=
             """;
-        using var display = VirtualDisplay.Start();
-        var variables = WinePrefix.Environment(display.Name);
+        var variables = wine.Environment();
         variables["DOTNET"] = "wine";
         variables["HOST"] = Path.Combine(folder["Skyvane"], "skyvane.exe");
         variables["FUNNEL_WINDOWS"] = WinePrefix.WindowsPath(funnel);
@@ -118,7 +117,7 @@ public sealed class WindowsPackageTests
         variables["SAVES_WINDOWS"] = WinePrefix.WindowsPath(saves);
         variables["PANEL_OPEN"] = (Coins + 2).ToString(CultureInfo.InvariantCulture);
         variables["BUY"] = SizeBuyPoint();
-        var (exitCode, output, errors) = WindowScript.RunOn(display, Script, variables);
+        var (exitCode, output, errors) = WindowScript.RunOn(wine.Display, Script, variables);
         Assert.True(exitCode == 0, output + errors);
 
         var image = PngImage.Load(Path.Combine(funnel, "shot.png"));
