@@ -319,7 +319,7 @@ internal sealed class GameSession : IDisposable
     {
         try
         {
-            return SaveFolder.Create(chosen, out note);
+            return DesktopPlatform.Current.SaveFolders.Create(chosen, out note);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
         {

@@ -26,14 +26,15 @@ internal static class WindowHost
         // The game's sounds take a while to synthesize: they are made on another core while the window opens.
         _ = Task.Run(() => GameSoundBank.All);
         using var session = new GameSession(options, DesktopFonts.TextMetrics);
-        if (DisplayCheck.FindProblem(out var checkConnection) is { } problem)
+        var platform = DesktopPlatform.Current;
+        if (platform.Display.FindProblem() is { } problem)
         {
             session.Log.Error($"cannot open a window: {problem}; --headless runs without one");
             return ExitStatus.Failure;
         }
 
         int? endedWith = null;
-        DisplayConnectionLoss.Install(() => EndWithoutDisplay(session, endedWith));
+        platform.DisplayLoss.Install(() => EndWithoutDisplay(session, endedWith));
         var screen = session.Runtime.Screen;
         RaylibTrace.Level = RaylibLogLevel;
         var flags = ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow;
@@ -50,7 +51,7 @@ internal static class WindowHost
             session.Log.Error($"cannot open a window: {reason}; the game needs a display with OpenGL 3.3 or later; --headless runs without one");
             session.Dispose();
         });
-        DisplayCheck.Close(checkConnection);
+        platform.Display.WindowOpened();
         if (!Raylib.IsWindowReady())
         {
             session.Log.Error("cannot open a window; --headless runs without one");
@@ -62,18 +63,17 @@ internal static class WindowHost
         session.Runtime.Audio.Output = audio;
 
         LiveWindow? live = null;
-        WindowPresence? presence = null;
-        WindowManagerStates? states = null;
+        INativeWindow? presence = null;
+        IWindowStates? states = null;
         try
         {
-            X11Errors.Install();
-            presence = WindowPresence.Open(session.Log);
+            presence = platform.WindowWatch.Watch(session.Log);
             Raylib.SetExitKey(KeyboardKey.Null);
             GameIcon.SetOnWindow();
             if (!session.IsReplay)
             {
-                states = WindowManagerStates.Open(presence.Window);
-                live = LiveWindow.Open(options, session.Settings, states, session.Log);
+                states = presence.OpenStates();
+                live = LiveWindow.Open(options, session.Settings, platform.WorkArea, presence, states, session.Log);
             }
 
             DesktopFonts fonts;
@@ -94,7 +94,7 @@ internal static class WindowHost
                 var sample = measurer.Measure(Title, 32f);
                 session.Log.Info(string.Create(CultureInfo.InvariantCulture, $"text is measured with DejaVu Sans: '{Title}' at 32 px is {sample.X:0.#}x{sample.Y:0.#} px"));
                 var scenePixels = options.NativeScene ? null : options.ScenePixels ?? session.Settings.Current.ScenePixels;
-                endedWith = RunFrames(session, fonts, live, presence, options.ScreenshotPath, scenePixels);
+                endedWith = RunFrames(session, platform, fonts, live, presence, options.ScreenshotPath, scenePixels);
                 return endedWith.Value;
             }
         }
@@ -140,10 +140,10 @@ internal static class WindowHost
         return status;
     }
 
-    private static int RunFrames(GameSession session, DesktopFonts fonts, LiveWindow? live, WindowPresence presence, string? screenshotPath, int? scenePixels)
+    private static int RunFrames(GameSession session, DesktopPlatform platform, DesktopFonts fonts, LiveWindow? live, INativeWindow presence, string? screenshotPath, int? scenePixels)
     {
         var runtime = session.Runtime;
-        using var input = live is null ? null : RaylibInputAdapter.Open(session.Log);
+        using var input = live is null ? null : RaylibInputAdapter.Open(platform.Clicks, session.Log);
         SceneRenderer renderer;
         try
         {
@@ -245,11 +245,7 @@ internal static class WindowHost
             return session.Finish("an error", ExitStatus.Failure);
         }
 
-        if (X11Errors.OtherErrors is { Count: > 0 } ignored)
-        {
-            session.Log.Warning($"ignored {ignored.Count} X errors that did not concern the window (the last with code {ignored.LastCode})");
-        }
-
+        presence.ReportIgnored(session.Log);
         return session.Finish(reason);
     }
 
