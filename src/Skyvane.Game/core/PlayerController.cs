@@ -68,6 +68,7 @@ public sealed partial class PlayerController : Component
     private ParticleShapeModule? boltShape;
     private int displayedPoints;
     private bool pointsDisplayed;
+    private bool balanceClosed;
 
     public static PlayerController? instance => Slot.Current;
 
@@ -77,11 +78,14 @@ public sealed partial class PlayerController : Component
 
     private static DataController Data => DataController.instance!;
 
-    /// <summary>Adds <paramref name="amount"/> (negative to spend); a result below zero or past the largest balance is refused.</summary>
+    /// <summary>
+    /// Adds <paramref name="amount"/> (negative to spend); a result below zero or past the largest balance is refused,
+    /// and so is every change once the balance has gone with the move to the next world.
+    /// </summary>
     public void UpdatePlayerPoints(int amount)
     {
         var sum = (long)playerPoints + amount;
-        if (sum < 0 || sum > int.MaxValue)
+        if (balanceClosed || sum < 0 || sum > int.MaxValue)
         {
             return;
         }
@@ -96,6 +100,18 @@ public sealed partial class PlayerController : Component
         }
 
         Data.SavePlayerCoins(playerPoints);
+    }
+
+    /// <summary>
+    /// Takes every coin for the move to the next world: the balance becomes 0 and stays so for the rest of this scene,
+    /// so that nothing paid during the end animation, and no quit, writes a balance into the new world.
+    /// </summary>
+    public void EmptyBalanceForNextWorld()
+    {
+        playerPoints = 0;
+        balanceClosed = true;
+        ShowPoints();
+        Data.SavePlayerCoins(0);
     }
 
     /// <summary>Applies the level of upgrade <paramref name="index"/> that was just bought.</summary>
