@@ -196,7 +196,12 @@ internal sealed class GameSession : IDisposable
         Runtime.Frame(deltaTime);
         recorder?.WriteFrame(deltaTime, width, height, Runtime.Input.ReceivedThisFrame);
         FramesRun++;
+        var settled = SecondsRun >= CollectionReport.SettledSeconds;
         SecondsRun += deltaTime;
+        if (!settled && SecondsRun >= CollectionReport.SettledSeconds)
+        {
+            Log.Info($"garbage collections in the first minute: {CollectionReport.Describe()}");
+        }
         if (replay is not null)
         {
             nextReplayFrame = ReadReplayFrame(replay);
@@ -245,6 +250,7 @@ internal sealed class GameSession : IDisposable
             : LimitReached ? "the run limit was reached"
             : "the host stopped";
         Log.Info($"Skyvane stopped after {FramesRun} frames: {reason}");
+        Log.Info($"garbage collections over the run: {CollectionReport.Describe()}");
         if (replayDamaged && status == ExitStatus.Done)
         {
             status = ExitStatus.BadInput;
