@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.InteropServices;
 using Skyvane.Engine;
 
@@ -33,6 +34,7 @@ internal sealed class GameSession : IDisposable
     private RecordedFrame? nextReplayFrame;
     private bool replayDamaged;
     private double? soundChangedAt;
+    private bool started;
 
     /// <summary>Sets up a run; <paramref name="textMetrics"/> names the text measurer the host will use, for the recording.</summary>
     /// <exception cref="HostStartException">The save folder, the log, the recording or the replay cannot be used.</exception>
@@ -158,6 +160,9 @@ internal sealed class GameSession : IDisposable
     /// <summary>The frame times run so far, added up.</summary>
     public double SecondsRun { get; private set; }
 
+    /// <summary>True until "Main" is ready for play: the boot and the filling of its pools, behind its blocker.</summary>
+    public bool IsStarting => !started;
+
     /// <summary>True when the run has neither a frame or time limit nor a recording to end it.</summary>
     public bool IsUnlimited => options.Frames is null && options.Seconds is null && replay is null;
 
@@ -196,6 +201,13 @@ internal sealed class GameSession : IDisposable
         Runtime.Frame(deltaTime);
         recorder?.WriteFrame(deltaTime, width, height, Runtime.Input.ReceivedThisFrame);
         FramesRun++;
+        if (!started && Runtime.Scenes.ActiveScene.Name == GameScenes.Main && ObjectPooler.instance is { canSpawn: true })
+        {
+            // The pools are filled: the map is laid out and the blocker uncovers the game.
+            started = true;
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"\"{GameScenes.Main}\" was ready for play {ProcessClock.SecondsSinceStart:0.00} s after the process started"));
+        }
+
         var settled = SecondsRun >= CollectionReport.SettledSeconds;
         SecondsRun += deltaTime;
         if (!settled && SecondsRun >= CollectionReport.SettledSeconds)

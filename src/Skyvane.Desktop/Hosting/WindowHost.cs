@@ -136,7 +136,7 @@ internal static class WindowHost
                     break;
                 }
 
-                window.KeepFrameRate();
+                window.KeepFrameRate(session.IsStarting);
                 if (live is null || input is null)
                 {
                     window.FollowScreen(runtime.Screen);
@@ -209,6 +209,7 @@ internal static class WindowHost
     private sealed class WindowState(FramePacer pacer)
     {
         private bool? focused;
+        private bool? starting;
         private int appliedWidth;
         private int appliedHeight;
 
@@ -223,18 +224,35 @@ internal static class WindowHost
             }
         }
 
-        /// <summary>Full rate with focus (vsync, and the monitor's rate where vsync is not honoured), a low one without.</summary>
-        public void KeepFrameRate()
+        /// <summary>
+        /// Full rate with focus (vsync, and the monitor's rate where vsync is not honoured), a low one without. While
+        /// the game starts, frames come as fast as they are made, without vsync: each start-up step waits for the
+        /// next frame, and the player for all of them.
+        /// </summary>
+        public void KeepFrameRate(bool gameStarting)
         {
             var now = Raylib.IsWindowFocused();
-            if (now == focused)
+            if (now == focused && gameStarting == starting)
             {
                 return;
             }
 
+            if (gameStarting != starting)
+            {
+                if (gameStarting)
+                {
+                    Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+                }
+                else
+                {
+                    Raylib.SetWindowState(ConfigFlags.VSyncHint);
+                }
+            }
+
             focused = now;
+            starting = gameStarting;
             var refreshRate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-            pacer.SetRate(now ? (refreshRate > 0 ? refreshRate : FallbackFrameRate) : UnfocusedFrameRate);
+            pacer.SetRate(gameStarting ? 0 : now ? (refreshRate > 0 ? refreshRate : FallbackFrameRate) : UnfocusedFrameRate);
         }
 
         /// <summary>The window takes the screen size the replay runs at.</summary>
