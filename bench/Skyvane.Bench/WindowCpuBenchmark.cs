@@ -30,7 +30,7 @@ internal sealed class WindowCpuBenchmark : IBenchmark
 
     public void Run(BenchReport report)
     {
-        if (DisplayCheck.FindProblem() is { } problem)
+        if (DisplayCheck.FindProblem(out var checkConnection) is { } problem)
         {
             report.Note($"  skipped: {problem}");
             return;
@@ -39,6 +39,7 @@ internal sealed class WindowCpuBenchmark : IBenchmark
         RaylibTrace.Level = TraceLogLevel.Warning;
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(Sizes[0].Width, Sizes[0].Height, "Skyvane floor");
+        DisplayCheck.Close(checkConnection);
         try
         {
             report.Note($"  {Rlgl.GetVersion()} context, LP_NUM_THREADS {Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "unset"}; {Measured.TotalSeconds:0} s measured a case, after {GameSettle.TotalSeconds:0} s of settling");
