@@ -13,6 +13,12 @@ internal sealed class FramePacer
     /// <summary>Below this much time left the wait spins: a sleep can overshoot by about a millisecond.</summary>
     private static readonly TimeSpan SpinTime = TimeSpan.FromMilliseconds(2);
 
+    /// <summary>
+    /// A wait longer than this belongs to a low frame rate (a window in the background or out of sight), where a
+    /// frame a millisecond late is seen by nobody: it sleeps all of it, and spinning would cost more than the frames.
+    /// </summary>
+    private static readonly TimeSpan SleepOnlyTime = TimeSpan.FromMilliseconds(25);
+
     private readonly Func<long> clock;
     private readonly long ticksPerSecond;
     private readonly Action<TimeSpan> wait;
@@ -74,9 +80,15 @@ internal sealed class FramePacer
         }
     }
 
-    /// <summary>Sleeps most of <paramref name="time"/>, then spins out the rest.</summary>
+    /// <summary>Sleeps most of <paramref name="time"/>, then spins out the rest; a long wait only sleeps.</summary>
     private static void Wait(TimeSpan time)
     {
+        if (time > SleepOnlyTime)
+        {
+            Thread.Sleep(time);
+            return;
+        }
+
         var end = Stopwatch.GetTimestamp() + (long)(time.TotalSeconds * Stopwatch.Frequency);
         if (time > SpinTime)
         {

@@ -266,8 +266,8 @@ internal sealed class GameSession : IDisposable
             : replay is not null && nextReplayFrame is null ? "the recording ended"
             : LimitReached ? "the run limit was reached"
             : "the host stopped";
-        Log.Info($"Skyvane stopped after {FramesRun} frames: {reason}");
         Log.Info($"garbage collections over the run: {CollectionReport.Describe()}");
+        Log.Info($"Skyvane stopped after {FramesRun} frames: {reason}");
         if (replayDamaged && status == ExitStatus.Done)
         {
             status = ExitStatus.BadInput;
