@@ -38,8 +38,11 @@ internal sealed unsafe class FloorDrawing : IDisposable
     private readonly float near;
     private readonly float far;
 
-    /// <summary>Makes the floor's meshes from <paramref name="corners"/> (three a triangle) split into <paramref name="draws"/>; a picture of <paramref name="pictureWidth"/> by <paramref name="pictureHeight"/> when it is smaller than the window.</summary>
-    public FloorDrawing(List<Vector3> corners, int draws, Camera3D eye, float near, float far, int pictureWidth, int pictureHeight, bool scaledUp)
+    /// <summary>
+    /// Makes the floor's meshes from <paramref name="corners"/> (three a triangle) split into <paramref name="draws"/>,
+    /// and a picture of <paramref name="picture"/>'s size when it is <paramref name="scaledUp"/>, filtered or not as the game shows its own.
+    /// </summary>
+    public FloorDrawing(List<Vector3> corners, int draws, Camera3D eye, float near, float far, (int Width, int Height) picture, bool scaledUp, bool unfiltered)
     {
         this.eye = eye;
         this.near = near;
@@ -56,8 +59,8 @@ internal sealed unsafe class FloorDrawing : IDisposable
 
         if (scaledUp)
         {
-            picture = Raylib.LoadRenderTexture(pictureWidth, pictureHeight);
-            Raylib.SetTextureFilter(picture.Texture, TextureFilter.Bilinear);
+            this.picture = Raylib.LoadRenderTexture(picture.Width, picture.Height);
+            Raylib.SetTextureFilter(this.picture.Texture, unfiltered ? TextureFilter.Point : TextureFilter.Bilinear);
         }
     }
 

@@ -38,11 +38,15 @@ internal sealed class WindowCpuBenchmark : IBenchmark
 
         RaylibTrace.Level = TraceLogLevel.Warning;
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+
+        // The floor draws with the rasteriser threads and the scale-up the game chooses.
+        var threads = SoftwareRenderer.ChooseThreads();
         Raylib.InitWindow(Sizes[0].Width, Sizes[0].Height, "Skyvane floor");
         DisplayCheck.Close(checkConnection);
         try
         {
-            report.Note($"  {Rlgl.GetVersion()} context, LP_NUM_THREADS {Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "unset"}; {Measured.TotalSeconds:0} s measured a case, after {GameSettle.TotalSeconds:0} s of settling");
+            var software = SoftwareRenderer.IsSoftware(SoftwareRenderer.Name());
+            report.Note($"  {SoftwareRenderer.Name()}{(software ? $", {threads} rasteriser threads" : "")}; {Measured.TotalSeconds:0} s measured a case, after {GameSettle.TotalSeconds:0} s of settling");
             using var fonts = DesktopFonts.Load();
             var measurer = new RaylibTextMeasurer(fonts.Regular);
             foreach (var (width, height) in Sizes)
@@ -50,7 +54,7 @@ internal sealed class WindowCpuBenchmark : IBenchmark
                 foreach (var save in BenchSaves.Names)
                 {
                     var game = MeasureGame(width, height, save, cover: null, out var frames);
-                    var (floor, floorRate, triangles) = MeasureFloor(fonts, measurer, width, height, save);
+                    var (floor, floorRate, triangles) = MeasureFloor(fonts, measurer, width, height, save, software);
                     report.Note(string.Create(CultureInfo.InvariantCulture, $"cpu {width}x{height} {save}: game {game:0.00} cores, floor {floor:0.00} cores, ratio {game / floor:0.00}"));
                     report.Note(string.Create(CultureInfo.InvariantCulture, $"  game {Rate(frames):0.0} fps, p99 frame {Percentile(frames, 0.99) * 1000:0.0} ms; floor {floorRate:0.0} fps, {triangles} lit triangles"));
                 }
@@ -116,7 +120,7 @@ internal sealed class WindowCpuBenchmark : IBenchmark
     }
 
     /// <summary>The cores, frame rate and triangle count of the floor for the scene the game shows at that size on that save.</summary>
-    private static (double Cores, double FramesPerSecond, int Triangles) MeasureFloor(DesktopFonts fonts, ITextMeasurer measurer, int width, int height, string save)
+    private static (double Cores, double FramesPerSecond, int Triangles) MeasureFloor(DesktopFonts fonts, ITextMeasurer measurer, int width, int height, string save, bool software)
     {
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetWindowSize(width, height);
@@ -126,7 +130,7 @@ internal sealed class WindowCpuBenchmark : IBenchmark
             Raylib.EndDrawing();
         }
 
-        using var floor = SceneFloor(fonts, measurer, width, height, save, out var triangles);
+        using var floor = SceneFloor(fonts, measurer, width, height, save, software, out var triangles);
         Raylib.SetTargetFPS(FloorFramesPerSecond);
         try
         {
@@ -158,7 +162,7 @@ internal sealed class WindowCpuBenchmark : IBenchmark
     }
 
     /// <summary>The game's scene at that size on that save, played headless and drawn once here, as the floor's triangles.</summary>
-    private static FloorDrawing SceneFloor(DesktopFonts fonts, ITextMeasurer measurer, int width, int height, string save, out int triangles)
+    private static FloorDrawing SceneFloor(DesktopFonts fonts, ITextMeasurer measurer, int width, int height, string save, bool software, out int triangles)
     {
         using var runtime = new Runtime(new RuntimeOptions { Store = BenchSaves.InMemory(save), ScreenWidth = width, ScreenHeight = height, Seed = 7 });
         runtime.Ui.TextMeasurer = measurer;
@@ -181,7 +185,8 @@ internal sealed class WindowCpuBenchmark : IBenchmark
         var eye = RaylibSpace.Camera(camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView);
         var (pictureWidth, pictureHeight) = ScenePicture.SizeFor(width, height, Engine.Settings.DefaultScenePixels);
         var scaledUp = (pictureWidth, pictureHeight) != (width, height);
-        return new FloorDrawing(corners, stats.OpaqueDraws + stats.BlendedDraws, eye, camera.NearClipPlane, camera.FarClipPlane, pictureWidth, pictureHeight, scaledUp);
+        var unfiltered = software && width % pictureWidth == 0 && height % pictureHeight == 0 && width / pictureWidth == height / pictureHeight;
+        return new FloorDrawing(corners, stats.OpaqueDraws + stats.BlendedDraws, eye, camera.NearClipPlane, camera.FarClipPlane, (pictureWidth, pictureHeight), scaledUp, unfiltered);
     }
 
     private static double Rate(List<double> frames)

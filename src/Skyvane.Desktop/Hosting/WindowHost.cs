@@ -46,6 +46,7 @@ internal static class WindowHost
         }
 
         Raylib.SetConfigFlags(flags);
+        var rasteriserThreads = SoftwareRenderer.ChooseThreads();
         WindowOpening.Open(screen.Width, screen.Height, Title, reason =>
         {
             session.Log.Error($"cannot open a window: {reason}; the game needs a display with OpenGL 3.3 or later; --headless runs without one");
@@ -97,7 +98,7 @@ internal static class WindowHost
                 var sample = measurer.Measure(Title, 32f);
                 session.Log.Info(string.Create(CultureInfo.InvariantCulture, $"text is measured with DejaVu Sans: '{Title}' at 32 px is {sample.X:0.#}x{sample.Y:0.#} px"));
                 var scenePixels = options.NativeScene ? null : options.ScenePixels ?? session.Settings.Current.ScenePixels;
-                endedWith = RunFrames(session, fonts, live, presence, sight, options.ScreenshotPath, scenePixels);
+                endedWith = RunFrames(session, fonts, live, presence, sight, options.ScreenshotPath, scenePixels, rasteriserThreads);
                 return endedWith.Value;
             }
         }
@@ -144,7 +145,7 @@ internal static class WindowHost
         return status;
     }
 
-    private static int RunFrames(GameSession session, DesktopFonts fonts, LiveWindow? live, WindowPresence presence, WindowSight? sight, string? screenshotPath, int? scenePixels)
+    private static int RunFrames(GameSession session, DesktopFonts fonts, LiveWindow? live, WindowPresence presence, WindowSight? sight, string? screenshotPath, int? scenePixels, string rasteriserThreads)
     {
         var runtime = session.Runtime;
         using var input = live is null ? null : RaylibInputAdapter.Open(session.Log);
@@ -160,6 +161,11 @@ internal static class WindowHost
         }
 
         using var drawing = renderer;
+        var rendererName = SoftwareRenderer.Name();
+        renderer.UnfilteredWholeScaleUp = SoftwareRenderer.IsSoftware(rendererName);
+        session.Log.Info(renderer.UnfilteredWholeScaleUp
+            ? $"drawing with {rendererName}, a software renderer: {rasteriserThreads} rasteriser threads, the scene picture scaled up unfiltered by a whole factor"
+            : $"drawing with {rendererName}");
         var pacer = new FramePacer();
         var window = new WindowState(pacer);
         var host = session.Host;
