@@ -10,8 +10,8 @@ namespace Skyvane.Bench;
 /// <summary>
 /// The processor time the game costs in its window, capped at 60 frames a second, against the floor: a plain Raylib
 /// program drawing as many lit triangles as the game's scene, through a picture of the same size with the same
-/// scale-up (<see cref="FloorDrawing"/>). Both run in turn in one run, fresh and late save, at a phone's size and at
-/// twice that, processor time summed over all threads of each process (the software rasteriser's too); then the game
+/// scale-up (<see cref="FloorDrawing"/>). Both run in turn in one run, fresh and late save, at a phone's size, a
+/// landscape window's and twice a phone's, processor time summed over all threads of each process (the software rasteriser's too); then the game
 /// alone with its window covered by another and minimised, where it should cost next to nothing. Run it under a
 /// display big enough, with a window manager for the minimised case, such as
 /// <c>xvfb-run -a -s "-screen 0 1200x2000x24" sh -c 'openbox &amp; dotnet run -c Release --project bench/Skyvane.Bench -- window-cpu'</c>.
@@ -24,7 +24,7 @@ internal sealed class WindowCpuBenchmark : IBenchmark
     private static readonly TimeSpan GameSettle = TimeSpan.FromSeconds(8);
     private static readonly TimeSpan StateSettle = TimeSpan.FromSeconds(2);
     private static readonly TimeSpan Measured = TimeSpan.FromSeconds(10);
-    private static readonly (int Width, int Height)[] Sizes = [(540, 960), (1080, 1920)];
+    private static readonly (int Width, int Height)[] Sizes = [(540, 960), (1280, 720), (1080, 1920)];
 
     public string Name => "window-cpu";
 

@@ -10,8 +10,11 @@ namespace Skyvane.Desktop;
 /// </summary>
 internal sealed class FramePacer
 {
-    /// <summary>Below this much time left the wait spins: a sleep can overshoot by about a millisecond.</summary>
-    private static readonly TimeSpan SpinTime = TimeSpan.FromMilliseconds(2);
+    /// <summary>
+    /// Below this much time left the wait spins: a sleep on Linux overshoots by a tenth of a millisecond or so, more on
+    /// a busy machine, and sleeps whole milliseconds. Each millisecond spun costs 6 % of a core at 60 frames a second.
+    /// </summary>
+    private static readonly TimeSpan SpinTime = TimeSpan.FromMilliseconds(1);
 
     /// <summary>
     /// A wait longer than this belongs to a low frame rate (a window in the background or out of sight), where a
