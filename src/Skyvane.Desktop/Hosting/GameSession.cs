@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Runtime.InteropServices;
 using Skyvane.Engine;
 
@@ -34,7 +33,7 @@ internal sealed class GameSession : IDisposable
     private RecordedFrame? nextReplayFrame;
     private bool replayDamaged;
     private double? settingsChangedAt;
-    private bool started;
+    private readonly RunMilestones milestones;
 
     /// <summary>Sets up a run; <paramref name="textMetrics"/> names the text measurer the host will use, for the recording.</summary>
     /// <exception cref="HostStartException">The save folder, the log, the recording or the replay cannot be used.</exception>
@@ -95,6 +94,7 @@ internal sealed class GameSession : IDisposable
         }
 
         store = new FileKeyValueStore(SaveFolderPath, log);
+        milestones = new RunMilestones(log);
 
         Runtime = new Runtime(new RuntimeOptions
         {
@@ -166,7 +166,7 @@ internal sealed class GameSession : IDisposable
     public double SecondsRun { get; private set; }
 
     /// <summary>True until "Main" is ready for play: the boot and the filling of its pools, behind its blocker.</summary>
-    public bool IsStarting => !started;
+    public bool IsStarting => !milestones.MainReady;
 
     /// <summary>True when the run has neither a frame or time limit nor a recording to end it.</summary>
     public bool IsUnlimited => options.Frames is null && options.Seconds is null && replay is null;
@@ -206,19 +206,8 @@ internal sealed class GameSession : IDisposable
         Runtime.Frame(deltaTime);
         recorder?.WriteFrame(deltaTime, width, height, Runtime.Input.ReceivedThisFrame);
         FramesRun++;
-        if (!started && Runtime.Scenes.ActiveScene.Name == GameScenes.Main && ObjectPooler.instance is { canSpawn: true })
-        {
-            // The pools are filled: the map is laid out and the blocker uncovers the game.
-            started = true;
-            Log.Info(string.Create(CultureInfo.InvariantCulture, $"\"{GameScenes.Main}\" was ready for play {ProcessClock.SecondsSinceStart:0.00} s after the process started"));
-        }
-
-        var settled = SecondsRun >= CollectionReport.SettledSeconds;
         SecondsRun += deltaTime;
-        if (!settled && SecondsRun >= CollectionReport.SettledSeconds)
-        {
-            Log.Info($"garbage collections in the first minute: {CollectionReport.Describe()}");
-        }
+        milestones.AfterFrame(Runtime, SecondsRun - deltaTime, SecondsRun);
         if (replay is not null)
         {
             nextReplayFrame = ReadReplayFrame(replay);

@@ -310,7 +310,6 @@ internal static class WindowHost
             }
 
             seenChanged = false;
-
             if (gameStarting != starting)
             {
                 if (gameStarting)
