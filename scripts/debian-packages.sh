@@ -27,9 +27,11 @@ SKYVANE_TEST_PACKAGES=(
 # are updated once per run), otherwise it says what to install and carries on.
 skyvane_ensure_packages() {
     command -v dpkg-query >/dev/null 2>&1 || return 0
-    local missing=() package
+    local missing=() package installed
+    # One query for all of them: a query per package costs each start of ./play a tenth of a second.
+    installed=$(dpkg-query -W -f='${Package} ${Status}\n' "$@" 2>/dev/null | awk '/ install ok installed$/ { print $1 }' || true)
     for package in "$@"; do
-        if ! dpkg-query -W -f='${Status}' "$package" 2>/dev/null | grep -q 'install ok installed'; then
+        if [[ $'\n'$installed$'\n' != *$'\n'"${package%:*}"$'\n'* ]]; then
             missing+=("$package")
         fi
     done

@@ -34,3 +34,29 @@ skyvane_publish_windows() {
     dotnet publish src/Skyvane.Desktop -c Release -r win-x64 --self-contained true -p:PublishReadyToRun=true \
         -p:SkyvaneIcon="$icon" --nologo -v quiet -o "$output" "$@"
 }
+
+# As skyvane_publish, but only when OUTPUT-FOLDER does not already hold a build of the same sources with the same
+# options: a publish takes over a second even when nothing changed, this check a few milliseconds. The build counts
+# as current while no file it is made from is newer than its stamp, written as the publish starts (so an edit made
+# during the build is caught next time). A file added or removed counts too: its folder's time changes with it.
+skyvane_publish_if_changed() {
+    local output=$1
+    shift
+    local stamp="$output/.published" options="$*"
+    if [ -x "$output/skyvane" ] && [ -x "$output/skyvane-game" ] && [ -f "$stamp" ] \
+        && [ "$(cat "$stamp")" = "$options" ] && [ -z "$(skyvane_newer_sources "$stamp")" ]; then
+        return 0
+    fi
+    mkdir -p "$output"
+    rm -f "$stamp"
+    printf '%s' "$options" > "$stamp.new"
+    skyvane_publish "$output" "$@"
+    mv "$stamp.new" "$stamp"
+}
+
+# The first of the files the game is built from that is newer than FILE, if any: the sources and their folders
+# (without the build's own bin and obj folders), the assets, the build settings and these scripts.
+skyvane_newer_sources() {
+    find src assets Directory.Build.props .editorconfig scripts/publish.sh scripts/runtime-environment.sh \
+        \( -name bin -o -name obj \) -prune -o -newer "$1" -print -quit
+}

@@ -9,7 +9,8 @@ namespace Skyvane.Desktop;
 /// frame with the real frame time and draws; sound plays on the audio device when there is one. Esc never quits; F11
 /// toggles fullscreen (the game's key, carried out here); closing the window or the menu's Quit quits.
 /// While the window is unfocused the game keeps running, at a lower frame rate, unless the player's settings say it
-/// stands still in the background. A live window opens where the
+/// stands still in the background; while nobody sees it (minimised, hidden or fully covered) it is not drawn and the
+/// game runs on in a few frames a second of whole fixed steps (<see cref="UnseenPacing"/>). A live window opens where the
 /// player left it last time (settings.json in the save folder) and is remembered as it is closed.
 /// </summary>
 internal static class WindowHost
@@ -46,6 +47,7 @@ internal static class WindowHost
         }
 
         Raylib.SetConfigFlags(flags);
+        var rasteriserThreads = SoftwareRenderer.ChooseThreads();
         WindowOpening.Open(screen.Width, screen.Height, Title, reason =>
         {
             session.Log.Error($"cannot open a window: {reason}; the game needs a display with OpenGL 3.3 or later; --headless runs without one");
@@ -65,9 +67,11 @@ internal static class WindowHost
         LiveWindow? live = null;
         INativeWindow? presence = null;
         IWindowStates? states = null;
+        IWindowSight? sight = null;
         try
         {
             presence = platform.WindowWatch.Watch(session.Log);
+            sight = presence.OpenSight();
             Raylib.SetExitKey(KeyboardKey.Null);
             GameIcon.SetOnWindow();
             if (!session.IsReplay)
@@ -94,7 +98,7 @@ internal static class WindowHost
                 var sample = measurer.Measure(Title, 32f);
                 session.Log.Info(string.Create(CultureInfo.InvariantCulture, $"text is measured with DejaVu Sans: '{Title}' at 32 px is {sample.X:0.#}x{sample.Y:0.#} px"));
                 var scenePixels = options.NativeScene ? null : options.ScenePixels ?? session.Settings.Current.ScenePixels;
-                endedWith = RunFrames(session, platform, fonts, live, presence, options.ScreenshotPath, scenePixels);
+                endedWith = RunFrames(session, platform, fonts, live, presence, sight, options.ScreenshotPath, scenePixels, rasteriserThreads);
                 return endedWith.Value;
             }
         }
@@ -112,6 +116,7 @@ internal static class WindowHost
             session.Runtime.Audio.Output = new Engine.SilentAudioOutput(session.Runtime.Time);
             audio.Dispose();
             states?.Dispose();
+            sight?.Dispose();
             presence?.Dispose();
             Raylib.CloseWindow();
         }
@@ -140,7 +145,7 @@ internal static class WindowHost
         return status;
     }
 
-    private static int RunFrames(GameSession session, DesktopPlatform platform, DesktopFonts fonts, LiveWindow? live, INativeWindow presence, string? screenshotPath, int? scenePixels)
+    private static int RunFrames(GameSession session, DesktopPlatform platform, DesktopFonts fonts, LiveWindow? live, INativeWindow presence, IWindowSight? sight, string? screenshotPath, int? scenePixels, string rasteriserThreads)
     {
         var runtime = session.Runtime;
         using var input = live is null ? null : RaylibInputAdapter.Open(platform.Clicks, session.Log);
@@ -156,6 +161,11 @@ internal static class WindowHost
         }
 
         using var drawing = renderer;
+        var rendererName = SoftwareRenderer.Name();
+        renderer.UnfilteredWholeScaleUp = SoftwareRenderer.IsSoftware(rendererName);
+        session.Log.Info(renderer.UnfilteredWholeScaleUp
+            ? $"drawing with {rendererName}, a software renderer: {rasteriserThreads} rasteriser threads, the scene picture scaled up unfiltered by a whole factor"
+            : $"drawing with {rendererName}");
         var pacer = new FramePacer();
         var window = new WindowState(pacer);
         var host = session.Host;
@@ -176,7 +186,8 @@ internal static class WindowHost
                     break;
                 }
 
-                window.KeepFrameRate();
+                var seen = window.FollowSight(sight, session.Log);
+                window.KeepFrameRate(session.IsStarting);
                 if (live is null || input is null)
                 {
                     window.FollowScreen(runtime.Screen);
@@ -188,7 +199,7 @@ internal static class WindowHost
                     input.Poll(runtime.Input, runtime.Screen.Width, runtime.Screen.Height);
                 }
 
-                var deltaTime = pacer.BeginFrame();
+                var deltaTime = window.FrameTime(pacer.BeginFrame());
                 session.RunFrame(window.StandsStill(live, session.Settings.Current) ? 0f : deltaTime);
                 if (host.QuitRequested)
                 {
@@ -209,9 +220,18 @@ internal static class WindowHost
                     break;
                 }
 
-                Raylib.BeginDrawing();
-                renderer.Draw(runtime);
-                Raylib.EndDrawing();
+                if (seen)
+                {
+                    Raylib.BeginDrawing();
+                    renderer.Draw(runtime);
+                    Raylib.EndDrawing();
+                }
+                else
+                {
+                    // Drawing ends with taking in the window's events; a frame not drawn takes them in all the same.
+                    Raylib.PollInputEvents();
+                }
+
                 if (session.FramesRun == 1)
                 {
                     session.Log.Info(string.Create(CultureInfo.InvariantCulture, $"the first frame was shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds:0.00} s after the process started"));
@@ -252,7 +272,12 @@ internal static class WindowHost
     /// <summary>The window's frame rate and size as the host last set them.</summary>
     private sealed class WindowState(FramePacer pacer)
     {
+        private readonly UnseenPacing unseen = new();
         private bool? focused;
+        private bool? starting;
+        private bool seen = true;
+        private bool seenChanged;
+        private int framesUnseen;
         private int appliedWidth;
         private int appliedHeight;
 
@@ -267,22 +292,62 @@ internal static class WindowHost
             }
         }
 
-        /// <summary>Full rate with focus (vsync, and the monitor's rate where vsync is not honoured), a low one without.</summary>
-        public void KeepFrameRate()
+        /// <summary>
+        /// Full rate with focus (vsync, and the monitor's rate where vsync is not honoured), a low one without. While
+        /// the game starts, frames come as fast as they are made, without vsync: each start-up step waits for the
+        /// next frame, and the player for all of them.
+        /// </summary>
+        public void KeepFrameRate(bool gameStarting)
         {
             var now = Raylib.IsWindowFocused();
-            if (now == focused)
+            if (now == focused && gameStarting == starting && !seenChanged)
             {
                 return;
             }
 
+            seenChanged = false;
+            if (gameStarting != starting)
+            {
+                if (gameStarting)
+                {
+                    Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+                }
+                else
+                {
+                    Raylib.SetWindowState(ConfigFlags.VSyncHint);
+                }
+            }
+
             focused = now;
+            starting = gameStarting;
             var refreshRate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-            pacer.SetRate(now ? (refreshRate > 0 ? refreshRate : FallbackFrameRate) : UnfocusedFrameRate);
+            pacer.SetRate(gameStarting ? 0 : !seen ? UnseenPacing.FramesPerSecond : now ? (refreshRate > 0 ? refreshRate : FallbackFrameRate) : UnfocusedFrameRate);
         }
 
+        /// <summary>Takes in whether anybody sees the window, says so in the log when that changes, and returns it.</summary>
+        public bool FollowSight(IWindowSight? sight, Engine.Log log)
+        {
+            var now = sight?.Refresh() ?? true;
+            if (now != seen)
+            {
+                seen = now;
+                seenChanged = true;
+                unseen.Reset();
+                log.Info(now
+                    ? $"the window is in sight again after {framesUnseen} frames not drawn: drawing resumes"
+                    : $"nobody sees the window: drawing stops, the game runs on at {UnseenPacing.FramesPerSecond} frames a second");
+                framesUnseen = 0;
+            }
+
+            framesUnseen += now ? 0 : 1;
+            return now;
+        }
+
+        /// <summary>The frame time of a frame <paramref name="realSeconds"/> after the last: as it came while the window is seen, whole fixed steps while not.</summary>
+        public float FrameTime(float realSeconds) => seen ? realSeconds : unseen.FrameTime(realSeconds);
+
         /// <summary>True while a live window in the background should keep the game still, as the player's settings ask.</summary>
-        public bool StandsStill(LiveWindow? live, Engine.Settings settings) => live is not null && focused == false && !settings.RunInBackground;
+        public bool StandsStill(LiveWindow? live, Engine.Settings settings) => live is not null && (focused == false || !seen) && !settings.RunInBackground;
 
         /// <summary>The window takes the screen size the replay runs at.</summary>
         public void FollowScreen(Engine.ScreenInfo screen)

@@ -14,6 +14,9 @@ internal interface INativeWindow : IDisposable
     /// <summary>The window manager's fullscreen and maximised states of the window, or null where Raylib's own serve.</summary>
     IWindowStates? OpenStates();
 
+    /// <summary>Whether anybody sees the window, or null where the window system cannot tell: the window is always drawn then.</summary>
+    IWindowSight? OpenSight();
+
     /// <summary>At the end of the run: says in <paramref name="log"/> what the window system reported and the run passed over.</summary>
     void ReportIgnored(Log log);
 }

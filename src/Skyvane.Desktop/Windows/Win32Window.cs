@@ -25,6 +25,8 @@ internal sealed class Win32Window(nint window) : INativeWindow
 
     public IWindowStates? OpenStates() => null;
 
+    public IWindowSight? OpenSight() => null;
+
     public void ReportIgnored(Log log)
     {
     }

@@ -62,6 +62,8 @@ internal sealed unsafe class WindowPresence : INativeWindow
 
     public IWindowStates? OpenStates() => WindowManagerStates.Open(window);
 
+    public IWindowSight? OpenSight() => WindowSight.Open(window);
+
     public void ReportIgnored(Log log)
     {
         if (X11Errors.OtherErrors is { Count: > 0 } ignored)
