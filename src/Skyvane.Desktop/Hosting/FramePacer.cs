@@ -21,9 +21,9 @@ internal sealed partial class FramePacer
     private long due;
     private long frameStart;
 
-    /// <summary>A pacer on the real clock.</summary>
+    /// <summary>A pacer on the real clock. Windows has no nanosleep; its sleep is as fine as the timer the window set.</summary>
     public FramePacer()
-        : this(Stopwatch.GetTimestamp, Stopwatch.Frequency, Wait)
+        : this(Stopwatch.GetTimestamp, Stopwatch.Frequency, OperatingSystem.IsWindows() ? Thread.Sleep : Wait)
     {
     }
 

@@ -28,9 +28,14 @@ internal static partial class SoftwareRenderer
             return given;
         }
 
-        // The runtime keeps a copy of the environment of its own: the driver reads the process's, through libc.
+        // On Linux the runtime keeps a copy of the environment of its own: the driver reads the process's, through
+        // libc. On Windows the runtime's is the process's.
         var threads = Math.Min(RasteriserThreads, Environment.ProcessorCount).ToString(CultureInfo.InvariantCulture);
-        _ = setenv(ThreadsVariable, threads, 0);
+        if (!OperatingSystem.IsWindows())
+        {
+            _ = setenv(ThreadsVariable, threads, 0);
+        }
+
         Environment.SetEnvironmentVariable(ThreadsVariable, threads);
         return threads;
     }
