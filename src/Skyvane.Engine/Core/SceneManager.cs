@@ -77,6 +77,7 @@ public sealed class SceneManager
         SceneUnloading?.Invoke(ActiveScene);
         runtime.UnloadScene(ActiveScene);
         runtime.Store.Flush();
+        runtime.Documents.Flush();
         ActiveScene = new Scene(operation.SceneName);
         runtime.Activation.BeginConstruction();
         try
