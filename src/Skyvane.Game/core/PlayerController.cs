@@ -75,13 +75,13 @@ public sealed partial class PlayerController : Component
 
     private static DataController Data => DataController.instance!;
 
-    /// <summary>Adds <paramref name="amount"/> (negative to spend); a result below zero or past the largest balance is refused.</summary>
-    public void UpdatePlayerPoints(int amount)
+    /// <summary>Adds <paramref name="amount"/> (negative to spend); a result below zero or past the largest balance is refused, and false returned.</summary>
+    public bool UpdatePlayerPoints(int amount)
     {
         var sum = (long)playerPoints + amount;
         if (sum < 0 || sum > int.MaxValue)
         {
-            return;
+            return false;
         }
 
         playerPoints = (int)sum;
@@ -94,6 +94,7 @@ public sealed partial class PlayerController : Component
         }
 
         Data.SavePlayerCoins(playerPoints);
+        return true;
     }
 
     /// <summary>Applies the level of upgrade <paramref name="index"/> that was just bought.</summary>
@@ -227,7 +228,8 @@ public sealed partial class PlayerController : Component
         Destroy(popup, 1f);
         popup.GetComponentInChildren<ClickUI>()!.SetText(amount);
 
-        UpdatePlayerPoints(amount);
+        var paid = UpdatePlayerPoints(amount);
+        PlayerRecords.Instance?.TapPaid(automatic: false, paid ? amount : 0);
         visualTornadoAnim?.SetTrigger(BounceTrigger);
         GameAudio.Instance?.Tap(automatic: false);
     }

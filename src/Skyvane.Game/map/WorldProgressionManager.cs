@@ -186,6 +186,10 @@ public sealed class WorldProgressionManager : Component
         if (type == PowerUpType.Size)
         {
             SetFill();
+            if (SizeLevel >= Goal)
+            {
+                PlayerRecords.Instance?.BarFilled(currentWorld);
+            }
         }
     }
 
@@ -265,6 +269,7 @@ public sealed class WorldProgressionManager : Component
         DataController.instance?.SavePlayerCoins(0);
         currentWorld++;
         Prefs.Store.SetInt(CURRENT_WORLD_KEY, currentWorld);
+        PlayerRecords.Instance?.WorldMoved(currentWorld);
         AnalyticsManager.Instance?.NextWorld(currentWorld);
     }
 

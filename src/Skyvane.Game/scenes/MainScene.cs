@@ -12,6 +12,9 @@ public static class MainScene
         // The run's sound, which hears the events of everything built after it.
         GameAudio.Ensure(runtime);
 
+        // The player's records, which hear the same events.
+        PlayerRecords.Ensure(runtime);
+
         // Analytics first: the game state reports the start of gameplay as soon as it is enabled.
         MainServices.Build(runtime);
 
