@@ -163,14 +163,17 @@ internal sealed class MeshPass : IDisposable
         geometry.Upload();
     }
 
-    /// <summary>Draws the opaque runs, see-through ones as a screen of dots; depth testing and writing are on, blending off.</summary>
-    public void DrawOpaque(SceneShaders shaders)
+    /// <summary>
+    /// Draws the opaque runs, see-through ones as a screen of dots, each material in the colour
+    /// <paramref name="visuals"/> shows it in; depth testing and writing are on, blending off.
+    /// </summary>
+    public void DrawOpaque(SceneShaders shaders, SceneVisuals visuals)
     {
         for (var i = 0; i < opaqueRuns.Count; i++)
         {
             var run = opaqueRuns[i];
             var material = run.Material;
-            shaders.UseSurface(material.Shader == ShaderKind.Lit, material.DoubleSided, material.MainTexture is not null, RaylibSpace.ColorVector(material.Color), run.SeeThrough);
+            shaders.UseSurface(material.Shader == ShaderKind.Lit, material.DoubleSided, material.MainTexture is not null, RaylibSpace.ColorVector(visuals.ShownColor(material)), run.SeeThrough);
             BindTexture(material);
             if (material.DoubleSided)
             {
@@ -190,11 +193,11 @@ internal sealed class MeshPass : IDisposable
     }
 
     /// <summary>Draws blended run <paramref name="run"/>; two-sided materials draw their far faces first.</summary>
-    public void DrawBlended(SceneShaders shaders, int run)
+    public void DrawBlended(SceneShaders shaders, SceneVisuals visuals, int run)
     {
         var item = blendedRuns[run];
         var material = item.Material;
-        var color = RaylibSpace.ColorVector(material.Color);
+        var color = RaylibSpace.ColorVector(visuals.ShownColor(material));
         if (material.Shader == ShaderKind.Noise)
         {
             shaders.UseNoise(color, RaylibSpace.ColorVector(material.GetColor(Material.NoiseColorProperty)));

@@ -142,7 +142,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.DisableColorBlend();
-        meshes.DrawOpaque(shaders);
+        meshes.DrawOpaque(shaders, visuals);
 
         Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(BlendMode.Alpha);
@@ -152,7 +152,7 @@ internal sealed class SceneRenderer : IDisposable
             var (kind, run) = blendedRuns[i];
             if (kind == TransparentKind.Mesh)
             {
-                meshes.DrawBlended(shaders, run);
+                meshes.DrawBlended(shaders, visuals, run);
             }
             else
             {

@@ -12,6 +12,8 @@ public sealed class SceneVisuals
 {
     private static readonly ConditionalWeakTable<Runtime, SceneVisuals> PerRuntime = new();
 
+    private readonly Dictionary<Color, Color> recolors = [];
+
     private SceneVisuals()
     {
     }
@@ -21,6 +23,23 @@ public sealed class SceneVisuals
 
     /// <summary>Light that reaches every lit surface from all sides.</summary>
     public Color AmbientColor { get; set; } = new(0.36f, 0.38f, 0.42f);
+
+    /// <summary>
+    /// Draws every material whose main colour is <paramref name="from"/> in <paramref name="to"/> instead, until the
+    /// swaps are cleared: a palette swap for the whole scene, such as a season's colours, that leaves the shared
+    /// materials themselves alone.
+    /// </summary>
+    public void Recolor(Color from, Color to) => recolors[from] = to;
+
+    /// <summary>Draws every material in its own colour again.</summary>
+    public void ClearRecolors() => recolors.Clear();
+
+    /// <summary>The main colour <paramref name="material"/> is drawn in: its own, or what a swap puts in its place.</summary>
+    public Color ShownColor(Material material)
+    {
+        var color = material.Color;
+        return recolors.Count > 0 && recolors.TryGetValue(color, out var swapped) ? swapped : color;
+    }
 
     public IReadOnlyList<Camera> Cameras => CameraList.Items;
 

@@ -44,7 +44,7 @@ public sealed class GradientColorController : Component
             BuildGradients();
         }
 
-        var brown = index is 0 or 3;
+        var brown = IsBrown(index);
         if (mainModule is not null)
         {
             mainModule.StartColor = brown ? brownGradient! : grayGradient!;
@@ -55,6 +55,9 @@ public sealed class GradientColorController : Component
             mainInsideModule.StartColor = brown ? brownInsideGradient! : grayInsideGradient!;
         }
     }
+
+    /// <summary>True for the map ids whose trails are brown: farm (0) and forest (3).</summary>
+    public static bool IsBrown(int index) => index is 0 or 3;
 
     protected override void Start()
     {

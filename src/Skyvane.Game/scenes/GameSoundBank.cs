@@ -27,9 +27,9 @@ public static class GameSoundBank
     private static SoundClip[] Synthesize() =>
     [
         SoundClip.OneShot(GameSound.Tap, Tap(), SoundDesign.TapVoices, SoundDesign.TapPitchVariation),
-        SoundClip.OneShot(GameSound.CoinSmall, Coin(CoinSmallNotes, 0.09f, 0.2f, 0.05f, 0f, 0.25f, SoundDesign.CoinSmallPeak), SoundDesign.CoinVoices, SoundDesign.CoinPitchVariation, SoundDesign.CoinInterval),
-        SoundClip.OneShot(GameSound.CoinMedium, Coin(CoinMediumNotes, 0.12f, 0.35f, 0.12f, 0f, 0.4f, SoundDesign.CoinMediumPeak), SoundDesign.CoinVoices, SoundDesign.CoinPitchVariation, SoundDesign.CoinInterval),
-        SoundClip.OneShot(GameSound.CoinLarge, Coin(CoinLargeNotes, 0.16f, 0.45f, 0.2f, 0.08f, 0.7f, SoundDesign.CoinLargePeak), SoundDesign.CoinVoices, SoundDesign.CoinPitchVariation, SoundDesign.CoinInterval),
+        SoundClip.OneShot(GameSound.CoinSmall, Coin(CoinSmallNotes, 0.09f, 0.2f, 0.05f, 0f, 0.25f, SoundDesign.CoinSmallPeak), SoundDesign.CoinVoices, SoundDesign.CoinPitchVariation),
+        SoundClip.OneShot(GameSound.CoinMedium, Coin(CoinMediumNotes, 0.12f, 0.35f, 0.12f, 0f, 0.4f, SoundDesign.CoinMediumPeak), SoundDesign.CoinVoices, SoundDesign.CoinPitchVariation),
+        SoundClip.OneShot(GameSound.CoinLarge, Coin(CoinLargeNotes, 0.16f, 0.45f, 0.2f, 0.08f, 0.7f, SoundDesign.CoinLargePeak), SoundDesign.CoinVoices, SoundDesign.CoinPitchVariation),
         SoundClip.OneShot(GameSound.CrunchSmall, Crunch(CrunchSmallShape), SoundDesign.CrunchVoices, SoundDesign.CrunchPitchVariation, SoundDesign.CrunchInterval),
         SoundClip.OneShot(GameSound.CrunchMedium, Crunch(CrunchMediumShape), SoundDesign.CrunchVoices, SoundDesign.CrunchPitchVariation, SoundDesign.CrunchInterval),
         SoundClip.OneShot(GameSound.CrunchLarge, Crunch(CrunchLargeShape), SoundDesign.BigCrunchVoices, SoundDesign.CrunchPitchVariation, SoundDesign.BigCrunchInterval),
@@ -43,6 +43,9 @@ public static class GameSoundBank
         SoundClip.OneShot(GameSound.Achievement, Chime(), 1),
         SoundClip.Loop(GameSound.Wind, Wind()),
     ];
+
+    /// <summary>Seconds over which the wind's end is blended into its start.</summary>
+    private const float WindCrossfade = 1f;
 
     // Notes of the coins: (start in seconds, frequency in hertz, level).
     private static readonly (float Start, float Frequency, float Level)[] CoinSmallNotes = [(0f, 1318.5f, 1f)];
@@ -311,30 +314,44 @@ public static class GameSoundBank
     }
 
     /// <summary>
-    /// The wind loop: dark noise with a soft whistle whose note wanders, in gusts. Its slow waves repeat a whole number
-    /// of times over the loop, and its end is blended into its start, so the loop has no seam.
+    /// The wind bed: dark noise with a soft whistle, in gusts that rise and fall at no fixed pace while the whistle's
+    /// note wanders. It lasts longer than a player would listen for it to come round, even at its highest pitch, so
+    /// it never audibly repeats; its end is blended into its start, so the loop has no seam.
     /// </summary>
     private static float[] Wind()
     {
-        const float LoopSeconds = 4f;
-        const float Crossfade = 0.5f;
-        var samples = SoundSamples.Silence(LoopSeconds + Crossfade);
+        var samples = SoundSamples.Silence(SoundDesign.WindLoopSeconds + WindCrossfade);
         var noise = new NoiseSource(81);
+        var gusts = new RandomSource(82);
         var dark = new BiquadFilter(FilterKind.LowPass, 700f);
         var whistle = new BiquadFilter(FilterKind.BandPass, 650f, 5f);
+        var (gustFrom, gustTo, noteFrom, noteTo) = (0.6f, 0.6f, 1f, 1f);
+        var (gustStart, gustSeconds) = (0f, 1f);
         for (var i = 0; i < samples.Length; i++)
         {
             var t = SoundSamples.Time(i);
-            if ((i & 63) == 0)
+            if (t >= gustStart + gustSeconds)
             {
-                whistle.Tune(650f * (1f + 0.15f * MathF.Sin(2f * MathF.PI * t * 2f / LoopSeconds)), 5f);
+                // The next gust: how strong, how high the whistle goes and how long it takes, each drawn anew.
+                (gustFrom, noteFrom) = (gustTo, noteTo);
+                gustTo = 0.35f + 0.65f * gusts.Value;
+                noteTo = 0.85f + 0.4f * gusts.Value;
+                gustStart += gustSeconds;
+                gustSeconds = 0.9f + 2.6f * gusts.Value;
             }
 
-            var gust = 0.65f + 0.25f * MathF.Sin(2f * MathF.PI * t * 2f / LoopSeconds) + 0.1f * MathF.Sin(2f * MathF.PI * t * 5f / LoopSeconds + 1f);
-            samples[i] = gust * (dark.Process(noise.Next()) + 0.8f * whistle.Process(noise.Next()));
+            var x = (t - gustStart) / gustSeconds;
+            var blend = x * x * (3f - 2f * x);
+            if ((i & 63) == 0)
+            {
+                whistle.Tune(650f * (noteFrom + (noteTo - noteFrom) * blend), 5f);
+            }
+
+            var gust = gustFrom + (gustTo - gustFrom) * blend;
+            samples[i] = gust * (dark.Process(noise.Next()) + 0.8f * gust * whistle.Process(noise.Next()));
         }
 
-        return SoundSamples.Normalize(SoundSamples.Loop(samples, Crossfade), SoundDesign.WindPeak);
+        return SoundSamples.Normalize(SoundSamples.Loop(samples, WindCrossfade), SoundDesign.WindPeak);
     }
 
     /// <summary>Adds a struck tone from <paramref name="start"/> seconds on: a rise over <paramref name="attack"/>, then a ring that falls by e every <paramref name="decay"/>.</summary>

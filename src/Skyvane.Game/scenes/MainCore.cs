@@ -24,8 +24,9 @@ public static class MainCore
         context.Camera = camera;
 
         var sun = runtime.CreateObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
-        sun.AddComponent<Light>().Intensity = 1.1f;
+        sun.Transform.EulerAngles = ThemeDesign.DaySun;
+        context.Sun = sun.AddComponent<Light>();
+        context.Sun.Intensity = ThemeDesign.DaySunIntensity;
 
         MainHud.Build(context);
     }
@@ -61,8 +62,7 @@ public static class MainCore
     private static Autocliker BuildTapper(MainSceneContext context, string name, float interval, GameObject? objectClicker, Image? fill)
     {
         var tapper = context.Runtime.CreateObject(name).AddComponent<Autocliker>();
-        tapper.clickPrefab = ClickPopupTemplate.Template;
-        tapper.canvas = context.Popups;
+        tapper.popups = context.TapPopups;
         tapper.objectClicker = objectClicker;
         tapper.fillTimer = fill;
         tapper.range = EconomyDesign.AutoTapRange;

@@ -32,6 +32,13 @@ public static class MainMap
         strip.spawnOffset = MapDesign.SpawnOffset;
         strip.gradientColorContoller = colors;
 
+        // The world's look for this round, set on the sun, the sky, the trails and the colours of the land.
+        var theme = runtime.CreateObject("WorldTheme").AddComponent<WorldThemeController>();
+        theme.sun = context.Sun;
+        theme.sceneCamera = context.Camera;
+        theme.trailColors = colors;
+        theme.themes = ThemeDesign.Themes;
+
         var roots = new Transform[MapDesign.PiecesOnStrip];
         var kept = new List<GameObject>(roots.Length);
         runtime.Kept.TryTake(MapPiece.KeptKey, kept);

@@ -12,8 +12,9 @@ public static class MapScene
     {
         GameAudio.Ensure(runtime);
         var sun = runtime.CreateObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
-        sun.AddComponent<Light>().Intensity = 1.1f;
+        sun.Transform.EulerAngles = ThemeDesign.DaySun;
+        var light = sun.AddComponent<Light>();
+        light.Intensity = ThemeDesign.DaySunIntensity;
 
         var controller = runtime.CreateObject("MapController").AddComponent<MapController>();
         controller.maps = new GameObject[QuadrantTags.Prefixes.Length];
@@ -40,7 +41,12 @@ public static class MapScene
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = WorldDesign.FlightCameraFieldOfView;
         camera.FarClipPlane = 1000f;
-        camera.BackgroundColor = WorldDesign.FlightSky;
+
+        // The flight is seen in the light and under the sky of the world it flies to.
+        var theme = runtime.CreateObject("WorldTheme").AddComponent<WorldThemeController>();
+        theme.sun = light;
+        theme.sceneCamera = camera;
+        theme.themes = ThemeDesign.Themes;
 
         var flight = tornado.AddComponent<TornadoMap>();
         flight.target = target.Transform;

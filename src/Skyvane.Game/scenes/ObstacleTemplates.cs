@@ -119,7 +119,9 @@ public static class ObstacleTemplates
         AddTrail(root, ObstacleDesign.ObstacleTrailWidth);
         if (stats.Health >= 2 && !obstacle.special)
         {
-            obstacle.healthFillImage = AddHealthBar(root.Transform, bounds.Y + ObstacleDesign.HealthBarLift);
+            var body = new List<MeshRenderer>();
+            root.GetComponentsInChildren(body, includeInactive: true);
+            obstacle.healthFillImage = AddHealthBar(root.Transform, bounds.Y + ObstacleDesign.HealthBarLift, [.. body]);
         }
 
         return obstacle;
@@ -161,7 +163,7 @@ public static class ObstacleTemplates
                     BuildCar(root, Paint(vehicle.Paint, variant), vehicle.Body, vehicle.CabinHeight, vehicle.WheelRadius);
                     break;
                 case SailsPart sails:
-                    Sails(root, sails.Hub);
+                    Sails(root, sails);
                     break;
                 default:
                     throw new ArgumentOutOfRangeException(nameof(kind), part, $"the look of {kind} has a part the templates cannot build");
@@ -171,19 +173,20 @@ public static class ObstacleTemplates
         return (look.Stats, look.Bounds);
     }
 
-    /// <summary>A hub that turns about z, with four sails.</summary>
-    private static void Sails(Transform root, Vector3 position)
+    /// <summary>A hub that turns about z, with its sails spread evenly round it.</summary>
+    private static void Sails(Transform root, SailsPart sails)
     {
         var hub = root.GameObject.CreateChild("Sails").Transform;
-        hub.LocalPosition = position;
-        var sails = hub.GameObject.AddComponent<RotateObject>();
-        sails.axis = Vector3.UnitZ;
-        sails.speed = ObstacleDesign.WindmillSailSpeed;
-        Block(hub, SphereMesh, Wood, Vector3.Zero, new(0.7f));
-        for (var i = 0; i < 4; i++)
+        hub.LocalPosition = sails.Hub;
+        var rotor = hub.GameObject.AddComponent<RotateObject>();
+        rotor.axis = Vector3.UnitZ;
+        rotor.speed = ObstacleDesign.WindmillSailSpeed;
+        Block(hub, SphereMesh, Wood, Vector3.Zero, new(sails.Width * 0.78f));
+        for (var i = 0; i < sails.Count; i++)
         {
-            var turn = Rotation.Euler(0f, 0f, 90f * i);
-            Block(hub, CubeMesh, WhitePaint, Vector3.Transform(new Vector3(0f, 2.4f, -0.1f), turn), new(0.9f, 4.4f, 0.08f), 0f, 0f, 90f * i);
+            var angle = 360f / sails.Count * i;
+            var turn = Rotation.Euler(0f, 0f, angle);
+            Block(hub, CubeMesh, WhitePaint, Vector3.Transform(new Vector3(0f, sails.Length * 0.5f + 0.2f, -0.1f), turn), new(sails.Width, sails.Length, 0.08f), 0f, 0f, angle);
         }
     }
 
@@ -264,12 +267,15 @@ public static class ObstacleTemplates
         trail.Material = TrailLook;
     }
 
-    /// <summary>A bar facing the camera at <paramref name="height"/> over the obstacle: a dark back and a fill in front of it.</summary>
-    private static HealthBar AddHealthBar(Transform root, float height)
+    /// <summary>
+    /// A bar facing the camera at <paramref name="height"/> over the obstacle: a dark back and a fill in front of it,
+    /// hidden while <paramref name="body"/>, the obstacle's renderers, is faded see-through.
+    /// </summary>
+    private static HealthBar AddHealthBar(Transform root, float height, MeshRenderer[] body)
     {
         var bar = root.GameObject.CreateChild("HealthBar").Transform;
         bar.LocalPosition = new Vector3(0f, height, 0f);
-        bar.GameObject.AddComponent<Billboard>();
+        var billboard = bar.GameObject.AddComponent<Billboard>();
         var width = ObstacleDesign.HealthBarWidth;
         var barHeight = ObstacleDesign.HealthBarHeight;
         var back = Block(bar, CubeMesh, BarBack, Vector3.Zero, new(width + 0.1f, barHeight + 0.1f, 0.04f));
@@ -280,6 +286,12 @@ public static class ObstacleTemplates
         healthBar.back = back;
         healthBar.fill = fill;
         healthBar.fullWidth = width;
+        healthBar.body = body;
+        healthBar.billboard = billboard;
+        healthBar.fadeSeconds = ObstacleDesign.HealthBarFadeSeconds;
+
+        // Unhurt, the bar is hidden.
+        healthBar.FillAmount = 1f;
         return healthBar;
     }
 

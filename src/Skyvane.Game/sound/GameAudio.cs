@@ -16,6 +16,10 @@ public sealed class GameAudio : Component
     private readonly Action<Scene> onSceneLoaded;
     private readonly Action playFlight;
 
+    /// <summary>Coins paid since the last chime, and when it rang.</summary>
+    private long pendingCoins;
+    private double lastChime = double.NegativeInfinity;
+
     public GameAudio()
     {
         onButtonClicked = _ => Audio.Play(GameSound.Button);
@@ -43,12 +47,16 @@ public sealed class GameAudio : Component
     /// <summary>A tap on the tornado, or a quieter one of an automatic tapper.</summary>
     public void Tap(bool automatic) => Audio.Play(GameSound.Tap, automatic ? SoundDesign.AutomaticTapVolume : 1f);
 
-    /// <summary>Coins paid for a destroyed obstacle: the more coins, the brighter.</summary>
+    /// <summary>
+    /// Coins paid for a destroyed obstacle: the more coins, the brighter the chime. The payouts of a frame ring as one
+    /// chime at its end; those within <see cref="SoundDesign.ChimeSpacing"/> of the last chime wait for the next
+    /// one, which rings for everything paid since.
+    /// </summary>
     public void Payout(int coins)
     {
         if (coins > 0)
         {
-            Audio.Play(coins >= SoundDesign.LargePayout ? GameSound.CoinLarge : coins >= SoundDesign.MediumPayout ? GameSound.CoinMedium : GameSound.CoinSmall);
+            pendingCoins += coins;
         }
     }
 
@@ -114,6 +122,20 @@ public sealed class GameAudio : Component
         {
             Audio.Muted = !Audio.Muted;
         }
+    }
+
+    /// <summary>One chime for the coins paid since the last, once the spacing since that one has passed.</summary>
+    protected override void LateUpdate()
+    {
+        if (pendingCoins == 0 || Runtime.Time.UnscaledTime - lastChime < SoundDesign.ChimeSpacing)
+        {
+            return;
+        }
+
+        var coins = pendingCoins;
+        pendingCoins = 0;
+        lastChime = Runtime.Time.UnscaledTime;
+        Audio.Play(coins >= SoundDesign.LargePayout ? GameSound.CoinLarge : coins >= SoundDesign.MediumPayout ? GameSound.CoinMedium : GameSound.CoinSmall);
     }
 
     private void OnSceneLoaded(Scene scene)

@@ -4,8 +4,8 @@ using Skyvane.Engine;
 /// The obstacles' numbers and looks, in one place for tuning. Size classes follow the tornado's Size level (0 at a
 /// new start, up to 16): a new tornado eats bales, bushes, fences and bins, trees and cars come at levels 1 to 3,
 /// houses from 4, buses, barns and shops at 6 and 7, and every biome has landmarks of its own for each level from
-/// 8 to 10, the highest a world's bar asks for. No obstacle stands taller than the funnel of a tornado that can
-/// just take it. Coins grow a little faster than health so bigger things are worth the wait; health stays low
+/// 8 to 10, the highest a world's bar asks for, and for each level past it up to 16. No obstacle stands taller than
+/// the funnel of a tornado that can just take it. Coins grow a little faster than health so bigger things are worth the wait; health stays low
 /// enough that a tornado with about as many WindForce as Size levels breaks an obstacle of its class in one pass.
 /// Health of 2 or more shows a health bar.
 /// </summary>
@@ -61,8 +61,29 @@ public static class ObstacleDesign
     public static readonly ObstacleStats WaterTower = new(Size: 10, Health: 16, Money: 200, Breakable: true);
     public static readonly ObstacleStats Sawmill = new(Size: 10, Health: 16, Money: 200, Breakable: true);
 
-    /// <summary>The city's crown, past every world's bar; its 25 is capped to 20 by the obstacle itself.</summary>
+    // Levels 11 to 16, past every world's bar: what a tornado grown beyond it still finds to eat, each biome its own.
+    // Health stops at the cap of 20; coins keep growing.
+    public static readonly ObstacleStats Greenhouse = new(Size: 11, Health: 18, Money: 280, Breakable: true);
+    public static readonly ObstacleStats Hotel = new(Size: 11, Health: 18, Money: 290, Breakable: true);
+    public static readonly ObstacleStats GiantOak = new(Size: 11, Health: 18, Money: 260);
+
+    /// <summary>The city's crown at level 12; its 25 is capped to 20 by the obstacle itself.</summary>
     public static readonly ObstacleStats Skyscraper = new(Size: 12, Health: 25, Money: 400, Breakable: true);
+
+    public static readonly ObstacleStats DairyBarn = new(Size: 12, Health: 20, Money: 380, Breakable: true);
+    public static readonly ObstacleStats Hospital = new(Size: 12, Health: 20, Money: 400, Breakable: true);
+    public static readonly ObstacleStats PaperMill = new(Size: 12, Health: 20, Money: 380, Breakable: true);
+    public static readonly ObstacleStats FeedMill = new(Size: 13, Health: 20, Money: 500, Breakable: true);
+    public static readonly ObstacleStats Mall = new(Size: 13, Health: 20, Money: 520, Breakable: true);
+    public static readonly ObstacleStats Chalet = new(Size: 13, Health: 20, Money: 500, Breakable: true);
+    public static readonly ObstacleStats WindTurbine = new(Size: 14, Health: 20, Money: 640);
+    public static readonly ObstacleStats TvTower = new(Size: 14, Health: 20, Money: 660, Breakable: true);
+    public static readonly ObstacleStats GrainTerminal = new(Size: 15, Health: 20, Money: 820, Breakable: true);
+    public static readonly ObstacleStats Cathedral = new(Size: 15, Health: 20, Money: 850, Breakable: true);
+    public static readonly ObstacleStats GrandSequoia = new(Size: 15, Health: 20, Money: 800);
+    public static readonly ObstacleStats Castle = new(Size: 16, Health: 20, Money: 1_000, Breakable: true);
+    public static readonly ObstacleStats Megatower = new(Size: 16, Health: 20, Money: 1_050, Breakable: true);
+    public static readonly ObstacleStats Stadium = new(Size: 16, Health: 20, Money: 1_000, Breakable: true);
 
     /// <summary>A landmark that contacts cannot harm: the farm's windmill.</summary>
     public static readonly ObstacleStats Windmill = new(Size: 8, Health: 20, Money: 0);
@@ -88,6 +109,9 @@ public static class ObstacleDesign
     public static readonly Color HealthBarBack = new(0.1f, 0.1f, 0.12f);
 
     public static readonly Color HealthBarFill = new(0.35f, 0.9f, 0.3f);
+
+    /// <summary>Seconds a health bar takes to fade in at the first damage, and out while its obstacle is faded see-through.</summary>
+    public const float HealthBarFadeSeconds = 0.25f;
 
     /// <summary>Trails of flying obstacles and pieces: width at the object and colour at the newest and oldest point.</summary>
     public const float ObstacleTrailWidth = 1.2f;

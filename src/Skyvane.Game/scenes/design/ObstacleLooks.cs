@@ -4,7 +4,8 @@ using Paint = ObstaclePaint;
 
 /// <summary>
 /// How every kind of obstacle is built, kind by kind: its values, the size of its collider and its parts, in the
-/// order they are made. Every obstacle stands on its origin with its front towards -z.
+/// order they are made; the kinds of the Size levels past every world's bar come from <see cref="LateObstacleLooks"/>.
+/// Every obstacle stands on its origin with its front towards -z.
 /// </summary>
 public static class ObstacleLooks
 {
@@ -288,5 +289,6 @@ public static class ObstacleLooks
             new TowerPart(Paint.TowerFacade, 6, 3.2f, 8f, 8f),
             new PiecePart("Spire", Cylinder, Paint.Steel, new(0f, 21.4f, 0f), new(0.3f, 2.4f, 0.3f), ObstacleDesign.LightPieces),
         ]),
+        .. LateObstacleLooks.All,
     ];
 }

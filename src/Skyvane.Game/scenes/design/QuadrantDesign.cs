@@ -3,32 +3,27 @@ using Kind = ObstacleKind;
 /// <summary>
 /// What each of the 46 quadrant blocks the pools hold carries, block by block. Positions are in the block's own
 /// coordinates: a big block spans ±12, a medium one ±6 and a small one ±3, with its front towards -z. Every biome's
-/// blocks together hold every size class from what a brand-new tornado eats up to the highest a world's bar asks
-/// for, its landmarks spread over big and medium blocks so that a few pieces after a new Size level something of
-/// exactly that class comes by.
+/// blocks together hold every size class from what a brand-new tornado eats up to the top Size level, its landmarks
+/// spread over big and medium blocks so that a few pieces after a new Size level something of exactly that class
+/// comes by; past the highest level a world's bar asks for, the biggest things come by half as often.
 /// </summary>
 public static class QuadrantDesign
 {
     public static readonly QuadrantBlock[] Blocks =
     [
-        // Farm: the farmstead, with the house, the water tower, the barn and a silo.
+        // Farm: the farmstead, with the house, the water tower and a silo, under the castle and the grain terminal.
         new("farm_bigQuadrant1", MapDesign.Yard,
         [
-            new(Kind.Barn, -6f, 5f),
-            new(Kind.Farmhouse, 5f, 6f, 0f, 3),
+            new(Kind.Castle, -5.5f, 5.5f),
+            new(Kind.Farmhouse, 6.5f, 6f, 0f, 3),
+            new(Kind.GrainTerminal, -6f, -6.2f),
             new(Kind.WaterTower, 5.5f, -5f),
-            new(Kind.Silo, -1.5f, -4f),
-            new(Kind.Tractor, -8f, -5f, 90f),
-            new(Kind.HayBale, -8f, -9.5f, 90f),
-            new(Kind.HayBale, -5.5f, -9.5f, 90f),
-            new(Kind.HayBale, -3f, -9.5f, 90f),
+            new(Kind.Silo, 9.5f, -9f),
             new(Kind.Fence, 2f, -10.8f),
-            new(Kind.Fence, 7f, -10.8f),
-            new(Kind.Bush, 10.5f, -10.5f),
             new(Kind.SmallTree, 10.8f, 0f),
         ]),
 
-        // Farm: the windmill and the grain elevator, a house, a cottage and the combine harvester.
+        // Farm: the windmill and the grain elevator, a house, a cottage, the combine harvester and a wind turbine.
         new("farm_bigQuadrant2", MapDesign.Lawn,
         [
             new(Kind.Windmill, -6f, 6f),
@@ -37,7 +32,7 @@ public static class QuadrantDesign
             new(Kind.House, -6f, -5f, 180f),
             new(Kind.Cottage, 0f, 1f, 180f, 2),
             new(Kind.Shed, -1f, 9.5f),
-            new(Kind.RoundTree, 0f, -8f),
+            new(Kind.WindTurbine, 0f, -8.5f),
             new(Kind.SmallTree, 10.5f, 2f),
             new(Kind.Rock, 10.5f, -1f),
             new(Kind.Mailbox, 3f, -10.8f),
@@ -52,9 +47,7 @@ public static class QuadrantDesign
         ]),
         new("farm_mediumQuadrant2", MapDesign.Yard,
         [
-            new(Kind.GrainElevator, -2f, 2f),
-            new(Kind.Silo, 3f, 2.5f),
-            new(Kind.Tractor, 0f, -3.5f, 90f),
+            new(Kind.FeedMill, 0f, 1f),
         ]),
         new("farm_mediumQuadrant3", MapDesign.Lawn,
         [
@@ -65,17 +58,15 @@ public static class QuadrantDesign
         ]),
         new("farm_mediumQuadrant4", MapDesign.Yard,
         [
-            new(Kind.WaterTower, 1.5f, 1.5f),
-            new(Kind.Shed, -3.6f, 3.2f),
-            new(Kind.SmallTree, 4f, -3.5f),
-            new(Kind.HayBale, -3f, -3f, 90f),
-            new(Kind.HayBale, -0.5f, -3.5f, 90f),
+            new(Kind.DairyBarn, 0f, 0.6f),
+            new(Kind.HayBale, -3f, -5.3f, 90f),
+            new(Kind.HayBale, 3f, -5.3f, 90f),
         ]),
         new("farm_mediumQuadrant5", MapDesign.Lawn,
         [
-            new(Kind.Farmhouse, 0f, 1.6f, 0f, 2),
-            new(Kind.Bush, -4f, -4.3f),
-            new(Kind.Mailbox, 4f, -4.3f),
+            new(Kind.Greenhouse, 0f, 0.8f),
+            new(Kind.Bush, -4.6f, -5.3f),
+            new(Kind.Mailbox, 4.6f, -5.3f),
         ]),
         new("farm_mediumQuadrant6", MapDesign.Yard,
         [
@@ -110,29 +101,25 @@ public static class QuadrantDesign
             new(Kind.HayBale, 2f, -2f, 90f),
         ]),
 
-        // City: the skyscraper, an office tower, the parking garage and a bus at its stop.
+        // City: the skyscraper, the megatower, an office tower, the parking garage and a bus between them.
         new("city1_bigQuadrant1", MapDesign.Plaza,
         [
             new(Kind.Skyscraper, -6.5f, 6.5f),
             new(Kind.ParkingGarage, 6.5f, 6.5f),
             new(Kind.Office, 6.5f, -6.5f),
-            new(Kind.Bus, -6.5f, -4f, 90f, 2),
-            new(Kind.Car, -9f, -9f, 90f, 0),
-            new(Kind.Car, -4f, -9f, 90f, 3),
-            new(Kind.StreetLamp, 0f, -1.5f),
-            new(Kind.Hydrant, 0f, 1f),
+            new(Kind.Megatower, -6.5f, -6.5f),
+            new(Kind.Bus, 0f, 0f, 0f, 2),
             new(Kind.Bench, 0f, 11f),
             new(Kind.TrashBin, -1f, -11f),
         ]),
 
-        // City: an apartment block, a shop, a town house and a park tree.
+        // City: an apartment block, a shop, a town house, the TV tower and a park tree.
         new("city1_bigQuadrant2", MapDesign.Plaza,
         [
             new(Kind.Apartment, -6f, 6f),
             new(Kind.Shop, 6f, 6f, 0f, 2),
             new(Kind.House, -6f, -5.5f, 0f, 2),
-            new(Kind.Van, 5f, -3.5f, 90f, 1),
-            new(Kind.Car, 5f, -8.5f, 90f, 4),
+            new(Kind.TvTower, 6f, -6f),
             new(Kind.RoundTree, -0.5f, -9.6f),
             new(Kind.SmallTree, 10.5f, -2f),
             new(Kind.Hydrant, 0f, 0f),
@@ -140,22 +127,17 @@ public static class QuadrantDesign
         ]),
         new("city1_mediumQuadrant1", MapDesign.Plaza,
         [
-            new(Kind.Office, 0f, 1f),
-            new(Kind.Hydrant, -4.5f, -4.8f),
-            new(Kind.StreetLamp, 4.5f, -4.8f),
+            new(Kind.Hotel, 0f, 0.3f),
         ]),
         new("city1_mediumQuadrant2", MapDesign.Plaza,
         [
-            new(Kind.Apartment, 0f, 1.2f),
-            new(Kind.Bench, -3f, -4.5f),
-            new(Kind.TrashBin, 3f, -4.5f),
+            new(Kind.Mall, 0f, 0f),
         ]),
         new("city1_mediumQuadrant3", MapDesign.Plaza,
         [
-            new(Kind.Shop, 0f, 1.5f, 0f, 1),
-            new(Kind.Bench, -3f, -4.2f),
-            new(Kind.TrashBin, 1f, -4.5f),
-            new(Kind.StreetLamp, 4.5f, -4.5f),
+            new(Kind.Cathedral, 0f, 1.2f),
+            new(Kind.Bench, -4.5f, -5f),
+            new(Kind.StreetLamp, 5f, -5f),
         ]),
         new("city1_mediumQuadrant4", MapDesign.Lawn,
         [
@@ -204,33 +186,32 @@ public static class QuadrantDesign
             new(Kind.Hydrant, 2f, 1.5f),
         ]),
 
-        // Suburbs: the church and the water tower among houses.
+        // Suburbs: the stadium, the church and the water tower among houses.
         new("suburbs1_bigQuadrant1", MapDesign.Lawn,
         [
-            new(Kind.House, -6f, 6.5f, 0f, 0),
+            new(Kind.Stadium, -5f, 5.5f),
             new(Kind.Church, 6f, 5.5f),
             new(Kind.WaterTower, -5.5f, -5.5f),
             new(Kind.Cottage, 5.5f, -6f, 180f, 1),
             new(Kind.Car, 1.5f, -3f, 0f, 1),
-            new(Kind.RoundTree, 0f, 1.5f),
+            new(Kind.RoundTree, 0.5f, -8.5f),
             new(Kind.Bush, 10.5f, -10.5f),
-            new(Kind.Bush, -10.5f, 0f),
             new(Kind.Fence, 6f, -11f),
             new(Kind.Mailbox, -2f, -10.8f),
-            new(Kind.Mailbox, 1.5f, -9f),
+            new(Kind.Mailbox, 2.5f, -11f),
         ]),
 
-        // Suburbs: the school, the corner shop, a house and the bus.
+        // Suburbs: the school, the corner shop, a house, the bus and the TV tower.
         new("suburbs1_bigQuadrant2", MapDesign.Lawn,
         [
             new(Kind.Shop, -5.5f, 6f, 0f, 0),
             new(Kind.School, 5f, 6.5f),
-            new(Kind.Bus, -5.5f, -4f, 90f, 2),
+            new(Kind.Bus, -5.5f, -0.5f, 90f, 2),
+            new(Kind.TvTower, -6.5f, -7.5f),
             new(Kind.House, 6f, -5.5f, 180f, 1),
             new(Kind.SmallTree, -1f, -9f),
-            new(Kind.SmallTree, -10f, -9f),
-            new(Kind.Bench, -1f, 1f),
-            new(Kind.TrashBin, 1f, 1f),
+            new(Kind.Bench, -1f, 1.5f),
+            new(Kind.TrashBin, 1f, 1.5f),
             new(Kind.Hydrant, 0.5f, -4f),
         ]),
         new("suburbs1_mediumQuadrant1", MapDesign.Lawn,
@@ -241,22 +222,17 @@ public static class QuadrantDesign
         ]),
         new("suburbs1_mediumQuadrant2", MapDesign.Lawn,
         [
-            new(Kind.Cottage, 0f, 2f, 0f, 2),
-            new(Kind.SmallTree, -4f, -3f),
-            new(Kind.SmallTree, 4f, -3f),
-            new(Kind.Bush, 0f, -4.5f),
+            new(Kind.Hotel, 0f, 0.3f),
         ]),
         new("suburbs1_mediumQuadrant3", MapDesign.Lawn,
         [
-            new(Kind.School, 0f, 1.8f),
-            new(Kind.Car, 3.2f, -3.4f, 0f, 0),
-            new(Kind.Fence, -2.8f, -5f),
+            new(Kind.Hospital, 0f, 0.4f),
         ]),
         new("suburbs1_mediumQuadrant4", MapDesign.Lawn,
         [
-            new(Kind.Church, 0f, 0.8f),
-            new(Kind.Bush, 3.8f, -3.5f),
-            new(Kind.Bush, -3.8f, -3.5f),
+            new(Kind.Cathedral, 0f, 1.2f),
+            new(Kind.Bush, 4.6f, -4.8f),
+            new(Kind.Bush, -4.6f, -4.8f),
         ]),
         new("suburbs1_mediumQuadrant5", MapDesign.Yard,
         [
@@ -264,13 +240,9 @@ public static class QuadrantDesign
             new(Kind.Cottage, -3f, 2.5f, 0f, 0),
             new(Kind.Van, 0f, -3.5f, 90f, 3),
         ]),
-        new("suburbs1_mediumQuadrant6", MapDesign.Lawn,
+        new("suburbs1_mediumQuadrant6", MapDesign.Lot,
         [
-            new(Kind.SmallTree, -4f, 3f),
-            new(Kind.SmallTree, 4f, 3f),
-            new(Kind.Bench, -2f, -3f),
-            new(Kind.Bench, 2f, -3f),
-            new(Kind.TrashBin, 0f, 0.5f),
+            new(Kind.Mall, 0f, 0f),
         ]),
         new("suburbs1_smallQuadrant1", MapDesign.Lawn,
         [
@@ -292,33 +264,31 @@ public static class QuadrantDesign
             new(Kind.Shed, 0f, 0.3f),
         ]),
 
-        // Forest (no small blocks): the lodge and a log truck among redwoods.
+        // Forest (no small blocks): the lodge and a log truck among redwoods, and a grand sequoia.
         new("forest1_bigQuadrant1", MapDesign.ForestFloor,
         [
             new(Kind.Lodge, -5f, 5f),
             new(Kind.Redwood, 7f, 7f),
-            new(Kind.Redwood, -8f, -7f),
+            new(Kind.GrandSequoia, -6.5f, -6.5f),
             new(Kind.LogTruck, 4f, -5f, 0f, 4),
             new(Kind.PineTree, 9f, -3f),
-            new(Kind.Log, -1f, -4f),
-            new(Kind.Rock, -2f, -9f),
+            new(Kind.Log, 1f, -1.5f),
+            new(Kind.Rock, 0.5f, -10f),
             new(Kind.Rock, 9.5f, 2f),
         ]),
 
-        // Forest: the ranger tower and a giant sequoia.
+        // Forest: the ranger tower and a giant sequoia above the castle.
         new("forest1_bigQuadrant2", MapDesign.ForestFloor,
         [
             new(Kind.RangerTower, -5f, 5f),
             new(Kind.Sequoia, 5f, 5f),
-            new(Kind.PineTree, -8f, -3f),
-            new(Kind.PineTree, 8f, -4f),
+            new(Kind.Castle, 0f, -5.5f),
+            new(Kind.PineTree, -9.5f, -3f),
+            new(Kind.PineTree, 9.5f, -4f),
             new(Kind.PineTree, -4f, 10f),
-            new(Kind.Rock, -3f, -6f),
-            new(Kind.Log, 3f, -7f),
-            new(Kind.Bush, 0f, -10f),
         ]),
 
-        // Forest: the sawmill and a sequoia between redwoods.
+        // Forest: the sawmill and a sequoia between redwoods, and a wind turbine on the ridge.
         new("forest1_bigQuadrant3", MapDesign.ForestFloor,
         [
             new(Kind.Sawmill, -4.5f, 5f),
@@ -326,6 +296,7 @@ public static class QuadrantDesign
             new(Kind.Redwood, 7f, 7f),
             new(Kind.Redwood, -7f, -6f),
             new(Kind.RoundTree, -1f, -4f),
+            new(Kind.WindTurbine, -6.5f, -10.2f),
             new(Kind.Bush, 0f, -10.5f),
             new(Kind.SmallTree, 10.5f, 1f),
         ]),
@@ -344,11 +315,7 @@ public static class QuadrantDesign
         ]),
         new("forest1_mediumQuadrant1", MapDesign.ForestFloor,
         [
-            new(Kind.PineTree, -2.5f, 2.5f),
-            new(Kind.PineTree, 2.5f, 2.5f),
-            new(Kind.PineTree, -2.5f, -2.5f),
-            new(Kind.PineTree, 2.5f, -2.5f),
-            new(Kind.Bush, 0f, 0f),
+            new(Kind.Chalet, 0f, 0.5f),
         ]),
         new("forest1_mediumQuadrant2", MapDesign.ForestFloor,
         [
@@ -365,20 +332,11 @@ public static class QuadrantDesign
         ]),
         new("forest1_mediumQuadrant4", MapDesign.ForestFloor,
         [
-            new(Kind.RoundTree, -2.5f, 2f),
-            new(Kind.RoundTree, 2.5f, -2f),
-            new(Kind.Bush, 3f, 3.5f),
-            new(Kind.Bush, -3.5f, -3.5f),
-            new(Kind.Rock, 0.5f, 0.5f),
+            new(Kind.PaperMill, 0f, 0.8f),
         ]),
         new("forest1_mediumQuadrant5", MapDesign.ForestFloor,
         [
-            new(Kind.Rock, -3f, 3f),
-            new(Kind.Rock, 3f, 1f),
-            new(Kind.Rock, -1f, -3.5f),
-            new(Kind.SmallTree, 1f, 4f),
-            new(Kind.SmallTree, 3.5f, -3.5f),
-            new(Kind.Log, -3.5f, -0.5f, 80f),
+            new(Kind.GiantOak, 0f, 0f),
         ]),
         new("forest1_mediumQuadrant6", MapDesign.ForestFloor,
         [

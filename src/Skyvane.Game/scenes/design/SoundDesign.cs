@@ -31,16 +31,20 @@ public static class SoundDesign
     public const int UiVoices = 2;
 
     /// <summary>
-    /// Seconds after a coin, break-up or whoosh starts in which another of the same is not heard: a stream of deaths
-    /// becomes a steady crackle instead of a pile of voices. Taps have none, so every tap is heard.
+    /// Seconds after a break-up or whoosh starts in which another of the same is not heard: a stream of deaths becomes
+    /// a steady crackle instead of a pile of voices. Taps have none, so every tap is heard.
     /// </summary>
-    public const float CoinInterval = 0.05f;
-
     public const float CrunchInterval = 0.06f;
 
     public const float BigCrunchInterval = 0.12f;
 
     public const float WhooshInterval = 0.1f;
+
+    /// <summary>
+    /// Seconds from one coin chime to the next at the least: the payouts in between are merged into the next chime,
+    /// which rings as rich as their sum, so a stream of deaths chimes a few times a second instead of jingling.
+    /// </summary>
+    public const float ChimeSpacing = 0.3f;
 
     /// <summary>Each tap is up to this share off its pitch, so that fast tapping does not drone.</summary>
     public const float TapPitchVariation = 0.08f;
@@ -74,6 +78,12 @@ public static class SoundDesign
     public const float WhooshHugePitch = 0.7f;
 
     public const float WhooshSmallVolume = 0.55f;
+
+    /// <summary>
+    /// Seconds of the wind bed before it comes round: more than half a minute even at the highest pitch the wind
+    /// plays at (a new tornado at full WindForce), so no repeat can be heard.
+    /// </summary>
+    public const float WindLoopSeconds = 41f;
 
     /// <summary>The wind: its volume and pitch at a new tornado, and what full Size and full WindForce add.</summary>
     public const float WindBaseVolume = 0.5f;

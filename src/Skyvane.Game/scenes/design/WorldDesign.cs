@@ -104,8 +104,6 @@ public static class WorldDesign
 
     public const float FlightCameraFieldOfView = 55f;
 
-    public static readonly Color FlightSky = new(0.53f, 0.75f, 0.93f);
-
     /// <summary>Snow of world 2: flakes per second over the play area.</summary>
     public const float SnowRate = 60f;
 }

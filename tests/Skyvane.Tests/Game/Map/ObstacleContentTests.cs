@@ -8,6 +8,9 @@ public sealed class ObstacleContentTests
     /// <summary>Pieces that come by after a new Size level within which something of exactly its class must show: the strip's four.</summary>
     private const int FewPieces = 4;
 
+    /// <summary>Past every world's bar a Size level may wait twice as long for its class: the biggest things are rarer.</summary>
+    private const int PiecesPastTheBar = 2 * FewPieces;
+
     public static TheoryData<ObstacleKind> Kinds() => new(Enum.GetValues<ObstacleKind>());
 
     [Fact]
@@ -71,7 +74,7 @@ public sealed class ObstacleContentTests
     [InlineData(QuadrantTags.City)]
     [InlineData(QuadrantTags.Suburbs)]
     [InlineData(QuadrantTags.Forest)]
-    public void Every_size_class_up_to_the_bar_comes_by_within_a_few_pieces_in_every_biome(int biome)
+    public void Every_size_class_comes_by_within_a_few_pieces_in_every_biome(int biome)
     {
         var store = new MemoryKeyValueStore();
         store.SetInt("tutorialPhase", 2);
@@ -94,16 +97,17 @@ public sealed class ObstacleContentTests
             layouts.Add(obstacles.Where(o => !o.special && o.GameObject.ActiveInHierarchy).Select(o => o.size).ToHashSet());
         }
 
-        for (var sizeClass = 0; sizeClass <= goal; sizeClass++)
+        for (var sizeClass = 0; sizeClass <= EconomyDesign.MaxLevels[(int)PowerUpType.Size]; sizeClass++)
         {
-            var windows = layouts.Count - FewPieces + 1;
+            var run = sizeClass <= goal ? FewPieces : PiecesPastTheBar;
+            var windows = layouts.Count - run + 1;
             var missed = 0;
             for (var start = 0; start < windows; start++)
             {
-                missed += layouts.Skip(start).Take(FewPieces).Any(classes => classes.Contains(sizeClass)) ? 0 : 1;
+                missed += layouts.Skip(start).Take(run).Any(classes => classes.Contains(sizeClass)) ? 0 : 1;
             }
 
-            Assert.True(missed <= windows * 0.05, $"size class {sizeClass} is missing from {missed} of {windows} runs of {FewPieces} pieces in {QuadrantTags.Prefixes[biome]}");
+            Assert.True(missed <= windows * 0.05, $"size class {sizeClass} is missing from {missed} of {windows} runs of {run} pieces in {QuadrantTags.Prefixes[biome]}");
         }
     }
 

@@ -105,7 +105,7 @@ public sealed class GameAudioTests
 
         var bySound = sound.Plays.GroupBy(call => call.Sound).ToDictionary(group => group.Key, group => group.ToList());
         Assert.All(bySound.Values, plays => Assert.Equal(plays.Count, plays.Select(call => call.Frame).Distinct().Count()));
-        foreach (var (name, cap) in new[] { (GameSound.CrunchSmall, SoundDesign.CrunchVoices), (GameSound.CrunchHuge, SoundDesign.BigCrunchVoices), (GameSound.CoinLarge, SoundDesign.CoinVoices) })
+        foreach (var (name, cap) in new[] { (GameSound.CrunchSmall, SoundDesign.CrunchVoices), (GameSound.CrunchHuge, SoundDesign.BigCrunchVoices), (GameSound.CrunchMedium, SoundDesign.CrunchVoices) })
         {
             var voices = bySound[name].Select(call => call.Voice).ToList();
             Assert.True(voices.Count > cap, $"{name} started {voices.Count} times, too few to fill its voices");
@@ -114,6 +114,31 @@ public sealed class GameAudioTests
 
         var peak = SoundSamples.Peak(AudioMixdown.Mix(sound.Output.Calls, GameSoundBank.All));
         Assert.True(peak < 0.9f, $"the burst peaks at {peak} at full volume");
+    }
+
+    [Fact]
+    public void Payouts_within_the_chime_spacing_wait_and_ring_as_one_chime_as_rich_as_their_sum()
+    {
+        using var main = new ObstacleMain(frameTime: 1f / 60f);
+        var sound = new SoundRecording(main.Runtime);
+        var audio = GameAudio.Instance!;
+        audio.Payout(5);
+        audio.Payout(4);
+        main.Frames(1);
+        var first = main.Runtime.Time.FrameCount;
+        for (var i = 0; i < 3; i++)
+        {
+            audio.Payout(5);
+            main.Frames(1);
+        }
+
+        main.Seconds(SoundDesign.ChimeSpacing);
+        audio.Payout(0);
+        audio.Payout(-3);
+        main.Seconds(SoundDesign.ChimeSpacing * 2);
+
+        var chimes = sound.Plays.Select(call => (call.Sound, call.Frame - first)).ToList();
+        Assert.Equal([(GameSound.CoinSmall, 0), (GameSound.CoinMedium, (int)MathF.Ceiling(SoundDesign.ChimeSpacing * 60f))], chimes);
     }
 
     [Fact]

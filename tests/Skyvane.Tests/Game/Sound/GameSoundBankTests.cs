@@ -21,7 +21,7 @@ public sealed class GameSoundBankTests
         { GameSound.Reward, 1.3f, SoundDesign.RewardPeak, false },
         { GameSound.WorldMove, 2.6f, SoundDesign.WorldMovePeak, false },
         { GameSound.Flight, 3.6f, SoundDesign.FlightPeak, false },
-        { GameSound.Wind, 4f, SoundDesign.WindPeak, true },
+        { GameSound.Wind, SoundDesign.WindLoopSeconds, SoundDesign.WindPeak, true },
     };
 
     [Theory]
