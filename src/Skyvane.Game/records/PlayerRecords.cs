@@ -5,7 +5,7 @@ using Skyvane.Engine;
 /// <summary>
 /// The player's statistics and achievements, kept in <see cref="RecordsFile.FileName"/> beside the save. The game's
 /// events feed it (payouts, taps, deaths, upgrades, a full bar, world moves, away earnings collected); time played
-/// follows the engine's frame time. At the end of a frame that counted something, and at least once a second of
+/// follows the engine's frame time. At the end of a frame that counted something, and at least twice a second of
 /// play, it unlocks what the counters now meet and hands the file to the durable write. One object serves every
 /// scene of a run; the game scene's builder makes sure it exists. A damaged file is set aside with one log line and
 /// the records start again.
@@ -13,7 +13,7 @@ using Skyvane.Engine;
 public sealed class PlayerRecords : Component
 {
     /// <summary>Seconds of play after which the records are written even when nothing else was counted.</summary>
-    public const double TimeWriteInterval = 1.0;
+    public const double TimeWriteInterval = 0.5;
 
     private static readonly SingletonSlot<PlayerRecords> Slot = new();
 
