@@ -18,7 +18,7 @@ public static class AchievementToastScreen
         var badges = new BadgeView[table.Length];
         for (var i = 0; i < table.Length; i++)
         {
-            badges[i] = BadgeDrawing.Draw(rect, table[i], badge, new Vector2(12f + badge * 0.5f, 0f), new Vector2(0f, 0.5f));
+            badges[i] = BadgeDrawing.Draw(rect, table[i], badge, new Vector2(12f, 0f), new Vector2(0f, 0.5f));
         }
 
         var textLeft = 28f + badge;

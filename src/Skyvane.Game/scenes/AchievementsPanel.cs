@@ -49,7 +49,7 @@ public static class AchievementsPanel
         UiKit.Image(row, RecordsDesign.RowColor, UiStyle.RoundedSprite).RaycastTarget = false;
 
         var badge = RecordsDesign.BadgeSize;
-        view.badges[index] = BadgeDrawing.Draw(row, achievement, badge, new Vector2(20f + badge * 0.5f, 0f), new Vector2(0f, 0.5f));
+        view.badges[index] = BadgeDrawing.Draw(row, achievement, badge, new Vector2(20f, 0f), new Vector2(0f, 0.5f));
 
         var textLeft = 40f + badge;
         var textWidth = ListWidth - textLeft - 30f;
