@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Skyvane.Engine;
 
@@ -20,6 +19,7 @@ public sealed class AchievementToast : Component
     private readonly Action<int> onUnlocked;
     private PlayerRecords? records;
     private bool showing;
+    private float elapsed;
 
     public AchievementToast()
     {
@@ -48,54 +48,64 @@ public sealed class AchievementToast : Component
 
     protected override void Start() => toast!.GameObject.SetActive(false);
 
-    private void OnUnlocked(int index)
+    protected override void Update()
     {
-        waiting.Enqueue(index);
         if (!showing)
         {
-            showing = true;
-            StartRoutine(ShowInTurn());
+            return;
         }
-    }
 
-    private IEnumerator ShowInTurn()
-    {
-        var rect = toast!;
-        rect.GameObject.SetActive(true);
-        while (waiting.TryDequeue(out var index))
+        // One toast takes the slide down, the time in place and the slide up; the next waiting one follows.
+        elapsed += Time.DeltaTime;
+        var slide = RecordsDesign.ToastSlideSeconds;
+        var total = slide + RecordsDesign.ToastSeconds + slide;
+        if (elapsed >= total)
         {
-            for (var i = 0; i < badges.Length; i++)
+            if (!waiting.TryDequeue(out var next))
             {
-                badges[i].GameObject.SetActive(i == index);
+                toast!.GameObject.SetActive(false);
+                showing = false;
+                return;
             }
 
-            badges[index].Show(true);
-            nameText!.Content = AchievementDesign.All[index].Name;
-            yield return Slide(rect, 0f, 1f);
-            for (var t = 0f; t < RecordsDesign.ToastSeconds; t += Time.DeltaTime)
-            {
-                yield return null;
-            }
-
-            yield return Slide(rect, 1f, 0f);
+            Present(next);
         }
 
-        rect.GameObject.SetActive(false);
-        showing = false;
+        var share = elapsed < slide ? elapsed / slide : elapsed > total - slide ? (total - elapsed) / slide : 1f;
+        Place(Math.Clamp(share, 0f, 1f));
     }
 
-    /// <summary>Moves the toast from <paramref name="from"/> to <paramref name="to"/>, where 0 is hidden above the top edge and 1 in place.</summary>
-    private IEnumerator Slide(RectTransform rect, float from, float to)
+    private void OnUnlocked(int index)
+    {
+        if (showing)
+        {
+            waiting.Enqueue(index);
+            return;
+        }
+
+        showing = true;
+        toast!.GameObject.SetActive(true);
+        Present(index);
+        Place(0f);
+    }
+
+    private void Present(int index)
+    {
+        elapsed = 0f;
+        for (var i = 0; i < badges.Length; i++)
+        {
+            badges[i].GameObject.SetActive(i == index);
+        }
+
+        badges[index].Show(true);
+        nameText!.Content = AchievementDesign.All[index].Name;
+    }
+
+    /// <summary>Puts the toast <paramref name="share"/> of the way from hidden above the top edge (0) to its place (1).</summary>
+    private void Place(float share)
     {
         var hidden = RecordsDesign.ToastSize.Y + 20f;
         var shown = -RecordsDesign.ToastTop;
-        for (var t = 0f; t < RecordsDesign.ToastSlideSeconds; t += Time.DeltaTime)
-        {
-            var share = from + (to - from) * (t / RecordsDesign.ToastSlideSeconds);
-            rect.AnchoredPosition = new Vector2(0f, hidden + (shown - hidden) * share);
-            yield return null;
-        }
-
-        rect.AnchoredPosition = new Vector2(0f, hidden + (shown - hidden) * to);
+        toast!.AnchoredPosition = new Vector2(0f, hidden + (shown - hidden) * share);
     }
 }
