@@ -6,7 +6,8 @@ public static class AchievementToastScreen
 {
     public const int SortOrder = 45;
 
-    public static AchievementToast Build(Runtime runtime)
+    /// <summary>The toast, which waits while <paramref name="menu"/> takes the screen's input.</summary>
+    public static AchievementToast Build(Runtime runtime, CanvasGroup menu)
     {
         var canvas = UiKit.Canvas(runtime, "AchievementToastCanvas", SortOrder);
         var size = RecordsDesign.ToastSize;
@@ -28,6 +29,7 @@ public static class AchievementToastScreen
 
         var toast = canvas.GameObject.AddComponent<AchievementToast>();
         toast.toast = rect;
+        toast.menu = menu;
         toast.badges = badges;
         toast.nameText = UiKit.Label(name, "", RecordsDesign.NameFontSize, UiStyle.PanelText, Alignment.MiddleLeft);
         return toast;

@@ -13,7 +13,7 @@ public static class AchievementsPanel
         view.summary = UiKit.Label(UiKit.Element(page, "Summary", new Vector2(ListWidth, 60f), new Vector2(0f, top - 30f)), "", RecordsDesign.ConditionFontSize, RecordsDesign.LockedText);
 
         var listTop = top - 80f;
-        var viewport = UiKit.Element(page, "Viewport", new Vector2(ListWidth, listTop - bottom), new Vector2(0f, (listTop + bottom) * 0.5f));
+        var viewport = UiKit.Element(page, "AchievementsViewport", new Vector2(ListWidth, listTop - bottom), new Vector2(0f, (listTop + bottom) * 0.5f));
         viewport.GameObject.AddComponent<RectMask>();
         UiKit.Image(viewport, RecordsDesign.ProgressBack.WithAlpha(0.01f)).RaycastTarget = true;
 

@@ -42,10 +42,7 @@ public static class MainScene
         // Rewards: the reward button on the display and the rewarded-ad confirmation dialog.
         MainRewards.Build(context);
 
-        // The toast of an achievement unlocked, at the top edge.
-        AchievementToastScreen.Build(runtime);
-
-        // Last: the pause panel, and the blocker that fades out once everything has started.
+        // Last: the menu, the toast of an achievement unlocked, and the blocker that fades out once everything has started.
         MainSceneScreens.Build(runtime);
     }
 }

@@ -3,7 +3,8 @@ using Skyvane.Engine;
 
 /// <summary>
 /// The toast of an achievement unlocked: it slides down from the top edge of the screen, shows the badge and the
-/// name for a few seconds and slides back up; achievements unlocked meanwhile follow in turn.
+/// name for a few seconds and slides back up; achievements unlocked meanwhile follow in turn. While the menu is open
+/// the toast waits out of sight.
 /// </summary>
 public sealed class AchievementToast : Component
 {
@@ -14,6 +15,9 @@ public sealed class AchievementToast : Component
     public BadgeView[] badges = [];
 
     public Text? nameText;
+
+    /// <summary>The menu's panel; while it takes input the toast waits.</summary>
+    public CanvasGroup? menu;
 
     private readonly Queue<int> waiting = new(AchievementDesign.All.Length);
     private readonly Action<int> onUnlocked;
@@ -55,6 +59,17 @@ public sealed class AchievementToast : Component
             return;
         }
 
+        var waitsForMenu = menu is { BlocksRaycasts: true };
+        if (toast!.GameObject.ActiveSelf == waitsForMenu)
+        {
+            toast.GameObject.SetActive(!waitsForMenu);
+        }
+
+        if (waitsForMenu)
+        {
+            return;
+        }
+
         // One toast takes the slide down, the time in place and the slide up; the next waiting one follows.
         elapsed += Time.DeltaTime;
         var slide = RecordsDesign.ToastSlideSeconds;
@@ -63,7 +78,7 @@ public sealed class AchievementToast : Component
         {
             if (!waiting.TryDequeue(out var next))
             {
-                toast!.GameObject.SetActive(false);
+                toast.GameObject.SetActive(false);
                 showing = false;
                 return;
             }

@@ -39,6 +39,27 @@ public sealed class AchievementToastTests
         Assert.False(toast.toast.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void An_unlock_while_the_menu_is_open_waits_until_it_closes()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt("tutorialPhase", 2);
+        using var main = new MainFixture(store);
+        main.Start();
+        var toast = main.Find<AchievementToast>();
+        var pages = main.Find<MenuPages>();
+        pages.OpenMenu();
+        PlayerRecords.Instance!.TapPaid(automatic: false, 1);
+        main.Seconds(RecordsDesign.ToastSeconds + 1);
+        Assert.True(toast.IsShowing);
+        Assert.False(toast.toast!.GameObject.ActiveSelf);
+
+        pages.CloseMenu();
+        main.Seconds(RecordsDesign.ToastSlideSeconds + 0.5);
+        Assert.True(toast.toast.GameObject.ActiveSelf);
+        Assert.Equal("First touch", toast.nameText!.Content);
+    }
+
     private static RecordBook CoinsEarned(long coins)
     {
         var book = new RecordBook();
