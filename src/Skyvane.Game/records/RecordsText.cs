@@ -3,9 +3,8 @@ using System.Globalization;
 /// <summary>The texts of the records panels: counts in the short number text, worlds by number and biome.</summary>
 public static class RecordsText
 {
-    /// <summary>A count in the short number text; counts past the largest balance go on in billions.</summary>
-    public static string Count(long value) =>
-        value <= int.MaxValue ? NumberFormater.FormatedNumber((int)value) : string.Create(CultureInfo.CurrentCulture, $"{value / 1e9:0.00}B");
+    /// <summary>A count in the short number text.</summary>
+    public static string Count(long value) => NumberFormater.FormatedNumber(value);
 
     /// <summary>A world as the player counts it, from 1, with its biome.</summary>
     public static string World(int world) =>

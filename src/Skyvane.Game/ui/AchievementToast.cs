@@ -120,7 +120,7 @@ public sealed class AchievementToast : Component
     private void Place(float share)
     {
         var hidden = RecordsDesign.ToastSize.Y + 20f;
-        var shown = -RecordsDesign.ToastTop;
+        var shown = -(Screen.Width > Screen.Height ? RecordsDesign.ToastTopLandscape : RecordsDesign.ToastTop);
         toast!.AnchoredPosition = new Vector2(0f, hidden + (shown - hidden) * share);
     }
 }

@@ -55,12 +55,15 @@ public static class RecordsDesign
     public static readonly Color LockedInk = new(0.2f, 0.22f, 0.29f);
 
     /// <summary>
-    /// The toast of an unlock, at the top edge of the screen between the coin balance and the tornado: its size, its
-    /// place below the top edge, how long it shows and how long it slides.
+    /// The toast of an unlock, at the top edge of the screen above the tornado: its size, its place below the top edge
+    /// (under the coin balance on a portrait screen, in the free middle of a landscape one), how long it shows and how
+    /// long it slides.
     /// </summary>
     public static readonly Vector2 ToastSize = new(560f, 112f);
 
     public const float ToastTop = 196f;
+
+    public const float ToastTopLandscape = 36f;
 
     public const float ToastSeconds = 3f;
 
