@@ -114,6 +114,24 @@ public sealed class StatisticsTests
         Assert.Equal(1, reread.Total.HandTaps);
     }
 
+    [Fact]
+    public void Erasing_all_progress_starts_the_records_and_achievements_again()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt("tutorialPhase", 2);
+        using var main = new MainFixture(store);
+        main.Start();
+        main.TapTornado();
+        var first = Array.FindIndex(AchievementDesign.All, a => a.Id == "first-tap");
+        Assert.True(PlayerRecords.Instance!.Book.Unlocked[first]);
+
+        main.Find<ClarProgress>().ClearSave();
+        main.Frames(2);
+        var book = PlayerRecords.Instance.Book;
+        Assert.Equal((0L, 0, 0), (book.Total.HandTaps, book.UnlockedCount, book.CountersWorld));
+        Assert.True(book.WorldTimedFromStart);
+    }
+
     [Theory]
     [InlineData("not json", "not valid JSON")]
     [InlineData("[1, 2]", "not a JSON object")]
