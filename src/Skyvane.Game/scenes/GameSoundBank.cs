@@ -264,7 +264,7 @@ public static class GameSoundBank
             Strike(samples, n * 0.11f, Waveform.Sine, 5.4f * notes[n], 0.08f, 0.002f, 0.08f);
         }
 
-        return Finish(samples, SoundDesign.RewardPeak, 0.1f);
+        return Finish(samples, SoundDesign.AchievementPeak, 0.1f);
     }
 
     /// <summary>A long swell as the tornado outgrows its world: a rising band of noise over a rising fifth.</summary>
