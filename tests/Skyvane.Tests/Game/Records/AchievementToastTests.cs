@@ -16,7 +16,8 @@ public sealed class AchievementToastTests
         using var main = new MainFixture(store);
         main.Runtime.Screen.Resize(width, height);
         main.Start();
-        var sounds = new Sound.SoundRecording(main.Runtime);
+        var sounds = new SilentAudioOutput(main.Runtime.Time) { IsRecording = true };
+        main.Runtime.Audio.Output = sounds;
         var toast = main.Find<AchievementToast>();
 
         // The first tap unlocks two achievements at once: the tap, and the first coins on the way to a hundred.
@@ -24,7 +25,7 @@ public sealed class AchievementToastTests
         PlayerRecords.Instance!.Replace(CoinsEarned(99));
         main.TapTornado();
         Assert.True(toast.IsShowing);
-        Assert.Single(sounds.Plays, c => c.Sound == GameSound.Achievement);
+        Assert.Single(sounds.Calls, c => c.Kind == AudioCallKind.Play && c.Sound == GameSound.Achievement);
 
         main.Seconds(RecordsDesign.ToastSlideSeconds + 0.1);
         var rect = toast.toast!.ScreenRect;
