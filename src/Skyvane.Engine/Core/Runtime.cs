@@ -247,6 +247,7 @@ public sealed class Runtime : IDisposable
         }
 
         quitScratch.Clear();
+        Documents.EndFrame();
         Store.Flush();
         Documents.Flush();
     }

@@ -117,15 +117,13 @@ public sealed class PlayerRecords : Component
         counted = true;
     }
 
-    /// <summary>The player moved on to world <paramref name="world"/>; its counters start now, written to disk at once with the move itself.</summary>
+    /// <summary>The player moved on to world <paramref name="world"/>; its counters start now.</summary>
     public void WorldMoved(int world)
     {
         Book.WorldMoves++;
         Book.HighestWorld = Math.Max(Book.HighestWorld, world);
         Book.StartWorld(world, fromStart: true);
         counted = true;
-        document?.Write(Format());
-        Runtime.Documents.Flush();
     }
 
     /// <summary>The away earnings of <paramref name="seconds"/> away, <paramref name="coins"/> coins, were collected into the balance.</summary>
