@@ -76,10 +76,7 @@ public sealed class SceneManager
         runtime.AnnounceUnload(ActiveScene);
         SceneUnloading?.Invoke(ActiveScene);
         runtime.UnloadScene(ActiveScene);
-        // The documents' writes start first, so that they reach the disk while the store's does.
-        runtime.Documents.EndFrame();
         runtime.Store.Flush();
-        runtime.Documents.Flush();
         ActiveScene = new Scene(operation.SceneName);
         runtime.Activation.BeginConstruction();
         try

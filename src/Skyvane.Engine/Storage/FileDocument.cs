@@ -4,13 +4,20 @@ namespace Skyvane.Engine;
 
 /// <summary>
 /// A document of <see cref="FileDocumentStore"/>: its file read when opened, its latest contents in memory, and a
-/// background writer that replaces the file durably with the contents handed over at the end of a frame.
+/// background writer that replaces the file durably with the contents handed over at the end of a frame, at most once
+/// every <see cref="WriteInterval"/>: a game running flat out (a replay) would otherwise sync it to disk on every
+/// frame, beside the save's own syncs.
 /// </summary>
 internal sealed class FileDocument : IDocument, IDisposable
 {
+    /// <summary>The least time between two writes handed to the writer at the end of frames; a flush writes at once.</summary>
+    public static readonly TimeSpan WriteInterval = TimeSpan.FromSeconds(0.2);
+
     private readonly ArrayBufferWriter<byte> contents = new();
     private readonly Log log;
     private readonly SnapshotFileWriter<ArrayBufferWriter<byte>> writer;
+    private readonly TimeProvider time;
+    private long lastSubmitted = long.MinValue;
     private bool dirty;
     private bool disposed;
 
@@ -19,6 +26,7 @@ internal sealed class FileDocument : IDocument, IDisposable
         Name = name;
         Path = System.IO.Path.Combine(folder, name);
         this.log = log;
+        this.time = time;
         Load();
         writer = new SnapshotFileWriter<ArrayBufferWriter<byte>>(Path, backupPath: null, BytesSnapshotFormat.Instance, steps, time);
     }
@@ -60,7 +68,7 @@ internal sealed class FileDocument : IDocument, IDisposable
         ObjectDisposedException.ThrowIf(disposed, this);
 
         // After a failed write the contents are written again once the pause is over, even without a change.
-        if ((dirty || writer.LastWriteFailed) && Exists && writer.MayTryNow)
+        if ((dirty || writer.LastWriteFailed) && Exists && writer.MayTryNow && IntervalPassed())
         {
             Submit();
         }
@@ -96,7 +104,11 @@ internal sealed class FileDocument : IDocument, IDisposable
     {
         writer.Submit(contents);
         dirty = false;
+        lastSubmitted = time.GetTimestamp();
     }
+
+    private bool IntervalPassed() =>
+        lastSubmitted == long.MinValue || time.GetElapsedTime(lastSubmitted) >= WriteInterval;
 
     private void Load()
     {
