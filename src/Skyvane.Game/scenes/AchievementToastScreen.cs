@@ -15,11 +15,10 @@ public static class AchievementToastScreen
         UiKit.Image(rect, RecordsDesign.ToastColor, UiStyle.RoundedSprite).RaycastTarget = false;
 
         var badge = size.Y - 24f;
-        var table = AchievementDesign.All;
-        var badges = new BadgeView[table.Length];
-        for (var i = 0; i < table.Length; i++)
+        var badges = new BadgeView[BadgeDesign.Glyphs.Length];
+        for (var i = 0; i < badges.Length; i++)
         {
-            badges[i] = BadgeDrawing.Draw(rect, table[i], badge, new Vector2(12f, 0f), new Vector2(0f, 0.5f));
+            badges[i] = BadgeDrawing.Draw(rect, (BadgeGlyph)i, BadgeTier.Gold, badge, new Vector2(12f, 0f), new Vector2(0f, 0.5f));
         }
 
         var textLeft = 28f + badge;

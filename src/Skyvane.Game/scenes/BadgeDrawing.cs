@@ -5,16 +5,20 @@ using Skyvane.Engine;
 public static class BadgeDrawing
 {
     /// <summary>The badge of <paramref name="achievement"/> inside <paramref name="parent"/>, <paramref name="size"/> canvas units across, at <paramref name="position"/>.</summary>
-    public static BadgeView Draw(RectTransform parent, Achievement achievement, float size, Vector2 position, Vector2? anchor = null)
+    public static BadgeView Draw(RectTransform parent, Achievement achievement, float size, Vector2 position, Vector2? anchor = null) =>
+        Draw(parent, achievement.Glyph, achievement.Tier, size, position, anchor);
+
+    /// <summary>A badge with <paramref name="glyph"/> on it, in the colour of <paramref name="tier"/> once unlocked.</summary>
+    public static BadgeView Draw(RectTransform parent, BadgeGlyph glyph, BadgeTier tier, float size, Vector2 position, Vector2? anchor = null)
     {
         var disc = UiKit.Element(parent, "Badge", new Vector2(size), position, anchor);
         var image = UiKit.Image(disc, RecordsDesign.LockedDisc, UiStyle.CircleSprite);
         image.RaycastTarget = false;
-        VectorDrawing.Draw(disc, BadgeDesign.Glyphs[(int)achievement.Glyph], size * IconDesign.IconScale / 100f, new DrawingStyle(RecordsDesign.LockedInk, Color.White, RecordsDesign.LockedDisc, 0f));
+        VectorDrawing.Draw(disc, BadgeDesign.Glyphs[(int)glyph], size * IconDesign.IconScale / 100f, new DrawingStyle(RecordsDesign.LockedInk, Color.White, RecordsDesign.LockedDisc, 0f));
 
         var view = disc.GameObject.AddComponent<BadgeView>();
         view.disc = image;
-        view.tierColor = RecordsDesign.TierColors[(int)achievement.Tier];
+        view.tierColor = RecordsDesign.TierColors[(int)tier];
         var fills = new List<Image>();
         var lines = new List<Image>();
         for (var i = 0; i < disc.ChildCount; i++)

@@ -26,11 +26,9 @@ public static class MainMenu
         var options = MenuOptionsPage.Build(Page(panel, "OptionsPage", MenuDesign.OptionsCaption), pages);
         var keys = MenuInfoPages.BuildKeys(Page(panel, "KeysPage", MenuDesign.KeysCaption), pages);
         var about = MenuInfoPages.BuildAbout(Page(panel, "AboutPage", MenuDesign.AboutCaption), pages);
-        var statistics = Page(panel, "StatisticsPage", RecordsDesign.StatisticsTitle);
-        StatisticsPanel.Build(statistics, MenuDesign.TitleY - 110f);
+        var statistics = LazyPage(panel, "StatisticsPage", RecordsDesign.StatisticsTitle, page => StatisticsPanel.Build(page, MenuDesign.TitleY - 110f));
         BackButton(statistics, pages);
-        var achievements = Page(panel, "AchievementsPage", RecordsDesign.AchievementsTitle);
-        AchievementsPanel.Build(achievements, MenuDesign.TitleY - 90f, MenuDesign.BackY + 80f);
+        var achievements = LazyPage(panel, "AchievementsPage", RecordsDesign.AchievementsTitle, page => AchievementsPanel.Build(page, MenuDesign.TitleY - 90f, MenuDesign.BackY + 80f));
         BackButton(achievements, pages);
         pages.pages = [list.GameObject, options.GameObject, keys.GameObject, about.GameObject, statistics.GameObject, achievements.GameObject];
         BuildList(canvas, list, manager, pages);
@@ -42,6 +40,15 @@ public static class MainMenu
     {
         var page = UiKit.Stretched(panel, name);
         UiKit.Label(UiKit.Element(page, "Title", new Vector2(900f, 120f), new Vector2(0f, MenuDesign.TitleY)), title, UiStyle.TitleFontSize, UiStyle.PanelText);
+        return page;
+    }
+
+    /// <summary>A page whose contents <paramref name="build"/> makes when it is first shown; it starts hidden.</summary>
+    private static RectTransform LazyPage(RectTransform panel, string name, string title, Action<RectTransform> build)
+    {
+        var page = Page(panel, name, title);
+        page.GameObject.SetActive(false);
+        page.GameObject.AddComponent<PageContents>().build = build;
         return page;
     }
 

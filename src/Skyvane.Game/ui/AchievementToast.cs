@@ -11,7 +11,7 @@ public sealed class AchievementToast : Component
     /// <summary>The toast, anchored at the top edge.</summary>
     public RectTransform? toast;
 
-    /// <summary>The toast's badges, one per achievement of the table; the one of the achievement shown is on.</summary>
+    /// <summary>The toast's badges, one per <see cref="BadgeGlyph"/>; the one of the achievement shown is on.</summary>
     public BadgeView[] badges = [];
 
     public Text? nameText;
@@ -107,13 +107,14 @@ public sealed class AchievementToast : Component
     private void Present(int index)
     {
         elapsed = 0f;
+        var achievement = AchievementDesign.All[index];
         for (var i = 0; i < badges.Length; i++)
         {
-            badges[i].GameObject.SetActive(i == index);
+            badges[i].GameObject.SetActive(i == (int)achievement.Glyph);
         }
 
-        badges[index].Show(true);
-        nameText!.Content = AchievementDesign.All[index].Name;
+        badges[(int)achievement.Glyph].ShowTier(achievement.Tier);
+        nameText!.Content = achievement.Name;
     }
 
     /// <summary>Puts the toast <paramref name="share"/> of the way from hidden above the top edge (0) to its place (1).</summary>

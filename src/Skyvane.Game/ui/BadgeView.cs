@@ -22,6 +22,19 @@ public sealed class BadgeView : Component
         }
 
         shownUnlocked = unlocked;
+        Paint(unlocked);
+    }
+
+    /// <summary>Shows the badge unlocked in the colour of <paramref name="tier"/>: the toast's badges serve every achievement of their picture.</summary>
+    public void ShowTier(BadgeTier tier)
+    {
+        tierColor = RecordsDesign.TierColors[(int)tier];
+        shownUnlocked = true;
+        Paint(true);
+    }
+
+    private void Paint(bool unlocked)
+    {
         var color = unlocked ? tierColor : RecordsDesign.LockedDisc;
         disc!.Color = color;
         for (var i = 0; i < lines.Length; i++)
