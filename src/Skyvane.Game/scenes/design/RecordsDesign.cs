@@ -56,12 +56,12 @@ public static class RecordsDesign
 
     /// <summary>
     /// The toast of an unlock, at the top edge of the screen above the tornado: its size, its place below the top edge
-    /// (under the coin balance on a portrait screen, in the free middle of a landscape one), how long it shows and how
+    /// (under the coin balance and the world's name on a portrait screen, in the free middle of a landscape one), how long it shows and how
     /// long it slides.
     /// </summary>
-    public static readonly Vector2 ToastSize = new(560f, 112f);
+    public static readonly Vector2 ToastSize = new(520f, 112f);
 
-    public const float ToastTop = 196f;
+    public const float ToastTop = 236f;
 
     public const float ToastTopLandscape = 36f;
 
