@@ -34,6 +34,7 @@ internal sealed class GameSession : IDisposable
     private RecordedFrame? nextReplayFrame;
     private bool replayDamaged;
     private double? settingsChangedAt;
+    private readonly RunMilestones milestones;
 
     /// <summary>Sets up a run; <paramref name="textMetrics"/> names the text measurer the host will use, for the recording.</summary>
     /// <exception cref="HostStartException">The save folder, the log, the recording or the replay cannot be used.</exception>
@@ -95,6 +96,7 @@ internal sealed class GameSession : IDisposable
 
         store = new FileKeyValueStore(SaveFolderPath, log);
         documents = new FileDocumentStore(SaveFolderPath, log);
+        milestones = new RunMilestones(log);
 
         Runtime = new Runtime(new RuntimeOptions
         {
@@ -166,6 +168,9 @@ internal sealed class GameSession : IDisposable
     /// <summary>The frame times run so far, added up.</summary>
     public double SecondsRun { get; private set; }
 
+    /// <summary>True until "Main" is ready for play: the boot and the filling of its pools, behind its blocker.</summary>
+    public bool IsStarting => !milestones.MainReady;
+
     /// <summary>True when the run has neither a frame or time limit nor a recording to end it.</summary>
     public bool IsUnlimited => options.Frames is null && options.Seconds is null && replay is null;
 
@@ -205,6 +210,7 @@ internal sealed class GameSession : IDisposable
         recorder?.WriteFrame(deltaTime, width, height, Runtime.Input.ReceivedThisFrame);
         FramesRun++;
         SecondsRun += deltaTime;
+        milestones.AfterFrame(Runtime, SecondsRun - deltaTime, SecondsRun);
         if (replay is not null)
         {
             nextReplayFrame = ReadReplayFrame(replay);
@@ -252,6 +258,7 @@ internal sealed class GameSession : IDisposable
             : replay is not null && nextReplayFrame is null ? "the recording ended"
             : LimitReached ? "the run limit was reached"
             : "the host stopped";
+        Log.Info($"garbage collections over the run: {CollectionReport.Describe()}");
         Log.Info($"Skyvane stopped after {FramesRun} frames: {reason}");
         if (replayDamaged && status == ExitStatus.Done)
         {
@@ -329,7 +336,7 @@ internal sealed class GameSession : IDisposable
     {
         try
         {
-            return SaveFolder.Create(chosen, out note);
+            return DesktopPlatform.Current.SaveFolders.Create(chosen, out note);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
         {
