@@ -22,6 +22,7 @@ internal sealed class GameSession : IDisposable
     private readonly HostOptions options;
     private readonly InputRecordingReader? replay;
     private readonly FileKeyValueStore store;
+    private readonly FileDocumentStore documents;
     private readonly ConsoleLogSink consoleLog = new();
     private readonly FileLogSink? fileLog;
     private readonly InputRecordingWriter? recorder;
@@ -94,6 +95,7 @@ internal sealed class GameSession : IDisposable
         }
 
         store = new FileKeyValueStore(SaveFolderPath, log);
+        documents = new FileDocumentStore(SaveFolderPath, log);
         milestones = new RunMilestones(log);
 
         Runtime = new Runtime(new RuntimeOptions
@@ -101,6 +103,7 @@ internal sealed class GameSession : IDisposable
             Seed = header.Seed,
             Log = log,
             Store = store,
+            Documents = documents,
             ScreenWidth = header.ScreenWidth,
             ScreenHeight = header.ScreenHeight,
             Platform = platform,
@@ -262,6 +265,12 @@ internal sealed class GameSession : IDisposable
             status = ExitStatus.BadInput;
         }
 
+        if (documents.UnsavedPath is { } unsaved)
+        {
+            Log.Error($"The latest records of this run were not saved in {unsaved}");
+            status = ExitStatus.Failure;
+        }
+
         if (!store.HasUnsavedChanges)
         {
             return status;
@@ -282,6 +291,7 @@ internal sealed class GameSession : IDisposable
         replay?.Dispose();
         Runtime.Dispose();
         store.Dispose();
+        documents.Dispose();
         if (fileLog is not null)
         {
             Runtime.Log.RemoveSink(fileLog);

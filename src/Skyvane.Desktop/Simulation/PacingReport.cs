@@ -13,7 +13,7 @@ internal static class PacingReport
         {
             text.Append(CultureInfo.InvariantCulture, $"world {world.World}: ");
             text.Append(world.BarFull ? "bar full after " : "bar NOT full after ");
-            text.Append(CultureInfo.InvariantCulture, $"{world.Minutes:0.0} min, {world.SizeLevelsBought} Size levels, {world.CoinsEarned} coins earned, {world.KindsMet.Count} obstacle kinds first met");
+            text.Append(CultureInfo.InvariantCulture, $"{world.Minutes:0.0} min, {world.SizeLevelsBought} Size levels, {world.CoinsEarned} coins earned, {world.KindsMet.Count} obstacle kinds first met, {world.AchievementsUnlocked} {(world.AchievementsUnlocked == 1 ? "achievement" : "achievements")} unlocked");
             text.Append(world.Move switch
             {
                 WorldMove.Paid => string.Create(CultureInfo.InvariantCulture, $"; paid the move after {world.MinutesPlayed:0.0} min"),

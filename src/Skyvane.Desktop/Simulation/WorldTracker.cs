@@ -5,7 +5,7 @@ namespace Skyvane.Desktop;
 /// <summary>
 /// Keeps the account of one simulated world from the frame its "Main" started: the coins it earns (a frame's rise
 /// in the balance plus what the frame spent on upgrades), the minute each Size level was bought, and the obstacle
-/// kinds the tornado takes, known by the names their objects carry.
+/// kinds the tornado takes, known by the names their objects carry, and the achievements it unlocks.
 /// </summary>
 internal sealed class WorldTracker
 {
@@ -19,6 +19,7 @@ internal sealed class WorldTracker
     private readonly Dictionary<string, int> classOfKind = new(StringComparer.Ordinal);
     private readonly List<string> kindsMet = [];
     private readonly List<(int Level, double Minute)> sizeLevels = [];
+    private readonly int achievementsAtStart;
     private long coinsEarned;
     private int coins;
 
@@ -43,6 +44,7 @@ internal sealed class WorldTracker
         Remember();
         coins = controls.Coins;
         sizeLevels.Add((controls.SizeLevel, 0.0));
+        achievementsAtStart = Achievements;
     }
 
     /// <summary>Minutes of the world by the game time <paramref name="now"/> (seconds).</summary>
@@ -92,8 +94,11 @@ internal sealed class WorldTracker
             levelPaces.Add(new SizeLevelPace(level, minute, kindsMet.FindAll(kind => classOfKind[kind] == level)));
         }
 
-        return new WorldPace(controls.World, startMinute, MinutesAt(barFull ?? now), barFull is not null, MinutesAt(now), coinsEarned, kindsMet.ToArray(), levelPaces, (int[])levels.Clone(), move);
+        return new WorldPace(controls.World, startMinute, MinutesAt(barFull ?? now), barFull is not null, MinutesAt(now), coinsEarned, kindsMet.ToArray(), levelPaces, (int[])levels.Clone(), move, Achievements - achievementsAtStart);
     }
+
+    /// <summary>The achievements the player has unlocked so far.</summary>
+    private static int Achievements => PlayerRecords.Instance?.Book.UnlockedCount ?? 0;
 
     private void Remember()
     {

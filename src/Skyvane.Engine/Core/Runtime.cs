@@ -6,7 +6,7 @@ namespace Skyvane.Engine;
 /// One running engine: the scene graph, the component lifecycle and the frame loop. Each frame runs, in order:
 /// input; fixed steps (fixed updates, rigid bodies, triggers); per-frame updates in creation order; routines,
 /// delayed calls, service callbacks and tweens; late updates and end-of-frame routines; deferred work (lent copies taken
-/// back, destroys, scene loads, the store's write-behind, the audio output's frame). Drawing is the host's, after
+/// back, destroys, scene loads, the store's and the documents' write-behind, the audio output's frame). Drawing is the host's, after
 /// <see cref="Frame"/> returns.
 /// </summary>
 public sealed class Runtime : IDisposable
@@ -28,6 +28,7 @@ public sealed class Runtime : IDisposable
         Log = options.Log ?? new Log();
         Random = new RandomSource(options.Seed);
         Store = options.Store ?? new MemoryKeyValueStore();
+        Documents = options.Documents ?? new MemoryDocumentStore();
         Input = new InputState();
         Screen = new ScreenInfo(options.ScreenWidth, options.ScreenHeight);
         Platform = options.Platform;
@@ -60,6 +61,9 @@ public sealed class Runtime : IDisposable
     public RandomSource Random { get; }
 
     public IKeyValueStore Store { get; }
+
+    /// <summary>Files of the game's own format beside the store, kept as durably.</summary>
+    public IDocumentStore Documents { get; }
 
     public InputState Input { get; }
 
@@ -213,10 +217,11 @@ public sealed class Runtime : IDisposable
         Scenes.ProcessPending();
         updateLists.Compact();
         Store.EndFrame();
+        Documents.EndFrame();
         Audio.EndFrame(Services.IsOverlayUp);
     }
 
-    /// <summary>The application quits: every component hears it, then the store is flushed, even after a failing quit step.</summary>
+    /// <summary>The application quits: every component hears it, then the store and the documents are flushed, even after a failing quit step.</summary>
     public void Quit()
     {
         if (HasQuit)
@@ -242,7 +247,9 @@ public sealed class Runtime : IDisposable
         }
 
         quitScratch.Clear();
+        Documents.EndFrame();
         Store.Flush();
+        Documents.Flush();
     }
 
     /// <summary>Destroys every object; registrations of this runtime count as empty afterwards.</summary>

@@ -1,6 +1,6 @@
 namespace Skyvane.Engine;
 
-/// <summary>How a runtime is set up: its seed, log, store, screen size and build platform.</summary>
+/// <summary>How a runtime is set up: its seed, log, store and documents, screen size and build platform.</summary>
 public sealed class RuntimeOptions
 {
     public ulong Seed { get; init; } = 1;
@@ -10,6 +10,9 @@ public sealed class RuntimeOptions
 
     /// <summary>The persistent store; an in-memory one when not given.</summary>
     public IKeyValueStore? Store { get; init; }
+
+    /// <summary>The documents beside the store; in-memory ones when not given.</summary>
+    public IDocumentStore? Documents { get; init; }
 
     public int ScreenWidth { get; init; } = 540;
 

@@ -18,7 +18,7 @@ public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
     private readonly string path;
     private readonly string backupPath;
     private readonly Log log;
-    private readonly SaveFileWriter writer;
+    private readonly SnapshotFileWriter<Dictionary<string, int>> writer;
     private bool dirty;
     private bool disposed;
 
@@ -36,7 +36,7 @@ public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
         path = Path.Combine(this.folder, FileName);
         backupPath = path + ".bak";
         Load();
-        writer = new SaveFileWriter(path, backupPath, steps, time);
+        writer = new SnapshotFileWriter<Dictionary<string, int>>(path, backupPath, new StoreSnapshotFormat(), steps, time);
     }
 
     /// <summary>The save file's full path.</summary>
@@ -161,29 +161,8 @@ public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
         }
 
         values.Clear();
-        log.Error($"The save file {file} is damaged: {problem}. {KeepAside(file)}");
+        log.Error($"The save file {file} is damaged: {problem}. {DamagedFile.KeepAside(file)}");
         return SaveState.Damaged;
-    }
-
-    /// <summary>Moves a damaged file to a name that no earlier damaged file holds, so that each one stays for inspection.</summary>
-    private static string KeepAside(string file)
-    {
-        try
-        {
-            for (var n = 1; ; n++)
-            {
-                var aside = file + ".corrupt-" + n;
-                if (!File.Exists(aside) && !Directory.Exists(aside))
-                {
-                    File.Move(file, aside, overwrite: false);
-                    return $"It was kept as {aside}.";
-                }
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return $"It could not be moved aside ({e.Message}).";
-        }
     }
 
     private enum SaveState

@@ -105,7 +105,8 @@ public sealed class Autocliker : Component
         var player = PlayerController.instance!;
         var amount = player.ClickEarn;
         popups?.ShowAutomatic(new Vector2(x, y), amount, clickColor);
-        player.UpdatePlayerPoints(amount);
+        var paid = player.UpdatePlayerPoints(amount);
+        PlayerRecords.Instance?.TapPaid(automatic: true, paid ? amount : 0);
         GameAudio.Instance?.Tap(automatic: true);
     }
 }

@@ -117,6 +117,7 @@ public sealed class GameController : Component
         powerUpLevel[index]++;
         powerUpMoneyValues[index] = Price(Multiplier, defaultPowerUpMoneyValues[index], powerUpLevel[index]);
         DataController.instance!.SavePowerUpLevel(index, powerUpLevel[index]);
+        PlayerRecords.Instance?.UpgradeBought((PowerUpType)index, powerUpLevel[index], UpgradesAtLastLevel());
         player.UpdatePlayerPowerUps(index);
         if (powerUpLevel[index] == maxPowerUpLevel[index])
         {
@@ -135,9 +136,25 @@ public sealed class GameController : Component
     {
         if (countMoney)
         {
-            playerController!.UpdatePlayerPoints(points * adMultiplier);
+            if (playerController!.UpdatePlayerPoints(points * adMultiplier))
+            {
+                PlayerRecords.Instance?.ObstaclePaid(points * adMultiplier);
+            }
+
             GameAudio.Instance?.Payout(points * adMultiplier);
         }
+    }
+
+    /// <summary>How many upgrades stand at their last level.</summary>
+    public int UpgradesAtLastLevel()
+    {
+        var count = 0;
+        for (var i = 0; i < powerUpLevel.Length; i++)
+        {
+            count += powerUpLevel[i] >= maxPowerUpLevel[i] ? 1 : 0;
+        }
+
+        return count;
     }
 
     /// <summary>Starts double money, or starts its time again.</summary>

@@ -8,8 +8,9 @@ using Skyvane.Engine;
 /// </summary>
 public static class NumberFormater
 {
-    // A signed 32-bit amount has at most ten digits.
-    private static readonly string[] Exponents = ["e0", "e1", "e2", "e3", "e4", "e5", "e6", "e7", "e8", "e9"];
+    // A signed 64-bit count (a total of the records) has at most nineteen digits.
+    private static readonly string[] Exponents =
+        ["e0", "e1", "e2", "e3", "e4", "e5", "e6", "e7", "e8", "e9", "e10", "e11", "e12", "e13", "e14", "e15", "e16", "e17", "e18"];
 
     public static string FormatedNumber(int coin)
     {
@@ -36,6 +37,19 @@ public static class NumberFormater
         return Scaled(coin, 1_000_000_000f, "0.00", "B");
     }
 
+    /// <summary>A count that may pass the largest balance (a total of the records) in the same text; past it, billions on and on.</summary>
+    public static string FormatedNumber(long count)
+    {
+        if (count <= int.MaxValue)
+        {
+            return FormatedNumber((int)count);
+        }
+
+        return Runtime.Current?.Host.Settings.NumberNotation == NumberNotation.Scientific
+            ? Scientific(count)
+            : Scaled(count, 1_000_000_000f, "0.00", "B");
+    }
+
     /// <summary>The scaled amount and its suffix, built as one string: the balance label changes with every coin.</summary>
     private static string Scaled(float coin, float divisor, string format, string suffix)
     {
@@ -47,7 +61,7 @@ public static class NumberFormater
     }
 
     /// <summary>Three significant digits and the power of ten: 1234 is "1.23e3", 999999 is "1.00e6".</summary>
-    private static string Scientific(int coin)
+    private static string Scientific(long coin)
     {
         var exponent = (int)Math.Floor(Math.Log10(coin));
         var mantissa = Math.Round(coin / Math.Pow(10, exponent), 2);

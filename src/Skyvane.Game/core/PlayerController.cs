@@ -80,14 +80,14 @@ public sealed partial class PlayerController : Component
 
     /// <summary>
     /// Adds <paramref name="amount"/> (negative to spend); a result below zero or past the largest balance is refused,
-    /// and so is every change once the balance has gone with the move to the next world.
+    /// and so is every change once the balance has gone with the move to the next world. Returns false when refused.
     /// </summary>
-    public void UpdatePlayerPoints(int amount)
+    public bool UpdatePlayerPoints(int amount)
     {
         var sum = (long)playerPoints + amount;
         if (balanceClosed || sum < 0 || sum > int.MaxValue)
         {
-            return;
+            return false;
         }
 
         playerPoints = (int)sum;
@@ -100,6 +100,7 @@ public sealed partial class PlayerController : Component
         }
 
         Data.SavePlayerCoins(playerPoints);
+        return true;
     }
 
     /// <summary>
@@ -240,7 +241,8 @@ public sealed partial class PlayerController : Component
         var amount = ClickEarn;
         popups?.ShowTap(Input.PointerPosition, amount);
 
-        UpdatePlayerPoints(amount);
+        var paid = UpdatePlayerPoints(amount);
+        PlayerRecords.Instance?.TapPaid(automatic: false, paid ? amount : 0);
         visualTornadoAnim?.SetTrigger(BounceTrigger);
         GameAudio.Instance?.Tap(automatic: false);
     }

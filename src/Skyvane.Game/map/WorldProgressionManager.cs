@@ -185,6 +185,10 @@ public sealed class WorldProgressionManager : Component
         if (type == PowerUpType.Size)
         {
             SetFill();
+            if (SizeLevel >= Goal)
+            {
+                PlayerRecords.Instance?.BarFilled(currentWorld);
+            }
         }
     }
 
@@ -290,6 +294,7 @@ public sealed class WorldProgressionManager : Component
             DataController.instance?.SavePowerUpLevel(slot, 0);
         }
 
+        PlayerRecords.Instance?.WorldMoved(currentWorld);
         Prefs.Store.Flush();
         AnalyticsManager.Instance?.NextWorld(currentWorld);
     }

@@ -263,6 +263,7 @@ public class Obstacle : Swallowable
         }
 
         GameController.instance?.DestroyObstacle(moneyValue);
+        PlayerRecords.Instance?.ObstacleDestroyed(GameController.instance?.currentMapId ?? 0, size);
         GameAudio.Instance?.ObstacleDied(size);
     }
 

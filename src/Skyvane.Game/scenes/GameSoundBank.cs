@@ -40,6 +40,7 @@ public static class GameSoundBank
         SoundClip.OneShot(GameSound.Reward, Reward(), 1),
         SoundClip.OneShot(GameSound.WorldMove, WorldMove(), 1),
         SoundClip.OneShot(GameSound.Flight, Flight(), 1),
+        SoundClip.OneShot(GameSound.Achievement, Chime(), 1),
         SoundClip.Loop(GameSound.Wind, Wind()),
     ];
 
@@ -249,6 +250,21 @@ public static class GameSoundBank
         }
 
         return Finish(samples, SoundDesign.RewardPeak, 0.1f);
+    }
+
+    /// <summary>Two bell strikes a fifth apart, with the bell's high partials ringing on.</summary>
+    private static float[] Chime()
+    {
+        var samples = SoundSamples.Silence(1.2f);
+        float[] notes = [1174.7f, 1760f];
+        for (var n = 0; n < notes.Length; n++)
+        {
+            Strike(samples, n * 0.11f, Waveform.Sine, notes[n], 1f, 0.002f, 0.5f);
+            Strike(samples, n * 0.11f, Waveform.Sine, 2.76f * notes[n], 0.25f, 0.002f, 0.18f);
+            Strike(samples, n * 0.11f, Waveform.Sine, 5.4f * notes[n], 0.08f, 0.002f, 0.08f);
+        }
+
+        return Finish(samples, SoundDesign.AchievementPeak, 0.1f);
     }
 
     /// <summary>A long swell as the tornado outgrows its world: a rising band of noise over a rising fifth.</summary>

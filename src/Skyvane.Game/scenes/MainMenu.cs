@@ -2,12 +2,13 @@ using System.Numerics;
 using Skyvane.Engine;
 
 /// <summary>
-/// The menu behind the II button and Esc: a list of entries (Resume, Options, Keys and mouse, About, Erase all
-/// progress, Quit) and the pages they open. It never pauses the game: the clock runs on behind it.
+/// The menu behind the II button and Esc: a list of entries (Resume, Options, Statistics, Achievements, Keys and
+/// mouse, About, Erase all progress, Quit) and the pages they open. It never pauses the game: the clock runs on behind it.
 /// </summary>
 public static class MainMenu
 {
-    public static void Build(Runtime runtime)
+    /// <summary>Builds the menu and returns its panel's manager.</summary>
+    public static PauseManager Build(Runtime runtime)
     {
         var canvas = UiKit.Canvas(runtime, "PauseCanvas", MainSceneScreens.PauseSortOrder);
         var manager = canvas.GameObject.AddComponent<PauseManager>();
@@ -25,8 +26,13 @@ public static class MainMenu
         var options = MenuOptionsPage.Build(Page(panel, "OptionsPage", MenuDesign.OptionsCaption), pages);
         var keys = MenuInfoPages.BuildKeys(Page(panel, "KeysPage", MenuDesign.KeysCaption), pages);
         var about = MenuInfoPages.BuildAbout(Page(panel, "AboutPage", MenuDesign.AboutCaption), pages);
-        pages.pages = [list.GameObject, options.GameObject, keys.GameObject, about.GameObject];
+        var statistics = LazyPage(panel, "StatisticsPage", RecordsDesign.StatisticsTitle, page => StatisticsPanel.Build(page, MenuDesign.TitleY - 110f));
+        BackButton(statistics, pages);
+        var achievements = LazyPage(panel, "AchievementsPage", RecordsDesign.AchievementsTitle, page => AchievementsPanel.Build(page, MenuDesign.TitleY - 90f, MenuDesign.BackY + 80f));
+        BackButton(achievements, pages);
+        pages.pages = [list.GameObject, options.GameObject, keys.GameObject, about.GameObject, statistics.GameObject, achievements.GameObject];
         BuildList(canvas, list, manager, pages);
+        return manager;
     }
 
     /// <summary>A page over the whole panel with its title at the top.</summary>
@@ -34,6 +40,15 @@ public static class MainMenu
     {
         var page = UiKit.Stretched(panel, name);
         UiKit.Label(UiKit.Element(page, "Title", new Vector2(900f, 120f), new Vector2(0f, MenuDesign.TitleY)), title, UiStyle.TitleFontSize, UiStyle.PanelText);
+        return page;
+    }
+
+    /// <summary>A page whose contents <paramref name="build"/> makes when it is first shown; it starts hidden.</summary>
+    private static RectTransform LazyPage(RectTransform panel, string name, string title, Action<RectTransform> build)
+    {
+        var page = Page(panel, name, title);
+        page.GameObject.SetActive(false);
+        page.GameObject.AddComponent<PageContents>().build = build;
         return page;
     }
 
@@ -50,6 +65,8 @@ public static class MainMenu
         var resume = Entry(list, "Resume", MenuDesign.ResumeCaption, ref y, UiStyle.ButtonFace, pages.CloseMenu);
         GameKeys.Bind(resume, KeyCommand.Back);
         Entry(list, "Options", MenuDesign.OptionsCaption, ref y, UiStyle.ButtonFaceMuted, () => pages.Open(1));
+        Entry(list, "Statistics", RecordsDesign.StatisticsTitle, ref y, UiStyle.ButtonFaceMuted, () => pages.Open(4));
+        Entry(list, "Achievements", RecordsDesign.AchievementsTitle, ref y, UiStyle.ButtonFaceMuted, () => pages.Open(5));
         Entry(list, "Keys", MenuDesign.KeysCaption, ref y, UiStyle.ButtonFaceMuted, () => pages.Open(2));
         Entry(list, "About", MenuDesign.AboutCaption, ref y, UiStyle.ButtonFaceMuted, () => pages.Open(3));
 

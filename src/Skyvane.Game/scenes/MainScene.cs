@@ -14,6 +14,9 @@ public static class MainScene
         GameKeyCommands.Ensure(runtime);
         GameOptions.Ensure(runtime);
 
+        // The player's records, which hear the same events.
+        PlayerRecords.Ensure(runtime);
+
         // Analytics first: the game state reports the start of gameplay as soon as it is enabled.
         MainServices.Build(runtime);
 
@@ -39,7 +42,7 @@ public static class MainScene
         // Rewards: the reward button on the display and the rewarded-ad confirmation dialog.
         MainRewards.Build(context);
 
-        // Last: the pause panel, and the blocker that fades out once everything has started.
+        // Last: the menu, the toast of an achievement unlocked, and the blocker that fades out once everything has started.
         MainSceneScreens.Build(runtime);
     }
 }

@@ -1,6 +1,6 @@
 using Skyvane.Engine;
 
-/// <summary>The screens over the game in "Main": the menu and the blocker on top.</summary>
+/// <summary>The screens over the game in "Main": the menu, the toast of an achievement unlocked (which waits while the menu is open), and the blocker on top.</summary>
 public static class MainSceneScreens
 {
     public const int PauseSortOrder = 50;
@@ -8,7 +8,8 @@ public static class MainSceneScreens
 
     public static void Build(Runtime runtime)
     {
-        MainMenu.Build(runtime);
+        var menu = MainMenu.Build(runtime);
+        AchievementToastScreen.Build(runtime, menu.canvas!);
         BuildBlocker(runtime, "Blocker");
     }
 

@@ -31,6 +31,10 @@ public abstract class AnalyticsManager : Component
     {
     }
 
+    public virtual void AchievementUnlocked(string achievementId)
+    {
+    }
+
     protected override void Awake()
     {
         Slot.TakeLast(this);

@@ -10,6 +10,8 @@ public sealed class MobileAnalytics : AnalyticsManager
     public const string WorldIdParameter = "worldId";
     public const string SizeUpgradeParameter = "sizeUpgrade";
     public const string RewardTypeParameter = "rewardType";
+    public const string AchievementUnlockedEvent = "achievementUnlocked";
+    public const string AchievementIdParameter = "achievementId";
 
     /// <summary>Only the Size upgrade is reported, under the world event's name; the parameters tell the two apart.</summary>
     public override void BuyUpgrade(int upgradeId, int level)
@@ -25,6 +27,8 @@ public sealed class MobileAnalytics : AnalyticsManager
     public override void NextWorld(int worldId) => Runtime.Services.Analytics.LogEvent(NextWorldEvent, [new(WorldIdParameter, Decimal(worldId))]);
 
     public override void ClickInRewardedAd(string rewardType) => Runtime.Services.Analytics.LogEvent(ClickRewardAdEvent, [new(RewardTypeParameter, rewardType)]);
+
+    public override void AchievementUnlocked(string achievementId) => Runtime.Services.Analytics.LogEvent(AchievementUnlockedEvent, [new(AchievementIdParameter, achievementId)]);
 
     protected override IEnumerator Initialize()
     {

@@ -92,6 +92,9 @@ public sealed class GameAudio : Component
     /// <summary>A reward was granted.</summary>
     public void RewardGranted() => Audio.Play(GameSound.Reward);
 
+    /// <summary>An achievement was unlocked.</summary>
+    public void AchievementUnlocked() => Audio.Play(GameSound.Achievement);
+
     /// <summary>The tornado outgrows its world.</summary>
     public void WorldMove() => Audio.Play(GameSound.WorldMove);
 

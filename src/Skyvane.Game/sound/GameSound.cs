@@ -33,6 +33,9 @@ public static class GameSound
 
     public const string Flight = "flight";
 
+    /// <summary>The chime of an achievement unlocked.</summary>
+    public const string Achievement = "achievement";
+
     /// <summary>The loop under everything.</summary>
     public const string Wind = "wind";
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text;
 using Skyvane.Desktop;
 using Skyvane.Engine;
 using Xunit.Abstractions;
@@ -10,7 +11,9 @@ namespace Skyvane.Tests.Desktop;
 /// save folder. Each run records its frames; replaying that recording from the save the run started with gives the
 /// progress the game had in memory at every frame, so the save left by the kill can be placed exactly: it must
 /// load without damage, be a state the game really had, and be at most a second of frames behind the last frame run.
-/// Killed during a move to the next world, it leaves the world being left whole or the new one empty.
+/// Killed during a move to the next world, it leaves the world being left whole or the new one empty. The records
+/// beside the save (statistics and achievements) are written apart from it, so they are placed on their own by the
+/// same rules.
 /// </summary>
 [StartFirst]
 public sealed class CrashConsistencyTests(ITestOutputHelper output)
@@ -28,8 +31,11 @@ public sealed class CrashConsistencyTests(ITestOutputHelper output)
 
     private const string NewWorldLine = "Set fill - Size Power up0";
 
+    /// <summary>What a run without records in memory (before "Main" starts) or a folder without the file holds.</summary>
+    private const string NoRecords = "-";
+
     [Fact]
-    public void Killing_the_game_at_random_moments_never_damages_the_save_nor_loses_more_than_a_second()
+    public void Killing_the_game_at_random_moments_never_damages_the_save_or_the_records_nor_loses_more_than_a_second()
     {
         using var temp = new TempFolder();
         var saves = temp["saves"];
@@ -40,6 +46,8 @@ public sealed class CrashConsistencyTests(ITestOutputHelper output)
         var random = new Random(20261225);
         var damaged = 0;
         var worstLoss = 0;
+        var damagedRecords = 0;
+        var worstRecordsLoss = 0;
         for (var kill = 1; kill <= Kills; kill++)
         {
             var start = SavedProgress.Copy(saves, temp[$"start-{kill}"]);
@@ -56,18 +64,26 @@ public sealed class CrashConsistencyTests(ITestOutputHelper output)
 
             var (saved, wasDamaged) = SavedProgress.Load(saves, temp[$"loaded-{kill}"]);
             damaged += wasDamaged ? 1 : 0;
-            var states = ReplayedStates(recording, start, temp[$"replayed-{kill}"]);
+            var (records, recordsDamaged) = RecordsAfterCrash(saves);
+            damagedRecords += recordsDamaged ? 1 : 0;
+            var (states, recordStates) = ReplayedStates(recording, start, temp[$"replayed-{kill}"]);
             var framesRun = states.Count - 2;
             var lastMatch = states.FindLastIndex(state => state == saved);
             Assert.True(lastMatch >= 0, $"kill {kill}: the save holds {saved}, a state the game never had");
             var lost = Math.Max(0, framesRun - lastMatch);
             worstLoss = Math.Max(worstLoss, lost);
-            output.WriteLine($"kill {kill}: {framesRun} frames, {states.Distinct().Count()} states in memory; the save ({saved}) is frame {lastMatch}'s, {lost} frames lost");
+            var lastRecordsMatch = recordStates.FindLastIndex(state => state == records);
+            Assert.True(lastRecordsMatch >= 0, $"kill {kill}: the records hold a state the game never had:\n{records}");
+            var recordsLost = Math.Max(0, framesRun - lastRecordsMatch);
+            worstRecordsLoss = Math.Max(worstRecordsLoss, recordsLost);
+            output.WriteLine($"kill {kill}: {framesRun} frames, {states.Distinct().Count()} states in memory; the save ({saved}) is frame {lastMatch}'s, {lost} frames lost; the records are frame {lastRecordsMatch}'s, {recordsLost} lost");
         }
 
-        output.WriteLine($"{Kills} runs killed, {damaged} damaged saves, worst loss {worstLoss} frames ({worstLoss / 60.0:0.00} s of play)");
+        output.WriteLine($"{Kills} runs killed, {damaged} damaged saves, worst loss {worstLoss} frames ({worstLoss / 60.0:0.00} s of play); {damagedRecords} damaged records, worst loss {worstRecordsLoss} frames");
         Assert.Equal(0, damaged);
         Assert.InRange(worstLoss, 0, MostFramesLost);
+        Assert.Equal(0, damagedRecords);
+        Assert.InRange(worstRecordsLoss, 0, MostFramesLost);
     }
 
     [Fact]
@@ -75,7 +91,7 @@ public sealed class CrashConsistencyTests(ITestOutputHelper output)
     {
         using var temp = new TempFolder();
         var move = WorldMoveRecording.Record(temp["move.txt"], temp["recorded"]);
-        var states = ReplayedStates(move.Path, WorldMoveRecording.SeedSave(temp["start"]), temp["replayed"]);
+        var (states, _) = ReplayedStates(move.Path, WorldMoveRecording.SeedSave(temp["start"]), temp["replayed"]);
 
         // A replay runs flat out, so the kills are timed by the log: each falls at a random moment of the time a first
         // run took from the move's last write (logged just before the save is flushed) to the new world's start.
@@ -118,22 +134,42 @@ public sealed class CrashConsistencyTests(ITestOutputHelper output)
     /// The progress in memory before the first frame and after each frame of the recorded run, and after one frame
     /// more: a kill can fall after a frame handed its values to the save writer and before the recording got that frame.
     /// </summary>
-    private static List<string> ReplayedStates(string recording, string start, string folder)
+    private static (List<string> Save, List<string> Records) ReplayedStates(string recording, string start, string folder)
     {
         var states = new List<string>();
+        var recordStates = new List<string>();
         using var session = new GameSession(new HostOptions { Headless = true, ReplayPath = recording, SaveDirectory = SavedProgress.Copy(start, folder) }, GameSession.FixedWidthTextMetrics);
-        states.Add(SavedProgress.State(session.Runtime.Store));
+        void Take()
+        {
+            states.Add(SavedProgress.State(session.Runtime.Store));
+            recordStates.Add(PlayerRecords.Instance is { } records ? Encoding.UTF8.GetString(records.Format()) : NoRecords);
+        }
+
+        Take();
         session.Start();
         while (!session.IsFinished)
         {
             session.RunFrame(GameSession.HeadlessFrameTime);
-            states.Add(SavedProgress.State(session.Runtime.Store));
+            Take();
         }
 
         session.Runtime.Frame(GameSession.HeadlessFrameTime);
-        states.Add(SavedProgress.State(session.Runtime.Store));
+        Take();
         session.Finish();
-        return states;
+        return (states, recordStates);
+    }
+
+    /// <summary>The records file the kill left, and whether the next start would find it damaged.</summary>
+    private static (string State, bool Damaged) RecordsAfterCrash(string saves)
+    {
+        var path = Path.Combine(saves, RecordsFile.FileName);
+        if (!File.Exists(path))
+        {
+            return (NoRecords, false);
+        }
+
+        var bytes = File.ReadAllBytes(path);
+        return (Encoding.UTF8.GetString(bytes), RecordsFile.TryParse(bytes, new RecordBook()) is not null);
     }
 
     private static TimeSpan TimeFromMoveToNewWorld(string recording, string saves)

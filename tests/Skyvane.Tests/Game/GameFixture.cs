@@ -3,19 +3,19 @@ using Skyvane.Engine;
 namespace Skyvane.Tests.Game;
 
 /// <summary>
-/// The game's scenes on a headless runtime with an in-memory store, stepped with a fixed frame time.
+/// The game's scenes on a headless runtime with an in-memory store (and documents unless given), stepped with a fixed frame time.
 /// A test can fill the store before loading a scene, and restart a scene on the same store; launch settings
 /// give the services a save folder or the offline switch.
 /// </summary>
 internal sealed class GameFixture : HeadlessHarness
 {
-    public GameFixture(string platform = "mobile", MemoryKeyValueStore? store = null, float frameTime = 1f / 60f, ulong seed = 1, LaunchSettings? settings = null)
-        : this(store ?? new MemoryKeyValueStore(), platform, frameTime, seed, settings ?? new LaunchSettings())
+    public GameFixture(string platform = "mobile", MemoryKeyValueStore? store = null, float frameTime = 1f / 60f, ulong seed = 1, LaunchSettings? settings = null, IDocumentStore? documents = null)
+        : this(store ?? new MemoryKeyValueStore(), platform, frameTime, seed, settings ?? new LaunchSettings(), documents)
     {
     }
 
-    private GameFixture(MemoryKeyValueStore store, string platform, float frameTime, ulong seed, LaunchSettings settings)
-        : base(new RuntimeOptions { Store = store, Platform = BuildPlatform.Parse(platform), Seed = seed, ScreenWidth = 540, ScreenHeight = 960, Settings = settings }, frameTime, emptyScene: false)
+    private GameFixture(MemoryKeyValueStore store, string platform, float frameTime, ulong seed, LaunchSettings settings, IDocumentStore? documents)
+        : base(new RuntimeOptions { Store = store, Documents = documents, Platform = BuildPlatform.Parse(platform), Seed = seed, ScreenWidth = 540, ScreenHeight = 960, Settings = settings }, frameTime, emptyScene: false)
     {
         Store = store;
         GameScenes.Register(Runtime);

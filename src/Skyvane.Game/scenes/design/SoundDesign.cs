@@ -18,6 +18,7 @@ public static class SoundDesign
     public const float UpgradePeak = 0.22f;
     public const float ButtonPeak = 0.15f;
     public const float RewardPeak = 0.24f;
+    public const float AchievementPeak = 0.2f;
     public const float WorldMovePeak = 0.28f;
     public const float FlightPeak = 0.26f;
     public const float WindPeak = 0.2f;

@@ -6,9 +6,9 @@ namespace Skyvane.Tests.Game.Core;
 /// <summary>"Main" on the headless game fixture, with taps on the tornado and on interface elements.</summary>
 internal sealed class MainFixture : IDisposable
 {
-    public MainFixture(MemoryKeyValueStore? store = null, float frameTime = 1f / 60f)
+    public MainFixture(MemoryKeyValueStore? store = null, float frameTime = 1f / 60f, IDocumentStore? documents = null)
     {
-        Game = new GameFixture(store: store, frameTime: frameTime);
+        Game = new GameFixture(store: store, frameTime: frameTime, documents: documents);
     }
 
     public GameFixture Game { get; }

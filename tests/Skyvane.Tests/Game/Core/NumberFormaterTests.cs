@@ -32,6 +32,16 @@ public sealed class NumberFormaterTests
         Assert.Equal(expected, NumberFormater.FormatedNumber(coin));
     }
 
+    [Theory]
+    [InlineData(1234L, "1.23k")]
+    [InlineData(2_147_483_648L, "2.15B")]
+    [InlineData(987_654_321_000L, "987.65B")]
+    public void Counts_past_the_largest_balance_go_on_in_billions(long count, string expected)
+    {
+        using var culture = Scope.Culture(CultureInfo.InvariantCulture);
+        Assert.Equal(expected, NumberFormater.FormatedNumber(count));
+    }
+
     [Fact]
     public void The_decimal_separator_is_the_players_own()
     {

@@ -21,6 +21,7 @@ public sealed class GameSoundBankTests
         { GameSound.Reward, 1.3f, SoundDesign.RewardPeak, false },
         { GameSound.WorldMove, 2.6f, SoundDesign.WorldMovePeak, false },
         { GameSound.Flight, 3.6f, SoundDesign.FlightPeak, false },
+        { GameSound.Achievement, 1.2f, SoundDesign.AchievementPeak, false },
         { GameSound.Wind, SoundDesign.WindLoopSeconds, SoundDesign.WindPeak, true },
     };
 

@@ -2,13 +2,23 @@ using Skyvane.Engine;
 
 namespace Skyvane.Tests.Game.Sound;
 
-/// <summary>A recording silent output put on a runtime's audio, and what it heard, by frame.</summary>
+/// <summary>
+/// A recording silent output put on a runtime's audio, and what it heard, by frame. Every achievement is unlocked
+/// first, so that the chime of a first tap, a first wreck or a first move does not join the sounds under test.
+/// </summary>
 internal sealed class SoundRecording
 {
     public SoundRecording(Runtime runtime)
     {
         Output = new SilentAudioOutput(runtime.Time) { IsRecording = true };
         runtime.Audio.Output = Output;
+        if (PlayerRecords.Instance is { } records)
+        {
+            var all = new RecordBook();
+            all.CopyFrom(records.Book);
+            Array.Fill(all.Unlocked, true);
+            records.Replace(all);
+        }
     }
 
     public SilentAudioOutput Output { get; }

@@ -43,7 +43,7 @@ public sealed class HudTextTests
         Assert.Contains(texts, t => t!.StartsWith("AUTO ", StringComparison.Ordinal));
         Assert.Contains("MAX LVL", texts);
 
-        var list = main.Find<ScrollRect>().Content!;
+        var list = main.FindAll<ScrollRect>().Single(s => s.GameObject.Name == "Viewport").Content!;
         var popups = main.FindAll<RectTransform>().Single(r => r.GameObject.Name == "Popups");
         for (var i = 0; i < drawn.Count; i++)
         {

@@ -1,15 +1,14 @@
-using System.Buffers;
-using System.Text.Json;
-
 namespace Skyvane.Engine;
 
 /// <summary>
-/// The background thread of <see cref="FileKeyValueStore"/>: it writes the latest snapshot handed to it durably and
-/// drops older snapshots that it had no time for. Two dictionaries serve as snapshots in turn, so handing one over
+/// The background thread of a file kept write-behind (<see cref="FileKeyValueStore"/>, <see cref="FileDocumentStore"/>):
+/// it writes the latest snapshot handed to it durably and drops older snapshots that it had no time for. Two snapshots
+/// made by the <see cref="ISnapshotFormat{T}"/> serve in turn, so handing one over
 /// allocates nothing; the thread that hands them over never waits for the disk. After a failed write the next
 /// attempt waits a pause that doubles with each failure in a row, so a broken disk is not hammered every frame.
 /// </summary>
-internal sealed class SaveFileWriter : IDisposable
+internal sealed class SnapshotFileWriter<T> : IDisposable
+    where T : class
 {
     /// <summary>The pause before the first attempt after a failure.</summary>
     public static readonly TimeSpan FirstRetryDelay = TimeSpan.FromSeconds(1);
@@ -18,27 +17,23 @@ internal sealed class SaveFileWriter : IDisposable
     public static readonly TimeSpan LongestRetryDelay = TimeSpan.FromSeconds(30);
 
     private readonly object gate = new();
-    private readonly Dictionary<string, int> firstSnapshot = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, int> secondSnapshot = new(StringComparer.Ordinal);
+    private readonly T firstSnapshot;
+    private readonly T secondSnapshot;
+    private readonly ISnapshotFormat<T> format;
     private readonly string path;
-    private readonly string backupPath;
+    private readonly string? backupPath;
     private readonly DurableFileSteps steps;
     private readonly TimeProvider time;
     private readonly Thread thread;
-
-    // Serialisation state, touched by the writer thread only.
-    private readonly List<string> keyScratch = [];
-    private readonly ArrayBufferWriter<byte> text = new();
-    private readonly Utf8JsonWriter json;
 
     // Log lines from the writer thread, passed on by the owner's thread because log sinks are not thread-safe.
     private List<LogEntry> incomingNews = [];
     private List<LogEntry> outgoingNews = [];
     private volatile bool hasNews;
 
-    private Dictionary<string, int>? pending;
-    private Dictionary<string, int>? lastHandedOver;
-    private Dictionary<string, int>? writing;
+    private T? pending;
+    private T? lastHandedOver;
+    private T? writing;
     private volatile bool lastWriteFailed;
     private bool stopping;
     private int completedWrites;
@@ -47,13 +42,16 @@ internal sealed class SaveFileWriter : IDisposable
     // The timestamp from which another attempt may start after a failure; the maximum while one is under way.
     private long retryAt;
 
-    public SaveFileWriter(string path, string backupPath, DurableFileSteps steps, TimeProvider time)
+    /// <summary>Starts the writer thread of <paramref name="path"/>; the file a write replaces is kept as <paramref name="backupPath"/> unless that is null.</summary>
+    public SnapshotFileWriter(string path, string? backupPath, ISnapshotFormat<T> format, DurableFileSteps steps, TimeProvider time)
     {
         this.path = path;
+        this.format = format;
+        firstSnapshot = format.CreateSnapshot();
+        secondSnapshot = format.CreateSnapshot();
         this.backupPath = backupPath;
         this.steps = steps;
         this.time = time;
-        json = new Utf8JsonWriter(text, SaveFileFormat.WriterOptions);
         thread = new Thread(Run) { IsBackground = true, Name = "Save file writer" };
         thread.Start();
     }
@@ -68,9 +66,9 @@ internal sealed class SaveFileWriter : IDisposable
     public bool MayTryNow => !lastWriteFailed || time.GetTimestamp() >= Interlocked.Read(ref retryAt);
 
     /// <summary>Copies <paramref name="values"/> into a free snapshot and hands it to the writer thread, replacing a snapshot it has not begun.</summary>
-    public void Submit(Dictionary<string, int> values)
+    public void Submit(T values)
     {
-        Dictionary<string, int> snapshot;
+        T snapshot;
         lock (gate)
         {
             // A snapshot still waiting is taken back and refilled, which drops it. Otherwise the last one handed
@@ -80,11 +78,7 @@ internal sealed class SaveFileWriter : IDisposable
             pending = null;
         }
 
-        snapshot.Clear();
-        foreach (var pair in values)
-        {
-            snapshot.Add(pair.Key, pair.Value);
-        }
+        format.Copy(values, snapshot);
 
         lock (gate)
         {
@@ -143,14 +137,14 @@ internal sealed class SaveFileWriter : IDisposable
         }
 
         thread.Join();
-        json.Dispose();
+        (format as IDisposable)?.Dispose();
     }
 
     private void Run()
     {
         while (true)
         {
-            Dictionary<string, int> snapshot;
+            T snapshot;
             lock (gate)
             {
                 while (pending is null && !stopping)
@@ -220,9 +214,5 @@ internal sealed class SaveFileWriter : IDisposable
         hasNews = true;
     }
 
-    private void WriteDurably(Dictionary<string, int> snapshot)
-    {
-        SaveFileFormat.Write(snapshot, keyScratch, text, json);
-        DurableFile.Replace(path, backupPath, text.WrittenSpan, steps);
-    }
+    private void WriteDurably(T snapshot) => DurableFile.Replace(path, backupPath, format.Format(snapshot), steps);
 }
