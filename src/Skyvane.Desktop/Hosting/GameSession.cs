@@ -27,6 +27,7 @@ internal sealed class GameSession : IDisposable
     private readonly InputRecordingWriter? recorder;
     private readonly PosixSignalRegistration[] signals;
     private readonly SaveFolderLock? folderLock;
+    private readonly SaveTime saveTime;
     private volatile bool stopRequested;
     private PosixSignal stopSignal;
     private bool finished;
@@ -51,13 +52,17 @@ internal sealed class GameSession : IDisposable
             throw;
         }
 
+        // The time away is measured before anything in the folder is written; a replay runs with the recorded one.
+        saveTime = new SaveTime(SaveFolderPath, TimeProvider.System);
+        var keptTime = saveTime.Read(out var saveTimeProblem);
         var header = replay?.Header ?? new RecordingHeader(
             options.Seed ?? (ulong)Random.Shared.NextInt64(1, int.MaxValue),
             options.Platform,
             options.Offline,
             (options.Size ?? ScreenSize.Portrait).Width,
             (options.Size ?? ScreenSize.Portrait).Height,
-            textMetrics);
+            textMetrics,
+            saveTime.SecondsSince(keptTime));
         if (!HostOptions.IsHostPlatform(header.Platform, out var platform))
         {
             throw new HostStartException($"cannot replay '{options.ReplayPath}': unknown platform '{header.Platform}'", ExitStatus.BadInput);
@@ -92,7 +97,12 @@ internal sealed class GameSession : IDisposable
             log.Warning(lockProblem);
         }
 
-        store = new FileKeyValueStore(SaveFolderPath, log);
+        if (saveTimeProblem is not null)
+        {
+            log.Warning($"{saveTimeProblem}; the time away from the game is not known");
+        }
+
+        store = new FileKeyValueStore(SaveFolderPath, log, saveTime);
 
         Runtime = new Runtime(new RuntimeOptions
         {
@@ -105,6 +115,7 @@ internal sealed class GameSession : IDisposable
             Settings = new LaunchSettings
             {
                 SaveFolder = SaveFolderPath,
+                AwaySeconds = header.AwaySeconds,
                 Offline = header.Offline,
                 Services = ServiceEnvironment.Read(Environment.GetEnvironmentVariables()),
             },
@@ -117,7 +128,7 @@ internal sealed class GameSession : IDisposable
 
         // Watched before the first line is logged, so anything that waits for that line may signal the run.
         signals = [PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal), PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal)];
-        log.Info($"Skyvane starting: seed {header.Seed}, platform {header.Platform}{(header.Offline ? ", offline" : "")}, screen {header.ScreenWidth}x{header.ScreenHeight}, save folder {SaveFolderPath}");
+        log.Info($"Skyvane starting: seed {header.Seed}, platform {header.Platform}{(header.Offline ? ", offline" : "")}, screen {header.ScreenWidth}x{header.ScreenHeight}, save folder {SaveFolderPath}, {(header.AwaySeconds is { } away ? $"{away} s since the last save" : "no time of the last save")}");
         if (replay is not null)
         {
             log.Info($"replaying {Path.GetFullPath(options.ReplayPath!)}");
@@ -232,6 +243,7 @@ internal sealed class GameSession : IDisposable
 
         finished = true;
         Runtime.Quit();
+        KeepQuitTime();
         if (soundChangedAt is not null)
         {
             SaveSoundSettings();
@@ -277,6 +289,19 @@ internal sealed class GameSession : IDisposable
         }
 
         folderLock?.Dispose();
+    }
+
+    /// <summary>The time of quitting is kept even when nothing changed since the last save: it ends the time played.</summary>
+    private void KeepQuitTime()
+    {
+        try
+        {
+            saveTime.Keep();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not keep the time of quitting in {saveTime.Path}: {e.Message}");
+        }
     }
 
     /// <summary>Creates the parent folder of an output file the player named.</summary>

@@ -24,19 +24,25 @@ public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
 
     /// <summary>Loads the save in <paramref name="folder"/> (or its backup, or nothing) and starts the writer.</summary>
     public FileKeyValueStore(string folder, Log log)
-        : this(folder, log, DurableFileSteps.System, TimeProvider.System)
+        : this(folder, log, saveTime: null)
+    {
+    }
+
+    /// <summary>Loads the save as the store above does; after every save that reaches the disk, <paramref name="saveTime"/> keeps its time.</summary>
+    public FileKeyValueStore(string folder, Log log, SaveTime? saveTime)
+        : this(folder, log, DurableFileSteps.System, TimeProvider.System, saveTime)
     {
     }
 
     /// <summary>A store whose file steps and clock a test chooses.</summary>
-    internal FileKeyValueStore(string folder, Log log, DurableFileSteps steps, TimeProvider time)
+    internal FileKeyValueStore(string folder, Log log, DurableFileSteps steps, TimeProvider time, SaveTime? saveTime = null)
     {
         this.log = log;
         this.folder = Path.GetFullPath(folder);
         path = Path.Combine(this.folder, FileName);
         backupPath = path + ".bak";
         Load();
-        writer = new SaveFileWriter(path, backupPath, steps, time);
+        writer = new SaveFileWriter(path, backupPath, steps, time, saveTime);
     }
 
     /// <summary>The save file's full path.</summary>
@@ -61,6 +67,8 @@ public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
     public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out var value) ? value : defaultValue;
 
     public bool HasKey(string key) => values.ContainsKey(key);
+
+    public IReadOnlyCollection<string> Keys => values.Keys;
 
     public void DeleteAll()
     {

@@ -34,6 +34,9 @@ public static class MainScene
         // Rewards: the reward button on the display and the rewarded-ad confirmation dialog.
         MainRewards.Build(context);
 
+        // Core: what the tornado earned while the game was closed, credited once the blocker lifts.
+        MainWelcomeBack.Build(context);
+
         // Last: the pause panel, and the blocker that fades out once everything has started.
         MainSceneScreens.Build(runtime);
     }

@@ -10,6 +10,10 @@ public sealed class MobileAnalytics : AnalyticsManager
     public const string WorldIdParameter = "worldId";
     public const string SizeUpgradeParameter = "sizeUpgrade";
     public const string RewardTypeParameter = "rewardType";
+    public const string AwayEarningsEvent = "awayEarnings";
+    public const string SaveImportedEvent = "saveImported";
+    public const string SecondsAwayParameter = "secondsAway";
+    public const string CoinsParameter = "coins";
 
     /// <summary>Only the Size upgrade is reported, under the world event's name; the parameters tell the two apart.</summary>
     public override void BuyUpgrade(int upgradeId, int level)
@@ -25,6 +29,12 @@ public sealed class MobileAnalytics : AnalyticsManager
     public override void NextWorld(int worldId) => Runtime.Services.Analytics.LogEvent(NextWorldEvent, [new(WorldIdParameter, Decimal(worldId))]);
 
     public override void ClickInRewardedAd(string rewardType) => Runtime.Services.Analytics.LogEvent(ClickRewardAdEvent, [new(RewardTypeParameter, rewardType)]);
+
+    public override void AwayEarnings(long secondsAway, int coins) =>
+        Runtime.Services.Analytics.LogEvent(AwayEarningsEvent, [new(SecondsAwayParameter, secondsAway.ToString(CultureInfo.InvariantCulture)), new(CoinsParameter, Decimal(coins))]);
+
+    public override void SaveImported(int worldId, int coins) =>
+        Runtime.Services.Analytics.LogEvent(SaveImportedEvent, [new(WorldIdParameter, Decimal(worldId)), new(CoinsParameter, Decimal(coins))]);
 
     protected override IEnumerator Initialize()
     {

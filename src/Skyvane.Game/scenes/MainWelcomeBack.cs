@@ -1,0 +1,28 @@
+using System.Numerics;
+
+/// <summary>The earnings while the game was closed and the "Welcome back" panel that credits them.</summary>
+public static class MainWelcomeBack
+{
+    public static AwayEarnings Build(MainSceneContext context)
+    {
+        var root = UiKit.Canvas(context.Runtime, "WelcomeBackCanvas", AwayDesign.PanelSortOrder);
+        var away = root.GameObject.AddComponent<AwayEarnings>();
+        away.tapper = context.EternalAutoclick.autocliker;
+
+        // The backdrop takes every touch, so nothing behind the panel is tapped while it is up.
+        var screen = UiKit.Stretched(root, "WelcomeBack");
+        UiKit.Image(screen, UiStyle.Blocker.WithAlpha(0.6f));
+        var panel = UiKit.Element(screen, "Panel", AwayDesign.PanelSize, Vector2.Zero);
+        UiKit.Image(panel, UiStyle.PanelBackground, UiStyle.RoundedSprite);
+        var width = AwayDesign.PanelSize.X - 80f;
+        UiKit.Label(UiKit.Element(panel, "Title", new Vector2(width, 110f), new Vector2(0f, 290f)), AwayDesign.Title, UiStyle.TitleFontSize, UiStyle.PanelText);
+        away.awayText = UiKit.Label(UiKit.Element(panel, "Away", new Vector2(width, 150f), new Vector2(0f, 150f)), "", UiStyle.BodyFontSize, UiStyle.PanelText);
+        away.earnedText = UiKit.Label(UiKit.Element(panel, "Earned", new Vector2(width, 110f), new Vector2(0f, 20f)), "", UiStyle.ButtonFontSize, UiStyle.Coins);
+        away.noteText = UiKit.Label(UiKit.Element(panel, "Note", new Vector2(width, 70f), new Vector2(0f, -80f)), "", UiStyle.BodyFontSize * 0.8f, UiStyle.PanelText);
+
+        UiKit.Button(panel, "Collect", AwayDesign.CollectCaption, new Vector2(380f, 130f), new Vector2(-200f, -250f), UiStyle.ButtonFace, away.Collect);
+        away.doubleButton = UiKit.Button(panel, "Double", AwayDesign.DoubleCaption, new Vector2(380f, 130f), new Vector2(200f, -250f), UiStyle.ButtonFaceReward, away.DoubleIt).GameObject;
+        away.panel = screen.GameObject;
+        return away;
+    }
+}
