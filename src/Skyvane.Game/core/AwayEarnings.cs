@@ -58,7 +58,6 @@ public sealed class AwayEarnings : Component
 
     protected override void Start()
     {
-        panel!.SetActive(false);
         if (Measured.Value)
         {
             return;

@@ -23,6 +23,7 @@ public static class MainWelcomeBack
         UiKit.Button(panel, "Collect", AwayDesign.CollectCaption, new Vector2(380f, 130f), new Vector2(-200f, -250f), UiStyle.ButtonFace, away.Collect);
         away.doubleButton = UiKit.Button(panel, "Double", AwayDesign.DoubleCaption, new Vector2(380f, 130f), new Vector2(200f, -250f), UiStyle.ButtonFaceReward, away.DoubleIt).GameObject;
         away.panel = screen.GameObject;
+        screen.GameObject.SetActive(false);
         return away;
     }
 }
