@@ -33,8 +33,10 @@ public sealed class MobileAnalytics : AnalyticsManager
     public override void AwayEarnings(long secondsAway, int coins) =>
         Runtime.Services.Analytics.LogEvent(AwayEarningsEvent, [new(SecondsAwayParameter, secondsAway.ToString(CultureInfo.InvariantCulture)), new(CoinsParameter, Decimal(coins))]);
 
-    public override void SaveImported(int worldId, int coins) =>
-        Runtime.Services.Analytics.LogEvent(SaveImportedEvent, [new(WorldIdParameter, Decimal(worldId)), new(CoinsParameter, Decimal(coins))]);
+    public override void SaveImported(int worldId, int coins) => Runtime.Services.Analytics.LogEvent(SaveImportedEvent, SaveImportedParameters(worldId, coins));
+
+    /// <summary>The parameters of <see cref="SaveImportedEvent"/>; the command line's import reports the same event.</summary>
+    public static AnalyticsParameter[] SaveImportedParameters(int worldId, int coins) => [new(WorldIdParameter, Decimal(worldId)), new(CoinsParameter, Decimal(coins))];
 
     protected override IEnumerator Initialize()
     {
