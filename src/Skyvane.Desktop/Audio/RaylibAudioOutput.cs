@@ -1,230 +1,207 @@
+using System.Diagnostics;
+using System.Globalization;
 using Raylib_cs;
 using Skyvane.Engine;
 
 namespace Skyvane.Desktop;
 
 /// <summary>
-/// Plays the engine's sounds on Raylib's audio device. A one-shot clip becomes one Raylib sound and an alias of it for
-/// each further voice; a loop is a stream, fed from its samples at the end of every frame, whose volume and pitch
-/// glide to what was asked so that a change never clicks. Playing allocates nothing.
+/// Plays the engine's sounds on Raylib's audio device, which it opens and closes on a thread of its own
+/// (<see cref="AudioDevice"/>), so that no frame and no quit waits for a device that does not answer. Until the device
+/// is open, and whenever it is not, the game plays on silent; the clips and the loops asked for are kept, and loaded
+/// onto the device whenever it opens. A device that stops playing (its sound server went away) is closed and opened
+/// again every <see cref="RetryInterval"/> until it answers, and then plays what is asked from there on.
 /// </summary>
-internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
+internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 {
-    private readonly List<Sound[]?> voices = [];
-    private readonly List<LoopStream?> loops = [];
-
-    private RaylibAudioOutput()
-    {
-    }
+    /// <summary>How long an open or a close may take before the device is left alone and the game stays silent.</summary>
+    private static readonly TimeSpan CallLimit = TimeSpan.FromSeconds(3);
 
     /// <summary>
-    /// Opens the default audio device. Without one (as on a machine without a sound card) it says so in one log line and
-    /// gives null: the game then runs silent.
+    /// How long a device may take no samples before it counts as lost. A sound server fills its buffer at the start of
+    /// a stream, up to 2 s of it, and asks for nothing more until it has played most of it.
     /// </summary>
-    public static RaylibAudioOutput? Open(Log log)
+    private static readonly TimeSpan SilenceLimit = TimeSpan.FromSeconds(3);
+
+    private static readonly TimeSpan RetryInterval = TimeSpan.FromSeconds(2);
+
+    private readonly Log log;
+    private readonly AudioDevice device = new();
+    private readonly List<SoundClip?> clips = [];
+    private readonly List<Loop> loops = [];
+    private DeviceSounds? sounds;
+    private State state = State.Opening;
+    private bool playedBefore;
+    private float masterGain = 1f;
+    private long since;
+
+    private RaylibAudioOutput(Log log)
     {
-        AlsaMessages.Silence();
+        this.log = log;
+    }
 
-        // Raylib's own warning about a missing device is replaced by the line below.
-        using (RaylibTrace.Quiet())
-        {
-            Raylib.InitAudioDevice();
-        }
+    private enum State
+    {
+        Opening,
+        Playing,
+        Closing,
+        Waiting,
+        Silent,
+    }
 
-        if (!Raylib.IsAudioDeviceReady())
-        {
-            log.Warning("no audio device could be opened; the game plays without sound");
-            return null;
-        }
-
-        log.Info("sound plays on the default audio device");
-        return new RaylibAudioOutput();
+    /// <summary>Starts opening the default audio device and gives an output that plays on it once it is open.</summary>
+    public static RaylibAudioOutput Open(Log log)
+    {
+        var output = new RaylibAudioOutput(log);
+        output.device.BeginOpen();
+        return output;
     }
 
     public void Load(int sound, SoundClip clip)
     {
-        while (voices.Count <= sound)
+        while (clips.Count <= sound)
         {
-            voices.Add(null);
-            loops.Add(null);
+            clips.Add(null);
+            loops.Add(default);
         }
 
-        if (clip.IsLoop)
-        {
-            loops[sound] = new LoopStream(clip);
-            return;
-        }
-
-        Sound source;
-        fixed (float* samples = clip.Samples.Span)
-        {
-            // Raylib copies the samples into the device's format; the clip's buffer is not kept.
-            source = Raylib.LoadSoundFromWave(new Wave
-            {
-                SampleCount = (uint)clip.Samples.Length,
-                SampleRate = SoundClip.SampleRate,
-                SampleSize = 32,
-                Channels = 1,
-                Data = samples,
-            });
-        }
-
-        var set = new Sound[clip.Voices];
-        set[0] = source;
-        for (var i = 1; i < set.Length; i++)
-        {
-            set[i] = Raylib.LoadSoundAlias(source);
-        }
-
-        voices[sound] = set;
+        clips[sound] = clip;
+        sounds?.Load(sound, clip);
     }
 
-    public void Play(int sound, int voice, float volume, float pitch)
+    public void Play(int sound, int voice, float volume, float pitch) => sounds?.Play(sound, voice, volume, pitch);
+
+    public void StartLoop(int sound, float volume, float pitch)
     {
-        var target = voices[sound]![voice];
-        Raylib.SetSoundVolume(target, volume);
-        Raylib.SetSoundPitch(target, pitch);
-        Raylib.PlaySound(target);
+        loops[sound] = new Loop(true, volume, pitch);
+        sounds?.StartLoop(sound, volume, pitch);
     }
 
-    public void StartLoop(int sound, float volume, float pitch) => loops[sound]!.Start(volume, pitch);
+    public void StopLoop(int sound)
+    {
+        loops[sound] = default;
+        sounds?.StopLoop(sound);
+    }
 
-    public void StopLoop(int sound) => loops[sound]!.Stop();
-
-    public void SetMasterGain(float gain) => Raylib.SetMasterVolume(gain);
+    public void SetMasterGain(float gain)
+    {
+        masterGain = gain;
+        if (sounds is not null)
+        {
+            Raylib.SetMasterVolume(gain);
+        }
+    }
 
     public void Update(float deltaTime)
     {
-        for (var i = 0; i < loops.Count; i++)
+        switch (state)
         {
-            loops[i]?.Update(deltaTime);
+            case State.Playing:
+                KeepPlaying(deltaTime);
+                break;
+            case State.Opening when !device.IsBusy:
+                Opened();
+                break;
+            case State.Closing when !device.IsBusy:
+                device.Nudge();
+                state = State.Waiting;
+                since = Stopwatch.GetTimestamp();
+                break;
+            case State.Opening or State.Closing:
+                device.Nudge();
+                if (device.CallTime > CallLimit)
+                {
+                    // The open that hangs silenced Raylib for its stretch.
+                    RaylibTrace.Resume();
+                    log.Warning(string.Create(CultureInfo.InvariantCulture, $"the audio device did not answer within {CallLimit.TotalSeconds:0} s; the game plays without sound"));
+                    state = State.Silent;
+                }
+
+                break;
+            case State.Waiting when Stopwatch.GetElapsedTime(since) > RetryInterval:
+                device.BeginOpen();
+                state = State.Opening;
+                break;
         }
     }
 
-    /// <summary>Unloads every sound and stream and closes the device.</summary>
+    /// <summary>Closes the device, waiting for it at most <see cref="CallLimit"/>; one that does not close is left to the end of the process.</summary>
     public void Dispose()
     {
-        for (var i = 0; i < voices.Count; i++)
+        if (state == State.Playing)
         {
-            if (voices[i] is { } set)
-            {
-                for (var v = set.Length - 1; v >= 1; v--)
-                {
-                    Raylib.UnloadSoundAlias(set[v]);
-                }
-
-                Raylib.UnloadSound(set[0]);
-            }
-
-            loops[i]?.Dispose();
+            BeginClose();
         }
 
-        voices.Clear();
-        loops.Clear();
-        Raylib.CloseAudioDevice();
+        if (state == State.Closing && !device.Wait(CallLimit))
+        {
+            log.Warning(string.Create(CultureInfo.InvariantCulture, $"the audio device did not close within {CallLimit.TotalSeconds:0} s; it is left to the end of the process"));
+        }
+
+        state = State.Silent;
     }
 
-    /// <summary>
-    /// A loop clip on a stream of two buffers of <see cref="BufferFrames"/> samples (about 0.19 s each), refilled from the
-    /// clip, wrapping at its end, whenever the device has played one.
-    /// </summary>
-    private sealed class LoopStream : IDisposable
+    /// <summary>The frame's work on the device, which is closed once it has played nothing for <see cref="SilenceLimit"/>.</summary>
+    private void KeepPlaying(float deltaTime)
     {
-        private const int BufferFrames = 8192;
-
-        /// <summary>Seconds a change of volume or pitch takes.</summary>
-        private const float GlideSeconds = 0.3f;
-
-        private readonly float[] samples;
-        private readonly float[] chunk = new float[BufferFrames];
-        private readonly AudioStream stream;
-        private int position;
-        private bool playing;
-        private float volume;
-        private float pitch = 1f;
-        private float targetVolume;
-        private float targetPitch = 1f;
-
-        public LoopStream(SoundClip clip)
+        if (sounds!.Answered())
         {
-            samples = clip.Samples.ToArray();
-            Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
-            stream = Raylib.LoadAudioStream(SoundClip.SampleRate, 32, 1);
+            since = Stopwatch.GetTimestamp();
+        }
+        else if (Stopwatch.GetElapsedTime(since) > SilenceLimit)
+        {
+            log.Warning("the audio device stopped playing; the game plays on without sound until it is back");
+            BeginClose();
+            return;
         }
 
-        public void Start(float newVolume, float newPitch)
+        sounds.Update(deltaTime);
+    }
+
+    /// <summary>What an open that has ended leaves: the sounds loaded onto the device, or silence, or another try later.</summary>
+    private void Opened()
+    {
+        if (device.IsOpen)
         {
-            targetVolume = newVolume;
-            targetPitch = newPitch;
-            if (playing)
+            sounds = new DeviceSounds();
+            for (var i = 0; i < clips.Count; i++)
             {
-                return;
-            }
-
-            // A loop that starts again fades in from silence, where it stopped.
-            playing = true;
-            volume = 0f;
-            pitch = newPitch;
-            Raylib.SetAudioStreamVolume(stream, 0f);
-            Raylib.SetAudioStreamPitch(stream, pitch);
-            Feed();
-            Raylib.PlayAudioStream(stream);
-        }
-
-        public void Stop()
-        {
-            playing = false;
-            Raylib.StopAudioStream(stream);
-        }
-
-        public void Update(float deltaTime)
-        {
-            if (!playing)
-            {
-                return;
-            }
-
-            var step = Math.Clamp(deltaTime / GlideSeconds, 0f, 1f);
-            if (volume != targetVolume)
-            {
-                volume = Approach(volume, targetVolume, step);
-                Raylib.SetAudioStreamVolume(stream, volume);
-            }
-
-            if (pitch != targetPitch)
-            {
-                pitch = Approach(pitch, targetPitch, step);
-                Raylib.SetAudioStreamPitch(stream, pitch);
-            }
-
-            Feed();
-        }
-
-        public void Dispose() => Raylib.UnloadAudioStream(stream);
-
-        /// <summary>A step of the way from <paramref name="from"/> to <paramref name="to"/>, landing on it when close.</summary>
-        private static float Approach(float from, float to, float step)
-        {
-            var next = from + (to - from) * step;
-            return Math.Abs(to - next) < 0.001f ? to : next;
-        }
-
-        /// <summary>Refills each buffer the device has finished playing, at most both.</summary>
-        private void Feed()
-        {
-            for (var i = 0; i < 2 && Raylib.IsAudioStreamProcessed(stream); i++)
-            {
-                for (var k = 0; k < BufferFrames; k++)
+                if (clips[i] is { } clip)
                 {
-                    chunk[k] = samples[position];
-                    position = position + 1 == samples.Length ? 0 : position + 1;
-                }
-
-                fixed (float* data = chunk)
-                {
-                    Raylib.UpdateAudioStream(stream, data, BufferFrames);
+                    sounds.Load(i, clip);
+                    if (loops[i].Playing)
+                    {
+                        sounds.StartLoop(i, loops[i].Volume, loops[i].Pitch);
+                    }
                 }
             }
+
+            Raylib.SetMasterVolume(masterGain);
+            log.Info(playedBefore ? "the audio device is back; sound plays again" : "sound plays on the default audio device");
+            playedBefore = true;
+            state = State.Playing;
+            since = Stopwatch.GetTimestamp();
+        }
+        else if (playedBefore)
+        {
+            state = State.Waiting;
+            since = Stopwatch.GetTimestamp();
+        }
+        else
+        {
+            log.Warning("no audio device could be opened; the game plays without sound");
+            state = State.Silent;
         }
     }
+
+    private void BeginClose()
+    {
+        var loaded = sounds!;
+        sounds = null;
+        device.BeginClose(loaded.Dispose);
+        state = State.Closing;
+    }
+
+    /// <summary>A loop as last asked: whether it plays, and at what volume and pitch.</summary>
+    private readonly record struct Loop(bool Playing, float Volume, float Pitch);
 }

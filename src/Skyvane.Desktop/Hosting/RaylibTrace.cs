@@ -29,9 +29,12 @@ internal static class RaylibTrace
         return default;
     }
 
+    /// <summary>Brings <see cref="Level"/> back, as at the end of a stretch that may never end (a call that hangs).</summary>
+    public static void Resume() => Raylib.SetTraceLogLevel(level);
+
     /// <summary>A stretch in which Raylib prints nothing; disposing it brings <see cref="Level"/> back.</summary>
     public readonly struct Silence : IDisposable
     {
-        public void Dispose() => Raylib.SetTraceLogLevel(level);
+        public void Dispose() => Resume();
     }
 }

@@ -54,11 +54,9 @@ internal static class WindowHost
             return ExitStatus.Failure;
         }
 
+        // The device opens while the game runs its first frames, silent until it answers.
         var audio = RaylibAudioOutput.Open(session.Log);
-        if (audio is not null)
-        {
-            session.Runtime.Audio.Output = audio;
-        }
+        session.Runtime.Audio.Output = audio;
 
         LiveWindow? live = null;
         WindowPresence? presence = null;
@@ -102,7 +100,7 @@ internal static class WindowHost
 
             // What the runtime still plays while it is torn down goes nowhere.
             session.Runtime.Audio.Output = new Engine.SilentAudioOutput(session.Runtime.Time);
-            audio?.Dispose();
+            audio.Dispose();
             presence?.Dispose();
             Raylib.CloseWindow();
         }

@@ -4,14 +4,12 @@ using Skyvane.Engine;
 
 /// <summary>
 /// The automatic tapper: pays a tap's coins every <see cref="timeToClick"/> seconds with a "+N" popup at a
-/// random spot, for the time a reward adds or, once started that way, without end.
+/// random spot clear of the funnel, for the time a reward adds or, once started that way, without end.
 /// </summary>
 public sealed class Autocliker : Component
 {
-    public Template? clickPrefab;
-
-    /// <summary>Parent of the popups; popup positions are local to it.</summary>
-    public RectTransform? canvas;
+    /// <summary>The layer that shows the popups; popup positions are local to its canvas.</summary>
+    public TapPopups? popups;
 
     /// <summary>Shown while a timed run goes on.</summary>
     public GameObject? objectClicker;
@@ -104,13 +102,9 @@ public sealed class Autocliker : Component
     {
         var x = Random.Range(-spawnRange.X, spawnRange.X);
         var y = Random.Range(-spawnRange.Y, spawnRange.Y);
-        var popup = Runtime.Instantiate(clickPrefab!, canvas);
-        popup.Transform.LocalPosition = new Vector3(x, y, 0f);
-        Destroy(popup, 1f);
-
         var player = PlayerController.instance!;
         var amount = player.ClickEarn;
-        popup.GetComponentInChildren<ClickUI>()!.SetText(amount, clickColor);
+        popups?.ShowAutomatic(new Vector2(x, y), amount, clickColor);
         player.UpdatePlayerPoints(amount);
         GameAudio.Instance?.Tap(automatic: true);
     }

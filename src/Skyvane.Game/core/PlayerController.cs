@@ -20,8 +20,10 @@ public sealed partial class PlayerController : Component
     public Text? playerPointsText;
     public int baseCoinClick = 1;
     public int touchCounter;
-    public Template? clickInstance;
-    public RectTransform? parentClickCanvas;
+
+    /// <summary>The layer that shows each tap's "+N".</summary>
+    public TapPopups? popups;
+
     public Animator? visualTornadoAnim;
 
     public int size = 1;
@@ -66,6 +68,7 @@ public sealed partial class PlayerController : Component
     private ParticleShapeModule? boltShape;
     private int displayedPoints;
     private bool pointsDisplayed;
+    private bool balanceClosed;
 
     public static PlayerController? instance => Slot.Current;
 
@@ -77,11 +80,14 @@ public sealed partial class PlayerController : Component
 
     private static DataController Data => DataController.instance!;
 
-    /// <summary>Adds <paramref name="amount"/> (negative to spend); a result below zero or past the largest balance is refused.</summary>
+    /// <summary>
+    /// Adds <paramref name="amount"/> (negative to spend); a result below zero or past the largest balance is refused,
+    /// and so is every change once the balance has gone with the move to the next world.
+    /// </summary>
     public void UpdatePlayerPoints(int amount)
     {
         var sum = (long)playerPoints + amount;
-        if (sum < 0 || sum > int.MaxValue)
+        if (balanceClosed || sum < 0 || sum > int.MaxValue)
         {
             return;
         }
@@ -96,6 +102,18 @@ public sealed partial class PlayerController : Component
         }
 
         Data.SavePlayerCoins(playerPoints);
+    }
+
+    /// <summary>
+    /// Takes every coin for the move to the next world: the balance becomes 0 and stays so for the rest of this scene,
+    /// so that nothing paid during the end animation, and no quit, writes a balance into the new world.
+    /// </summary>
+    public void EmptyBalanceForNextWorld()
+    {
+        playerPoints = 0;
+        balanceClosed = true;
+        ShowPoints();
+        Data.SavePlayerCoins(0);
     }
 
     /// <summary>Applies the level of upgrade <paramref name="index"/> that was just bought.</summary>
@@ -222,12 +240,7 @@ public sealed partial class PlayerController : Component
         }
 
         var amount = ClickEarn;
-        var canvas = parentClickCanvas!;
-        var local = canvas.ScreenPointToLocalPoint(Input.PointerPosition);
-        var popup = Runtime.Instantiate(clickInstance!, canvas);
-        popup.Transform.LocalPosition = new Vector3(local, 0f);
-        Destroy(popup, 1f);
-        popup.GetComponentInChildren<ClickUI>()!.SetText(amount);
+        popups?.ShowTap(Input.PointerPosition, amount);
 
         UpdatePlayerPoints(amount);
         visualTornadoAnim?.SetTrigger(BounceTrigger);

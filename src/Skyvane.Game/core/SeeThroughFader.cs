@@ -153,9 +153,13 @@ public sealed class SeeThroughFader : Component
         }
     }
 
-    /// <summary>Opaque things of the scene fade; blended ones are see-through already, and the tornado stays as it is.</summary>
+    /// <summary>
+    /// Opaque things of the scene fade; blended ones are see-through already, the tornado stays as it is, and a
+    /// health bar fades on its own, with its obstacle.
+    /// </summary>
     private bool CanFade(MeshRenderer renderer) =>
-        renderer.SharedMaterial is { Shader: ShaderKind.Lit or ShaderKind.Unlit } && (tornado is null || !renderer.Transform.IsChildOf(tornado));
+        renderer.SharedMaterial is { Shader: ShaderKind.Lit or ShaderKind.Unlit } && (tornado is null || !renderer.Transform.IsChildOf(tornado))
+        && renderer.Transform.Parent?.GetComponent<HealthBar>() is null;
 
     private void RemoveAt(int index)
     {

@@ -88,5 +88,32 @@ public sealed class TornadoFunnel : Component
         }
     }
 
+    /// <summary>
+    /// Fills <paramref name="onScreen"/> with the funnel's outline as <paramref name="camera"/> shows it, in screen
+    /// pixels: the hull of rings of <paramref name="sides"/> points round its outer surface at every outline point.
+    /// Points behind the camera are left out.
+    /// </summary>
+    public void ProjectOutline(Camera camera, ConvexOutline onScreen, int sides = 12)
+    {
+        onScreen.Clear();
+        var foot = Foot;
+        var scale = WorldScale;
+        for (var side = 0; side < sides; side++)
+        {
+            var (sin, cos) = MathF.SinCos(MathF.Tau * side / sides);
+            for (var i = 0; i < outline.Length; i++)
+            {
+                var point = outline[i] * scale;
+                var screen = camera.WorldToScreenPoint(foot + new Vector3(cos * point.X, point.Y, sin * point.X));
+                if (screen.Z > 0f)
+                {
+                    onScreen.Add(new Vector2(screen.X, screen.Y));
+                }
+            }
+        }
+
+        onScreen.Build();
+    }
+
     private float GrowthAt(int level) => growth[Math.Clamp(level, 0, growth.Length - 1)];
 }

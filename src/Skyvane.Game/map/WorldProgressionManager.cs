@@ -9,8 +9,11 @@ public sealed class WorldProgressionManager : Component
 {
     public const string CURRENT_WORLD_KEY = "CurrentWorld";
 
-    /// <summary>The highest world number a save may hold: one more move must still fit in 32 bits.</summary>
+    /// <summary>The last world: the highest world number a save may hold, where the chain of worlds ends.</summary>
     public const int MaximumWorld = int.MaxValue - 1;
+
+    /// <summary>The bar's caption in the last world, which has no next one.</summary>
+    public const string LastWorldCaption = "Last world";
 
     /// <summary>Seconds of every fade of the bar and of the next-world controls.</summary>
     private const float FadeTime = 0.3f;
@@ -30,6 +33,9 @@ public sealed class WorldProgressionManager : Component
     public int[] maxSizeLevel = [1];
 
     public CanvasGroup? worldProgressionCanvasGroup;
+
+    /// <summary>The bar's caption; in the last world it says so.</summary>
+    public Text? barCaption;
 
     /// <summary>The main heads-up display, hidden at once by the move.</summary>
     public CanvasGroup? mainCanvasGroup;
@@ -82,32 +88,30 @@ public sealed class WorldProgressionManager : Component
     /// <summary>True once the player has left every priced world.</summary>
     public bool IsMaxWorld() => currentWorld > prices.Length - 1;
 
+    /// <summary>True in the last world a save can hold: the bar stays full and no move leads on.</summary>
+    public bool IsLastWorld => currentWorld >= MaximumWorld;
+
     /// <summary>
-    /// The move to the next world; <paramref name="free"/> skips the payment. A paid move the coins do not cover,
-    /// or a second move while one runs, does nothing.
+    /// The move to the next world; <paramref name="free"/> skips the payment. It pays, then saves the new world with
+    /// no coins and every level at 0 in one write that reaches the disk before the end animation starts, so that a
+    /// quit or a crash at any moment leaves either the world being left, whole, or the new one, empty. A paid move the
+    /// coins do not cover, a second move while one runs and a move from the last world do nothing.
     /// </summary>
     public void NextWorldButton(bool free)
     {
         var cost = nextWorldButton?.price ?? Price;
-        if (moving || (!free && PlayerController.instance is { } player && player.playerPoints < cost))
+        if (moving || IsLastWorld || (!free && PlayerController.instance is { } player && player.playerPoints < cost))
         {
             return;
         }
 
         moving = true;
         GameAudio.Instance?.WorldMove();
-        var game = GameController.instance;
-        if (game is not null)
-        {
-            game.countMoney = false;
-        }
-
         if (!free)
         {
-            Invoke(nameof(SpendWorldCust), () => SpendWorldCust(cost), 0f);
+            SpendWorldCust(cost);
         }
 
-        DataController.instance?.SavePlayerCoins(0);
         NextWorld();
         if (mainCanvasGroup is not null)
         {
@@ -117,11 +121,6 @@ public sealed class WorldProgressionManager : Component
         }
 
         RemoveInputDispatcher();
-        for (var slot = 0; slot < ResetSlots; slot++)
-        {
-            DataController.instance?.SavePowerUpLevel(slot, 0);
-        }
-
         PlayerController.instance?.Transform.TweenScale(finalPlayerScale, finalAnimTime);
         var delay = finalAnimTime * 0.8f;
         if (BlockUI.instance is { } blocker)
@@ -212,6 +211,12 @@ public sealed class WorldProgressionManager : Component
             Fade(worldProgressionCanvasGroup, BarAlpha(size));
         }
 
+        if (IsLastWorld)
+        {
+            ShowLastWorld();
+            return;
+        }
+
         var start = currentWorld == 0 ? levelToApears : 0;
         var progress = size - start;
         var goal = Goal;
@@ -241,6 +246,20 @@ public sealed class WorldProgressionManager : Component
         ActiveNextWorldButton();
     }
 
+    /// <summary>The end of the chain: a full bar that says it is the last world, and the next-world controls stay hidden.</summary>
+    private void ShowLastWorld()
+    {
+        if (fill is not null)
+        {
+            fill.FillAmount = 1f;
+        }
+
+        if (barCaption is not null)
+        {
+            barCaption.Content = LastWorldCaption;
+        }
+    }
+
     private void ActiveNextWorldButton()
     {
         for (var i = 0; i < toActiveOnActiveButton.Length; i++)
@@ -254,6 +273,7 @@ public sealed class WorldProgressionManager : Component
         nextWorldButton?.SetPrice(Price);
     }
 
+    /// <summary>Ends earning in this world and saves the next one: world +1, coins 0, levels 0, flushed as one write.</summary>
     private void NextWorld()
     {
         var game = GameController.instance;
@@ -262,19 +282,21 @@ public sealed class WorldProgressionManager : Component
             game.countMoney = false;
         }
 
-        DataController.instance?.SavePlayerCoins(0);
+        PlayerController.instance?.EmptyBalanceForNextWorld();
         currentWorld++;
         Prefs.Store.SetInt(CURRENT_WORLD_KEY, currentWorld);
+        for (var slot = 0; slot < ResetSlots; slot++)
+        {
+            DataController.instance?.SavePowerUpLevel(slot, 0);
+        }
+
+        Prefs.Store.Flush();
         AnalyticsManager.Instance?.NextWorld(currentWorld);
     }
 
     private void SpendWorldCust(int cost) => PlayerController.instance?.UpdatePlayerPoints(-cost);
 
-    private void ActiveWorldMap()
-    {
-        DataController.instance?.SavePlayerCoins(0);
-        Runtime.Scenes.LoadScene(GameScenes.Map);
-    }
+    private void ActiveWorldMap() => Runtime.Scenes.LoadScene(GameScenes.Map);
 
     /// <summary>Removes the scene's input dispatcher, switched off at once, so that no control of this scene reacts any more.</summary>
     private void RemoveInputDispatcher()

@@ -45,6 +45,13 @@ public sealed class PropsObstacle : Obstacle
         moneyValue = defaultMoneyValue + BonusMultiplier;
         rotationSpeed = default_rotationSpeed;
         health = defaultHealth;
+
+        // Unhurt again, it has nothing for a bar to say.
+        if (healthFillImage is not null)
+        {
+            healthFillImage.FillAmount = 1f;
+        }
+
         var player = GameController.instance?.playerController;
         if (player is not null && health <= player.strength)
         {

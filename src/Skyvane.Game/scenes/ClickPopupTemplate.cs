@@ -1,16 +1,18 @@
 using System.Numerics;
 using Skyvane.Engine;
 
-/// <summary>The "+N" popup of a tap: a coin and the amount, rising and growing in over its one second of life.</summary>
+/// <summary>The "+N" popup of a tap: a coin and the amount, which <see cref="TapPopups"/> moves, pops and fades.</summary>
 public static class ClickPopupTemplate
 {
     public static readonly Template Template = new("ClickPopup", Build);
 
     private static void Build(GameObject root)
     {
-        // The body moves inside the placed root, so the animation never fights the placement. Nothing in a popup
-        // catches touches: a popup under the finger must not swallow the next tap.
-        var body = UiKit.Element(root.Transform, "Body", new Vector2(260f, 90f), Vector2.Zero);
+        // The body pops and shrinks inside the placed root, so the scale never fights the placement. Nothing in a
+        // popup catches touches: a popup under the finger must not swallow the next tap.
+        var body = UiKit.Element(root.Transform, "Body", HudDesign.PopupSize, Vector2.Zero);
+        var group = UiKit.Group(body, 1f, interactive: false);
+
         // The popup lies over the scene: a dark rim around the coin and an outline around the amount keep it readable.
         var rim = UiKit.Element(body, "Rim", new Vector2(70f + 2f * HudDesign.PopupOutline), new Vector2(-HudDesign.PopupOutline, 0f), new Vector2(0f, 0.5f));
         UiKit.Image(rim, HudDesign.PopupOutlineColor, UiStyle.CircleSprite).RaycastTarget = false;
@@ -28,12 +30,9 @@ public static class ClickPopupTemplate
         clickUi.text = text;
         clickUi.image = image;
         clickUi.clickTransform = root.Transform;
-
-        var rise = new AnimationClip("Rise", 1f)
-            .AddTrack(AnimationCurve.EaseInOut(0f, 0f, 1f, HudDesign.PopupRise), y => body.AnchoredPosition = new Vector2(0f, y))
-            .AddUniformScale(body, new AnimationCurve(new Keyframe(0f, 0.6f), new Keyframe(0.15f, 1.1f), new Keyframe(0.3f, 1f), new Keyframe(1f, 0.9f)));
-        var controller = new AnimatorController();
-        controller.DefaultState = controller.AddState("Rise", rise);
-        root.AddComponent<Animator>().Controller = controller;
+        clickUi.body = body;
+        clickUi.group = group;
+        clickUi.textColor = UiStyle.PanelText;
+        clickUi.imageColor = HudDesign.CoinColor;
     }
 }

@@ -62,8 +62,7 @@ public static class MainCore
     private static Autocliker BuildTapper(MainSceneContext context, string name, float interval, GameObject? objectClicker, Image? fill)
     {
         var tapper = context.Runtime.CreateObject(name).AddComponent<Autocliker>();
-        tapper.clickPrefab = ClickPopupTemplate.Template;
-        tapper.canvas = context.Popups;
+        tapper.popups = context.TapPopups;
         tapper.objectClicker = objectClicker;
         tapper.fillTimer = fill;
         tapper.range = EconomyDesign.AutoTapRange;

@@ -37,9 +37,10 @@ public static class MainHud
         context.Hud = hud;
         context.Overlay = UiKit.Canvas(context.Runtime, "OverlayCanvas", OverlaySortOrder);
 
-        context.Balance = BuildBalance(hud);
+        (context.Balance, context.BalanceCoin) = BuildBalance(hud);
         context.DoubleMoneyBadge = BuildDoubleMoneyBadge(hud);
         context.Popups = UiKit.Stretched(hud, "Popups");
+        context.TapPopups = BuildPopups(context.Popups, context.BalanceCoin);
         (context.AutoTapBadge, context.AutoTapBoost, context.AutoTapBoostFill) = BuildAutoTapBadge(hud);
         var openUpgrades = BuildUpgradePanel(context);
         context.Tutorial = BuildTutorial(context.Overlay);
@@ -49,7 +50,7 @@ public static class MainHud
     }
 
     /// <summary>The coin balance at the top of the screen; its background follows the width of the number.</summary>
-    private static Text BuildBalance(RectTransform hud)
+    private static (Text Amount, RectTransform Coin) BuildBalance(RectTransform hud)
     {
         var panel = UiKit.Element(hud, "Balance", HudDesign.BalanceSize, new Vector2(0f, -60f), new Vector2(0.5f, 1f));
         UiKit.Image(panel, UiStyle.PanelBackground, UiStyle.RoundedSprite);
@@ -64,7 +65,17 @@ public static class MainHud
         fit.text = amount;
         fit.rectTransform = panel;
         UiKit.Landscape(panel, HudDesign.LandscapeBalance);
-        return amount;
+        return (amount, coin);
+    }
+
+    /// <summary>The layer of "+N" popups, under everything else of the display, whose coins fly into the balance's.</summary>
+    private static TapPopups BuildPopups(RectTransform layer, RectTransform balanceCoin)
+    {
+        var popups = layer.GameObject.AddComponent<TapPopups>();
+        popups.popupTemplate = ClickPopupTemplate.Template;
+        popups.canvas = layer;
+        popups.balance = balanceCoin;
+        return popups;
     }
 
     /// <summary>The double-money badge under the balance, shown while double money runs.</summary>

@@ -33,11 +33,16 @@ public sealed class MainSceneContext
     /// <summary>The coin balance in short number text.</summary>
     public Text Balance { get; internal set; } = null!;
 
+    /// <summary>The coin beside the balance, where the popups' coins fly.</summary>
+    public RectTransform BalanceCoin { get; internal set; } = null!;
+
     /// <summary>Shown while double money runs.</summary>
     public GameObject DoubleMoneyBadge { get; internal set; } = null!;
 
     /// <summary>The layer the "+N" popups of taps and automatic taps appear in.</summary>
     public RectTransform Popups { get; internal set; } = null!;
+
+    public TapPopups TapPopups { get; internal set; } = null!;
 
     /// <summary>The status badge of the automatic tapper, shown once the permanent tapper runs.</summary>
     public GameObject AutoTapBadge { get; internal set; } = null!;

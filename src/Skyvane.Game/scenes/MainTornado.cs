@@ -95,8 +95,9 @@ public static class MainTornado
         fader.columns = TornadoDesign.SeeThroughColumns;
         fader.rows = TornadoDesign.SeeThroughRows;
 
-        player.clickInstance = ClickPopupTemplate.Template;
-        player.parentClickCanvas = context.Popups;
+        player.popups = context.TapPopups;
+        context.TapPopups.funnel = funnel;
+        context.TapPopups.sceneCamera = context.Camera;
         player.playerPointsText = context.Balance;
         return player;
     }

@@ -21,7 +21,7 @@ public static class MainWorlds
         UiKit.Image(barRoot, WorldDesign.BarBacking, UiStyle.RoundedSprite).RaycastTarget = false;
         UiKit.Landscape(barRoot, WorldDesign.LandscapeBar);
         var caption = UiKit.Element(barRoot, "Caption", new Vector2(WorldDesign.BarSize.X, 44f), new Vector2(60f, 0f), new Vector2(0.5f, 1f));
-        UiKit.Label(caption, WorldDesign.BarCaption, 34f, UiStyle.PanelText);
+        var captionText = UiKit.Label(caption, WorldDesign.BarCaption, 34f, UiStyle.PanelText);
         var bar = UiKit.Element(barRoot, "Bar", WorldDesign.BarSize, new Vector2(60f, 16f), new Vector2(0.5f, 0f));
         UiKit.Image(bar, WorldDesign.BarBack, UiStyle.RoundedSprite).RaycastTarget = false;
         var fillRect = UiKit.Stretched(bar, "Fill");
@@ -67,6 +67,7 @@ public static class MainWorlds
         manager.finalAnimTime = WorldDesign.FinalAnimTime;
         manager.fill = fill;
         manager.worldProgressionCanvasGroup = barGroup;
+        manager.barCaption = captionText;
         manager.mainCanvasGroup = context.HudGroup;
         manager.toActiveOnActiveButton = [paidGroup, freeGroup];
         manager.nextWorldButton = nextWorld;

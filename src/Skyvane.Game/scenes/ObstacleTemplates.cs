@@ -119,7 +119,9 @@ public static class ObstacleTemplates
         AddTrail(root, ObstacleDesign.ObstacleTrailWidth);
         if (stats.Health >= 2 && !obstacle.special)
         {
-            obstacle.healthFillImage = AddHealthBar(root.Transform, bounds.Y + ObstacleDesign.HealthBarLift);
+            var body = new List<MeshRenderer>();
+            root.GetComponentsInChildren(body, includeInactive: true);
+            obstacle.healthFillImage = AddHealthBar(root.Transform, bounds.Y + ObstacleDesign.HealthBarLift, [.. body]);
         }
 
         return obstacle;
@@ -265,12 +267,15 @@ public static class ObstacleTemplates
         trail.Material = TrailLook;
     }
 
-    /// <summary>A bar facing the camera at <paramref name="height"/> over the obstacle: a dark back and a fill in front of it.</summary>
-    private static HealthBar AddHealthBar(Transform root, float height)
+    /// <summary>
+    /// A bar facing the camera at <paramref name="height"/> over the obstacle: a dark back and a fill in front of it,
+    /// hidden while <paramref name="body"/>, the obstacle's renderers, is faded see-through.
+    /// </summary>
+    private static HealthBar AddHealthBar(Transform root, float height, MeshRenderer[] body)
     {
         var bar = root.GameObject.CreateChild("HealthBar").Transform;
         bar.LocalPosition = new Vector3(0f, height, 0f);
-        bar.GameObject.AddComponent<Billboard>();
+        var billboard = bar.GameObject.AddComponent<Billboard>();
         var width = ObstacleDesign.HealthBarWidth;
         var barHeight = ObstacleDesign.HealthBarHeight;
         var back = Block(bar, CubeMesh, BarBack, Vector3.Zero, new(width + 0.1f, barHeight + 0.1f, 0.04f));
@@ -281,6 +286,12 @@ public static class ObstacleTemplates
         healthBar.back = back;
         healthBar.fill = fill;
         healthBar.fullWidth = width;
+        healthBar.body = body;
+        healthBar.billboard = billboard;
+        healthBar.fadeSeconds = ObstacleDesign.HealthBarFadeSeconds;
+
+        // Unhurt, the bar is hidden.
+        healthBar.FillAmount = 1f;
         return healthBar;
     }
 

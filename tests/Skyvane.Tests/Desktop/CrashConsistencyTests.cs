@@ -10,6 +10,7 @@ namespace Skyvane.Tests.Desktop;
 /// save folder. Each run records its frames; replaying that recording from the save the run started with gives the
 /// progress the game had in memory at every frame, so the save left by the kill can be placed exactly: it must
 /// load without damage, be a state the game really had, and be at most a second of frames behind the last frame run.
+/// Killed during a move to the next world, it leaves the world being left whole or the new one empty.
 /// </summary>
 [StartFirst]
 public sealed class CrashConsistencyTests(ITestOutputHelper output)
@@ -19,8 +20,13 @@ public sealed class CrashConsistencyTests(ITestOutputHelper output)
     /// <summary>The most progress a kill may take: one second of frames.</summary>
     private const int MostFramesLost = 60;
 
-    private static readonly string[] Keys =
-        ["playerCoins", "tutorialPhase", "CurrentWorld", .. Enumerable.Range(0, 6).Select(i => "powerUpLevel_" + i)];
+    /// <summary>Kills during the recorded move to the next world.</summary>
+    private const int MoveKills = 16;
+
+    /// <summary>Log lines of the recorded move: its last write, and the new world's bar.</summary>
+    private const string MoveLine = "SAVING: 5 at level 0";
+
+    private const string NewWorldLine = "Set fill - Size Power up0";
 
     [Fact]
     public void Killing_the_game_at_random_moments_never_damages_the_save_nor_loses_more_than_a_second()
@@ -36,7 +42,7 @@ public sealed class CrashConsistencyTests(ITestOutputHelper output)
         var worstLoss = 0;
         for (var kill = 1; kill <= Kills; kill++)
         {
-            var start = CopySave(saves, temp[$"start-{kill}"]);
+            var start = SavedProgress.Copy(saves, temp[$"start-{kill}"]);
             var recording = temp[$"run-{kill}.txt"];
             var seed = random.Next(1, 1_000_000);
             var runFor = TimeSpan.FromSeconds(1.0 + (2.5 * random.NextDouble()));
@@ -48,7 +54,7 @@ public sealed class CrashConsistencyTests(ITestOutputHelper output)
                 host.WaitForExit();
             }
 
-            var (saved, wasDamaged) = LoadAfterCrash(saves, temp[$"loaded-{kill}"]);
+            var (saved, wasDamaged) = SavedProgress.Load(saves, temp[$"loaded-{kill}"]);
             damaged += wasDamaged ? 1 : 0;
             var states = ReplayedStates(recording, start, temp[$"replayed-{kill}"]);
             var framesRun = states.Count - 2;
@@ -64,6 +70,50 @@ public sealed class CrashConsistencyTests(ITestOutputHelper output)
         Assert.InRange(worstLoss, 0, MostFramesLost);
     }
 
+    [Fact]
+    public void Killing_the_game_during_a_world_move_leaves_the_world_left_whole_or_the_new_one_empty()
+    {
+        using var temp = new TempFolder();
+        var move = WorldMoveRecording.Record(temp["move.txt"], temp["recorded"]);
+        var states = ReplayedStates(move.Path, WorldMoveRecording.SeedSave(temp["start"]), temp["replayed"]);
+
+        // A replay runs flat out, so the kills are timed by the log: each falls at a random moment of the time a first
+        // run took from the move's last write (logged just before the save is flushed) to the new world's start.
+        var span = TimeFromMoveToNewWorld(move.Path, WorldMoveRecording.SeedSave(temp["timed"]));
+        var random = new Random(20270102);
+        var inMove = 0;
+        for (var kill = 1; kill <= MoveKills; kill++)
+        {
+            var saves = WorldMoveRecording.SeedSave(temp[$"saves-{kill}"]);
+            var log = Path.Combine(saves, FileLogSink.FileName);
+            using (var host = HostProcess.StartHost("--headless", "--replay", move.Path, "--save-dir", saves))
+            {
+                WaitUntil(() => LogHolds(log, MoveLine), "the move did not come");
+                var clock = Stopwatch.StartNew();
+                var killAt = span * random.NextDouble();
+                WaitUntil(() => clock.Elapsed >= killAt || host.HasExited, "the kill's moment did not come");
+                host.Kill();
+                host.WaitForExit();
+            }
+
+            var moved = LogHolds(log, MoveLine) && !LogHolds(log, NewWorldLine) && !LogHolds(log, "Skyvane stopped");
+            inMove += moved ? 1 : 0;
+            var (saved, wasDamaged) = SavedProgress.Load(saves, temp[$"loaded-{kill}"]);
+            output.WriteLine($"kill {kill}{(moved ? " during the move" : "")}: {saved}");
+            Assert.False(wasDamaged, $"kill {kill}: the save was damaged");
+            var frame = states.IndexOf(saved);
+            Assert.True(frame >= 0, $"kill {kill}: the save holds {saved}, a state the game never had");
+
+            // Once the new world plays, it earns coins of its own.
+            var whole = WorldMoveRecording.IsWorldLeft(saved) || saved == WorldMoveRecording.NewWorld || frame > move.NewMainFrame;
+            Assert.True(whole, $"kill {kill}: the save holds {saved}, first had after frame {frame} (the move at {move.MoveFrame}, the new world at {move.NewMainFrame})");
+        }
+
+        // The kills that fell in the move must be enough for the test to mean something.
+        output.WriteLine($"{inMove} of {MoveKills} kills fell during the move (span {span.TotalMilliseconds:0} ms)");
+        Assert.InRange(inMove, MoveKills / 2, MoveKills);
+    }
+
     /// <summary>
     /// The progress in memory before the first frame and after each frame of the recorded run, and after one frame
     /// more: a kill can fall after a frame handed its values to the save writer and before the recording got that frame.
@@ -71,46 +121,43 @@ public sealed class CrashConsistencyTests(ITestOutputHelper output)
     private static List<string> ReplayedStates(string recording, string start, string folder)
     {
         var states = new List<string>();
-        using var session = new GameSession(new HostOptions { Headless = true, ReplayPath = recording, SaveDirectory = CopySave(start, folder) }, GameSession.FixedWidthTextMetrics);
-        states.Add(State(session.Runtime.Store));
+        using var session = new GameSession(new HostOptions { Headless = true, ReplayPath = recording, SaveDirectory = SavedProgress.Copy(start, folder) }, GameSession.FixedWidthTextMetrics);
+        states.Add(SavedProgress.State(session.Runtime.Store));
         session.Start();
         while (!session.IsFinished)
         {
             session.RunFrame(GameSession.HeadlessFrameTime);
-            states.Add(State(session.Runtime.Store));
+            states.Add(SavedProgress.State(session.Runtime.Store));
         }
 
         session.Runtime.Frame(GameSession.HeadlessFrameTime);
-        states.Add(State(session.Runtime.Store));
+        states.Add(SavedProgress.State(session.Runtime.Store));
         session.Finish();
         return states;
     }
 
-    /// <summary>What the next start finds in the save folder (loaded from a copy, so the folder stays as the kill left it).</summary>
-    private static (string State, bool Damaged) LoadAfterCrash(string saves, string copy)
+    private static TimeSpan TimeFromMoveToNewWorld(string recording, string saves)
     {
-        var log = new Log();
-        var lines = new MemoryLogSink();
-        log.AddSink(lines);
-        using var store = new FileKeyValueStore(CopySave(saves, copy), log);
-        return (State(store), lines.Entries.Any(e => e.Level == LogLevel.Error));
+        var log = Path.Combine(saves, FileLogSink.FileName);
+        using var host = HostProcess.StartHost("--headless", "--replay", recording, "--save-dir", saves);
+        WaitUntil(() => LogHolds(log, MoveLine), "the move did not come");
+        var clock = Stopwatch.StartNew();
+        WaitUntil(() => LogHolds(log, NewWorldLine), "the new world did not start");
+        var span = clock.Elapsed;
+        host.WaitForExit();
+        return span;
     }
 
-    private static string State(IKeyValueStore store) =>
-        string.Join(' ', Keys.Select(key => store.HasKey(key) ? $"{key}={store.GetInt(key)}" : $"{key}=-"));
-
-    private static string CopySave(string from, string to)
+    private static bool LogHolds(string log, string line)
     {
-        Directory.CreateDirectory(to);
-        foreach (var name in new[] { "progress.json", "progress.json.bak" })
+        try
         {
-            if (File.Exists(Path.Combine(from, name)))
-            {
-                File.Copy(Path.Combine(from, name), Path.Combine(to, name));
-            }
+            return File.ReadAllText(log).Contains(line, StringComparison.Ordinal);
         }
-
-        return to;
+        catch (FileNotFoundException)
+        {
+            return false;
+        }
     }
 
     private static int FramesIn(string recording)
@@ -131,7 +178,7 @@ public sealed class CrashConsistencyTests(ITestOutputHelper output)
         while (!condition())
         {
             Assert.True(DateTime.UtcNow < deadline, failure);
-            Thread.Sleep(10);
+            Thread.Sleep(1);
         }
     }
 }

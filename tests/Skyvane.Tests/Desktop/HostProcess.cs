@@ -45,6 +45,8 @@ internal sealed class HostProcess : IDisposable
 
     public int Id => process.Id;
 
+    public bool HasExited => process.HasExited;
+
     /// <summary>Starts <c>dotnet skyvane.dll</c> with <paramref name="arguments"/>.</summary>
     public static HostProcess StartHost(params string[] arguments) => new(Dotnet, [HostAssembly, .. arguments]);
 
@@ -86,6 +88,9 @@ internal sealed class HostProcess : IDisposable
 
         return (process.ExitCode, output.Result, errors.Result);
     }
+
+    /// <summary>Ends the process with SIGKILL; one that has already ended is left as it is.</summary>
+    public void Kill() => process.Kill();
 
     public void Dispose()
     {

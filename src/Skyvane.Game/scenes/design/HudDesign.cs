@@ -86,8 +86,35 @@ public static class HudDesign
 
     public static readonly Color PopupOutlineColor = new(0.08f, 0.1f, 0.16f, 0.9f);
 
-    /// <summary>Canvas units a "+N" popup rises during its one second.</summary>
-    public const float PopupRise = 120f;
+    /// <summary>Width and height of a "+N" popup, in canvas units.</summary>
+    public static readonly Vector2 PopupSize = new(260f, 90f);
+
+    /// <summary>Seconds a tap's popup takes to slide from the finger to its place beside the funnel, growing from <see cref="PopupAppearScale"/>.</summary>
+    public const float PopupSlideSeconds = 0.15f;
+
+    public const float PopupAppearScale = 0.6f;
+
+    /// <summary>Seconds a popup stays where it stands after the last tap it counts.</summary>
+    public const float PopupHoldSeconds = 0.45f;
+
+    /// <summary>Seconds one popup gathers the taps of a burst before it leaves and the next tap starts another.</summary>
+    public const float PopupGatherSeconds = 1.5f;
+
+    /// <summary>Seconds a popup takes to fly into the balance, shrinking to <see cref="PopupLandingScale"/> and fading out.</summary>
+    public const float PopupFlightSeconds = 0.55f;
+
+    public const float PopupLandingScale = 0.45f;
+
+    /// <summary>How much bigger a popup pops when it appears or a tap adds to it, and for how many seconds.</summary>
+    public const float PopupPop = 0.25f;
+
+    public const float PopupPopSeconds = 0.15f;
+
+    /// <summary>Taps this close (canvas units) to a gathering popup's first tap add to it.</summary>
+    public const float PopupMergeRadius = 160f;
+
+    /// <summary>Canvas units kept clear between a popup and the funnel's outline on the screen.</summary>
+    public const float PopupFunnelMargin = 14f;
 
     public static readonly Color DialogColor = new(1f, 1f, 1f, 0.95f);
 

@@ -110,6 +110,9 @@ public static class ObstacleDesign
 
     public static readonly Color HealthBarFill = new(0.35f, 0.9f, 0.3f);
 
+    /// <summary>Seconds a health bar takes to fade in at the first damage, and out while its obstacle is faded see-through.</summary>
+    public const float HealthBarFadeSeconds = 0.25f;
+
     /// <summary>Trails of flying obstacles and pieces: width at the object and colour at the newest and oldest point.</summary>
     public const float ObstacleTrailWidth = 1.2f;
 

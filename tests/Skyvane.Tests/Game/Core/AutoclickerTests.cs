@@ -106,16 +106,23 @@ public sealed class AutoclickerTests
         tapper.range = new System.Numerics.Vector2(400f, 300f);
         Assert.Equal(200f * 960f / 540f, main.FindAll<Autocliker>().Single(a => a.Name == "PermanentAutocliker").spawnRange.X, 1e-3f);
 
+        // Where the popups appear before any is moved clear of the funnel; each stands there until it leaves for the balance.
+        main.Find<TapPopups>().funnel = null;
         tapper.AddTime(2f);
-        main.Seconds(1.9);
-        var popups = main.FindAll<ClickUI>();
-        Assert.Equal((int)(1f / EconomyDesign.RewardTapInterval), popups.Count);
-        foreach (var popup in popups)
+        var standing = 0;
+        for (var frame = 0; frame < 38; frame++)
         {
-            var local = popup.clickTransform!.LocalPosition;
-            Assert.InRange(local.X, -tapper.spawnRange.X, tapper.spawnRange.X);
-            Assert.InRange(local.Y, -tapper.spawnRange.Y, tapper.spawnRange.Y);
+            main.Frames(1);
+            foreach (var popup in main.FindAll<ClickUI>().Where(p => p.GameObject.ActiveSelf && p.group!.Alpha == 1f))
+            {
+                var local = popup.clickTransform!.LocalPosition;
+                Assert.InRange(local.X, -tapper.spawnRange.X, tapper.spawnRange.X);
+                Assert.InRange(local.Y, -tapper.spawnRange.Y, tapper.spawnRange.Y);
+                standing++;
+            }
         }
+
+        Assert.True(standing >= 2f / EconomyDesign.RewardTapInterval, $"only {standing} standing popups seen");
     }
 
     /// <summary>How many "AUTO" labels the interface draws.</summary>

@@ -6,7 +6,7 @@ namespace Skyvane.Tests.Game.Core;
 public sealed class TapTests
 {
     [Fact]
-    public void A_tap_pays_its_click_value_with_a_popup_that_is_gone_a_second_later_and_bounces_the_tornado()
+    public void A_tap_pays_its_click_value_with_a_popup_at_its_height_that_is_gone_soon_after_and_bounces_the_tornado()
     {
         using var main = new MainFixture();
         main.Start();
@@ -17,12 +17,11 @@ public sealed class TapTests
         Assert.Equal("1", main.Player.playerPointsText!.Content);
         var popup = Assert.Single(main.FindAll<ClickUI>());
         Assert.Equal("+1", popup.text!.Content);
-        Assert.Equal(main.TornadoPoint.X, popup.clickTransform!.Position.X, 1e-2f);
-        Assert.Equal(main.TornadoPoint.Y, popup.clickTransform.Position.Y, 1e-2f);
+        Assert.Equal(main.TornadoPoint.Y, popup.clickTransform!.Position.Y, 1e-2f);
         Assert.True(main.Player.visualTornadoAnim!.IsInState("Bounce"));
 
-        main.Seconds(1.05);
-        Assert.Empty(main.FindAll<ClickUI>());
+        main.Seconds(1.2);
+        Assert.False(popup.GameObject.ActiveSelf);
     }
 
     [Fact]

@@ -125,7 +125,7 @@ public sealed class WorldProgressionTests
     }
 
     [Fact]
-    public void The_paid_move_saves_the_next_world_and_wipes_the_progress_and_the_payment_follows_a_frame_later()
+    public void The_paid_move_pays_and_saves_the_next_world_without_coins_or_levels_at_once_and_nothing_later_brings_coins_back()
     {
         using var main = StartIn(0, 8, coins: 150);
         main.Store.SetInt("powerUpLevel_3", 4);
@@ -146,10 +146,13 @@ public sealed class WorldProgressionTests
         var display = Manager.mainCanvasGroup!;
         Assert.Equal((0f, false, false), (display.Alpha, display.Interactable, display.BlocksRaycasts));
         Assert.False(main.Find<EventSystem>().IsActiveAndEnabled);
-        Assert.Equal(150, main.Player.playerPoints);
+        Assert.Equal(0, main.Player.playerPoints);
 
+        // An automatic tap during the end animation, and a quit, leave the new world without coins.
+        main.Player.UpdatePlayerPoints(25);
         main.Frames(1);
-        Assert.Equal(50, main.Player.playerPoints);
+        main.Runtime.Quit();
+        Assert.Equal((0, 0), (main.Player.playerPoints, main.Store.GetInt("playerCoins")));
     }
 
     [Fact]
@@ -216,6 +219,37 @@ public sealed class WorldProgressionTests
         main.Frames(2);
         Assert.Equal(2, main.Store.GetInt(WorldProgressionManager.CURRENT_WORLD_KEY));
         Assert.Equal(0, main.Player.playerPoints);
+    }
+
+    [Fact]
+    public void The_move_into_the_last_world_ends_the_chain_with_a_full_bar_that_says_so_and_no_move_leads_on()
+    {
+        using var main = StartIn(WorldProgressionManager.MaximumWorld - 1, 13, goals: [8, 10, 11, 12, 13]);
+        main.Seconds(0.5);
+        Assert.Equal("World progress", Manager.barCaption!.Content);
+        Assert.All(Manager.toActiveOnActiveButton, group => Assert.True(group.GameObject.ActiveSelf));
+
+        Manager.nextWorldButton!.HandleAdClick();
+        main.Game.Until(() => main.Runtime.Scenes.ActiveScene.Name == GameScenes.Map, 600);
+        main.Game.Until(() => main.Runtime.Scenes.ActiveScene.Name == GameScenes.Main, 1200);
+        main.Seconds(0.5);
+
+        Assert.Equal(WorldProgressionManager.MaximumWorld, main.Store.GetInt(WorldProgressionManager.CURRENT_WORLD_KEY));
+        Assert.True(Manager.IsLastWorld);
+        Assert.Equal("Last world", Manager.barCaption!.Content);
+        Assert.Equal((1f, 1f), (Manager.worldProgressionCanvasGroup!.Alpha, Manager.fill!.FillAmount));
+        Assert.All(Manager.toActiveOnActiveButton, group => Assert.False(group.GameObject.ActiveSelf));
+
+        // Neither a Size level bought nor a move called from elsewhere leads past it.
+        main.Player.UpdatePlayerPoints(1_000_000);
+        BuyPowerupBttn.RaiseBuyPowerUp(PowerUpType.Size);
+        Manager.NextWorldButton(false);
+        Manager.NextWorldButton(true);
+        main.Frames(2);
+        Assert.Equal(WorldProgressionManager.MaximumWorld, main.Store.GetInt(WorldProgressionManager.CURRENT_WORLD_KEY));
+        Assert.InRange(main.Player.playerPoints, 1_000_000, 1_000_010);
+        Assert.True(main.Controller.countMoney);
+        Assert.All(Manager.toActiveOnActiveButton, group => Assert.False(group.GameObject.ActiveSelf));
     }
 
     [Theory]

@@ -62,6 +62,20 @@ internal sealed class ScreenOutline
         return true;
     }
 
+    /// <summary>True when <paramref name="point"/> lies inside the outline or on its edge.</summary>
+    public bool Contains(Vector2 point)
+    {
+        for (var i = 0; i < corners.Length; i++)
+        {
+            if (Cross(corners[i], corners[(i + 1) % corners.Length], point) < 0f)
+            {
+                return false;
+            }
+        }
+
+        return corners.Length >= 3;
+    }
+
     public override string ToString() => $"outline around {Bounds}";
 
     private bool Separated(ReadOnlySpan<Vector2> box, Vector2 axis)

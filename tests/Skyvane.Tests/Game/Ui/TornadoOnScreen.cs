@@ -4,9 +4,10 @@ namespace Skyvane.Tests.Game.Ui;
 
 /// <summary>
 /// The player's tornado as the main camera shows it, read from the live scene: the outline of its funnel (every
-/// mesh under the tornado but its reach ring and its tap pulse) and the outline of its reach ring.
+/// mesh under the tornado but its reach ring and its tap pulse), the outline of its reach ring, and the outline of
+/// the funnel's own swirling layers, without the wreckage circling it.
 /// </summary>
-internal sealed record TornadoOnScreen(ScreenOutline Funnel, ScreenOutline Ring)
+internal sealed record TornadoOnScreen(ScreenOutline Funnel, ScreenOutline Ring, ScreenOutline Layers)
 {
     public static TornadoOnScreen Project(Runtime runtime)
     {
@@ -19,7 +20,8 @@ internal sealed record TornadoOnScreen(ScreenOutline Funnel, ScreenOutline Ring)
         var all = new List<MeshRenderer>();
         player.GameObject.GetComponentsInChildren(all);
         var funnel = all.Except(ring).Except(pulse).ToList();
-        return new TornadoOnScreen(ScreenOutline.Project(camera, funnel), ScreenOutline.Project(camera, ring));
+        var layers = funnel.Where(renderer => renderer.SharedMaterial?.Shader == ShaderKind.Noise);
+        return new TornadoOnScreen(ScreenOutline.Project(camera, funnel), ScreenOutline.Project(camera, ring), ScreenOutline.Project(camera, layers));
     }
 
     public bool Overlaps(Rect box) => Funnel.Overlaps(box) || Ring.Overlaps(box);
