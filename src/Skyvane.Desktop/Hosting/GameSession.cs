@@ -27,7 +27,7 @@ internal sealed class GameSession : IDisposable
     private readonly InputRecordingWriter? recorder;
     private readonly PosixSignalRegistration[] signals;
     private readonly SaveFolderLock? folderLock;
-    private readonly SaveTime saveTime;
+    private readonly SaveTimeKeeper saveTimeKeeper;
     private volatile bool stopRequested;
     private PosixSignal stopSignal;
     private bool finished;
@@ -53,7 +53,7 @@ internal sealed class GameSession : IDisposable
         }
 
         // The time away is measured before anything in the folder is written; a replay runs with the recorded one.
-        saveTime = new SaveTime(SaveFolderPath, TimeProvider.System);
+        var saveTime = new SaveTime(SaveFolderPath, TimeProvider.System);
         var keptTime = saveTime.Read(out var saveTimeProblem);
         var header = replay?.Header ?? new RecordingHeader(
             options.Seed ?? (ulong)Random.Shared.NextInt64(1, int.MaxValue),
@@ -102,7 +102,8 @@ internal sealed class GameSession : IDisposable
             log.Warning($"{saveTimeProblem}; the time away from the game is not known");
         }
 
-        store = new FileKeyValueStore(SaveFolderPath, log, saveTime);
+        store = new FileKeyValueStore(SaveFolderPath, log);
+        saveTimeKeeper = new SaveTimeKeeper(saveTime, store);
 
         Runtime = new Runtime(new RuntimeOptions
         {
@@ -206,6 +207,7 @@ internal sealed class GameSession : IDisposable
         var height = Runtime.Screen.Height;
         Runtime.Frame(deltaTime);
         recorder?.WriteFrame(deltaTime, width, height, Runtime.Input.ReceivedThisFrame);
+        saveTimeKeeper.AfterFrame(Log);
         FramesRun++;
         SecondsRun += deltaTime;
         if (replay is not null)
@@ -243,7 +245,7 @@ internal sealed class GameSession : IDisposable
 
         finished = true;
         Runtime.Quit();
-        KeepQuitTime();
+        saveTimeKeeper.AtQuit(Log);
         if (soundChangedAt is not null)
         {
             SaveSoundSettings();
@@ -281,6 +283,7 @@ internal sealed class GameSession : IDisposable
         recorder?.Dispose();
         replay?.Dispose();
         Runtime.Dispose();
+        saveTimeKeeper.Dispose();
         store.Dispose();
         if (fileLog is not null)
         {
@@ -289,19 +292,6 @@ internal sealed class GameSession : IDisposable
         }
 
         folderLock?.Dispose();
-    }
-
-    /// <summary>The time of quitting is kept even when nothing changed since the last save: it ends the time played.</summary>
-    private void KeepQuitTime()
-    {
-        try
-        {
-            saveTime.Keep();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Could not keep the time of quitting in {saveTime.Path}: {e.Message}");
-        }
     }
 
     /// <summary>Creates the parent folder of an output file the player named.</summary>

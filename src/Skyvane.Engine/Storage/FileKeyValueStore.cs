@@ -24,25 +24,19 @@ public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
 
     /// <summary>Loads the save in <paramref name="folder"/> (or its backup, or nothing) and starts the writer.</summary>
     public FileKeyValueStore(string folder, Log log)
-        : this(folder, log, saveTime: null)
-    {
-    }
-
-    /// <summary>Loads the save as the store above does; after every save that reaches the disk, <paramref name="saveTime"/> keeps its time.</summary>
-    public FileKeyValueStore(string folder, Log log, SaveTime? saveTime)
-        : this(folder, log, DurableFileSteps.System, TimeProvider.System, saveTime)
+        : this(folder, log, DurableFileSteps.System, TimeProvider.System)
     {
     }
 
     /// <summary>A store whose file steps and clock a test chooses.</summary>
-    internal FileKeyValueStore(string folder, Log log, DurableFileSteps steps, TimeProvider time, SaveTime? saveTime = null)
+    internal FileKeyValueStore(string folder, Log log, DurableFileSteps steps, TimeProvider time)
     {
         this.log = log;
         this.folder = Path.GetFullPath(folder);
         path = Path.Combine(this.folder, FileName);
         backupPath = path + ".bak";
         Load();
-        writer = new SaveFileWriter(path, backupPath, steps, time, saveTime);
+        writer = new SaveFileWriter(path, backupPath, steps, time);
     }
 
     /// <summary>The save file's full path.</summary>

@@ -24,7 +24,6 @@ internal sealed class SaveFileWriter : IDisposable
     private readonly string backupPath;
     private readonly DurableFileSteps steps;
     private readonly TimeProvider time;
-    private readonly SaveTime? saveTime;
     private readonly Thread thread;
 
     // Serialisation state, touched by the writer thread only.
@@ -44,19 +43,16 @@ internal sealed class SaveFileWriter : IDisposable
     private bool stopping;
     private int completedWrites;
     private int failuresInARow;
-    private bool saveTimeFailing;
 
     // The timestamp from which another attempt may start after a failure; the maximum while one is under way.
     private long retryAt;
 
-    /// <summary>A writer of <paramref name="path"/> that keeps the time of each save in <paramref name="saveTime"/> when given.</summary>
-    public SaveFileWriter(string path, string backupPath, DurableFileSteps steps, TimeProvider time, SaveTime? saveTime)
+    public SaveFileWriter(string path, string backupPath, DurableFileSteps steps, TimeProvider time)
     {
         this.path = path;
         this.backupPath = backupPath;
         this.steps = steps;
         this.time = time;
-        this.saveTime = saveTime;
         json = new Utf8JsonWriter(text, SaveFileFormat.WriterOptions);
         thread = new Thread(Run) { IsBackground = true, Name = "Save file writer" };
         thread.Start();
@@ -182,11 +178,6 @@ internal sealed class SaveFileWriter : IDisposable
                 failure = e.Message;
             }
 
-            if (failure is null)
-            {
-                KeepSaveTime();
-            }
-
             Finish(failure);
         }
     }
@@ -220,35 +211,6 @@ internal sealed class SaveFileWriter : IDisposable
             }
 
             Monitor.PulseAll(gate);
-        }
-    }
-
-    /// <summary>
-    /// Keeps the time of the save just written. The progress is safe whatever happens here, so a failure is only told,
-    /// once until the time is kept again: the next start then counts the time away from an older save.
-    /// </summary>
-    private void KeepSaveTime()
-    {
-        if (saveTime is null)
-        {
-            return;
-        }
-
-        try
-        {
-            saveTime.Keep();
-            saveTimeFailing = false;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            if (!saveTimeFailing)
-            {
-                saveTimeFailing = true;
-                lock (gate)
-                {
-                    AddNews(LogLevel.Warning, $"Could not keep the time of the save in {saveTime.Path}: {e.Message}.");
-                }
-            }
         }
     }
 

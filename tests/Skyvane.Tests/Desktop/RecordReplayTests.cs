@@ -137,7 +137,11 @@ public sealed class RecordReplayTests
         Assert.Equal(saved, File.ReadAllText(Path.Combine(temp["b"], "progress.json")));
         using var store = new FileKeyValueStore(temp["b"], new Log());
         Assert.InRange(store.GetInt("playerCoins"), 100 + 14396, 100 + 14396 + 100);
-        Assert.True(File.Exists(Path.Combine(temp["b"], SaveTime.FileName)));
+
+        // Each run kept the time of its saves and of its quitting in place of the time it started from.
+        var kept = new SaveTime(temp["a"], TimeProvider.System).Read(out _);
+        Assert.InRange(DateTimeOffset.UtcNow - kept!.Value, TimeSpan.Zero, TimeSpan.FromMinutes(1));
+        Assert.NotNull(new SaveTime(temp["b"], TimeProvider.System).Read(out _));
     }
 
     private static void RunToEnd(HostOptions options)
