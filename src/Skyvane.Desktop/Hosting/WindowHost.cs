@@ -125,6 +125,11 @@ internal static class WindowHost
         var pacer = new FramePacer();
         var window = new WindowState(pacer);
         string? reason = null;
+        if (live is not null)
+        {
+            runtime.Services.Clipboard = new WindowHandover();
+        }
+
         try
         {
             session.Start();
@@ -146,6 +151,7 @@ internal static class WindowHost
                     live.Follow();
                     WindowState.ResizeScreen(runtime.Screen);
                     input.Poll(runtime.Input, runtime.Screen.Width, runtime.Screen.Height);
+                    WindowHandover.Poll(runtime.Services.Handed);
                 }
 
                 session.RunFrame(pacer.BeginFrame());

@@ -37,6 +37,9 @@ public static class MainScene
         // Core: what the tornado earned while the game was closed, credited once the blocker lifts.
         MainWelcomeBack.Build(context);
 
+        // Core: the panel that exports the save and takes one handed to the game.
+        MainSaveExchange.Build(context);
+
         // Last: the pause panel, and the blocker that fades out once everything has started.
         MainSceneScreens.Build(runtime);
     }
