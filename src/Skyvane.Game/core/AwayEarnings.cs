@@ -125,7 +125,7 @@ public sealed class AwayEarnings : Component
 
         var away = Runtime.Settings.AwaySeconds!.Value;
         awayText!.Content = away > maximumSeconds
-            ? "You were away for " + ReadableTime.Text(away) + ". Your tornado keeps working for " + ReadableTime.Text(maximumSeconds) + "."
+            ? "You were away for " + ReadableTime.Text(away) + ".\nYour tornado keeps working for " + ReadableTime.Text(maximumSeconds) + "."
             : "You were away for " + ReadableTime.Text(away) + ".";
         ShowEarned();
         noteText!.Content = "";

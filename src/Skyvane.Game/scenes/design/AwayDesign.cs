@@ -12,7 +12,10 @@ public static class AwayDesign
     /// <summary>The panel sits above the display, its tutorial layer and the reward dialog, below the menu and ads.</summary>
     public const int PanelSortOrder = 45;
 
-    public static readonly Vector2 PanelSize = new(900f, 760f);
+    /// <summary>The panel stands a little above the middle, clear of the upgrade panel along a portrait screen's bottom.</summary>
+    public static readonly Vector2 PanelSize = new(900f, 640f);
+
+    public static readonly Vector2 PanelPosition = new(0f, 160f);
 
     public const string Title = "Welcome back";
 
