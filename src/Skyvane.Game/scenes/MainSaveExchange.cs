@@ -12,15 +12,15 @@ public static class MainSaveExchange
         // The backdrop takes every touch while the panel is up.
         var screen = UiKit.Stretched(root, "SaveExchange");
         UiKit.Image(screen, UiStyle.Blocker.WithAlpha(0.7f));
-        var panel = UiKit.Element(screen, "Panel", SaveExchangeDesign.PanelSize, Vector2.Zero);
+        var panel = UiKit.Element(screen, "Panel", SaveExchangeDesign.PanelSize, SaveExchangeDesign.PanelPosition);
         UiKit.Image(panel, UiStyle.PanelBackground, UiStyle.RoundedSprite);
         var width = SaveExchangeDesign.PanelSize.X - 80f;
-        exchange.title = UiKit.Label(UiKit.Element(panel, "Title", new Vector2(width, 110f), new Vector2(0f, 400f)), "", UiStyle.TitleFontSize, UiStyle.PanelText);
-        exchange.body = UiKit.Label(UiKit.Element(panel, "Body", new Vector2(width, 560f), new Vector2(0f, 40f)), "", UiStyle.BodyFontSize * 0.9f, UiStyle.PanelText);
+        exchange.title = UiKit.Label(UiKit.Element(panel, "Title", new Vector2(width, 110f), new Vector2(0f, 330f)), "", UiStyle.TitleFontSize, UiStyle.PanelText);
+        exchange.body = UiKit.Label(UiKit.Element(panel, "Body", new Vector2(width, 480f), new Vector2(0f, 20f)), "", UiStyle.BodyFontSize * 0.9f, UiStyle.PanelText);
 
-        exchange.replaceButton = UiKit.Button(panel, "Replace", SaveExchangeDesign.ReplaceCaption, new Vector2(440f, 130f), new Vector2(-220f, -390f), UiStyle.ButtonFaceDanger, exchange.Confirm).GameObject;
-        exchange.pasteButton = UiKit.Button(panel, "Paste", SaveExchangeDesign.PasteCaption, new Vector2(380f, 130f), new Vector2(-220f, -390f), UiStyle.ButtonFace, exchange.Paste).GameObject;
-        var close = UiKit.Button(panel, "Close", SaveExchangeDesign.CloseCaption, new Vector2(380f, 130f), new Vector2(220f, -390f), UiStyle.ButtonFaceMuted, exchange.Close);
+        exchange.replaceButton = UiKit.Button(panel, "Replace", SaveExchangeDesign.ReplaceCaption, new Vector2(440f, 130f), new Vector2(-220f, -320f), UiStyle.ButtonFaceDanger, exchange.Confirm).GameObject;
+        exchange.pasteButton = UiKit.Button(panel, "Paste", SaveExchangeDesign.PasteCaption, new Vector2(380f, 130f), new Vector2(-220f, -320f), UiStyle.ButtonFace, exchange.Paste).GameObject;
+        var close = UiKit.Button(panel, "Close", SaveExchangeDesign.CloseCaption, new Vector2(380f, 130f), new Vector2(220f, -320f), UiStyle.ButtonFaceMuted, exchange.Close);
         exchange.closeCaption = close.GameObject.GetComponentInChildren<Text>();
         exchange.panel = screen.GameObject;
         screen.GameObject.SetActive(false);

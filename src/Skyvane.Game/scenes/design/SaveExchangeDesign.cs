@@ -6,7 +6,10 @@ public static class SaveExchangeDesign
     /// <summary>Above the menu that opens the panels, below the blocker and ads.</summary>
     public const int PanelSortOrder = 55;
 
-    public static readonly Vector2 PanelSize = new(960f, 1000f);
+    /// <summary>The panel stands a little above the middle, clear of the upgrade panel along a portrait screen's bottom.</summary>
+    public static readonly Vector2 PanelSize = new(960f, 840f);
+
+    public static readonly Vector2 PanelPosition = new(0f, 140f);
 
     /// <summary>The most characters of a line of the panel's text before it breaks at a space or a slash.</summary>
     public const int LineLength = 40;
