@@ -81,7 +81,7 @@ public sealed class AwayEarnings : Component
     }
 
     /// <summary>The coins earned in <paramref name="awaySeconds"/>, with <see cref="SecondsPaid"/>; 0, with a line where it helps, when nothing is.</summary>
-    private int Earned(long? awaySeconds)
+    private long Earned(long? awaySeconds)
     {
         var data = DataController.instance!;
         if (awaySeconds is not { } away)
@@ -104,21 +104,20 @@ public sealed class AwayEarnings : Component
         SecondsPaid = Math.Min(away, maximumSeconds);
         var player = PlayerController.instance!;
         var taps = (long)(SecondsPaid / (double)tapper!.timeToClick);
-        var coins = taps * player.TapValue(data.GetPowerUpLevel((int)PowerUpType.Click));
-
-        // Credited whole or as far as the balance goes: a payout past the largest balance would be refused entirely.
-        return (int)Math.Min(coins, (long)int.MaxValue - player.playerPoints);
+        return taps * player.TapValue(data.GetPowerUpLevel((int)PowerUpType.Click));
     }
 
-    private IEnumerator CreditWhenUncovered(int coins)
+    private IEnumerator CreditWhenUncovered(long earned)
     {
         while (BlockUI.instance is { canvasGroup.Alpha: > 0f })
         {
             yield return null;
         }
 
+        var player = PlayerController.instance!;
+        var coins = Fitting(earned, player);
         Coins = coins;
-        PlayerController.instance!.UpdatePlayerPoints(coins);
+        player.UpdatePlayerPoints(coins);
         GameAudio.Instance?.RewardGranted();
         AnalyticsManager.Instance?.AwayEarnings(SecondsPaid, coins);
         Log.Info("Away earnings: " + coins + " coins for " + SecondsPaid + " s");
@@ -133,6 +132,9 @@ public sealed class AwayEarnings : Component
         Update();
     }
 
+    /// <summary>The coins credited whole or as far as the balance goes: a payout past the largest balance would be refused entirely.</summary>
+    private static int Fitting(long coins, PlayerController player) => (int)Math.Min(coins, (long)int.MaxValue - player.playerPoints);
+
     private void ShowEarned() => earnedText!.Content = "Your tornado earned " + NumberFormater.FormatedNumber(Coins) + " coins";
 
     private void OnDoubled()
@@ -143,7 +145,7 @@ public sealed class AwayEarnings : Component
             return;
         }
 
-        var extra = (int)Math.Min(Coins, (long)int.MaxValue - player.playerPoints);
+        var extra = Fitting(Coins, player);
         player.UpdatePlayerPoints(extra);
         GameAudio.Instance?.RewardGranted();
         if (!IsDestroyed)

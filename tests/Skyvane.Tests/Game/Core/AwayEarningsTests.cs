@@ -80,6 +80,22 @@ public sealed class AwayEarningsTests
         Assert.Equal(paid, PlayerController.instance!.playerPoints);
     }
 
+    [Fact]
+    public void Earnings_past_the_largest_balance_are_credited_as_far_as_it_goes_rather_than_refused()
+    {
+        var store = SavedGame(2);
+        store.SetInt(DataController.PlayerCoinsKey, int.MaxValue - 100);
+        using var game = new GameFixture(store: store, settings: new LaunchSettings { AwaySeconds = 3600 });
+        game.Load(GameScenes.Main);
+        EternalAutoclick.Instance!.active = true;
+        game.Frames(1);
+        GameController.instance!.gameIsRunning = false;
+
+        game.Until(() => game.Find<AwayEarnings>().IsShowing);
+
+        Assert.Equal((100, int.MaxValue), (game.Find<AwayEarnings>().Coins, PlayerController.instance!.playerPoints));
+    }
+
     [Theory]
     [InlineData("mobile")]
     [InlineData("portal")]
