@@ -8,10 +8,11 @@ SKYVANE_WINDOW_PACKAGES=(
     libgl1 libglx-mesa0 libgl1-mesa-dri
 )
 
-# The window tests run the game on a virtual X server and drive it with xdotool, and take its sound server away
-# under it (pulseaudio with a null sink, listened to with parec from pulseaudio-utils); the disk fault tests make
-# system calls of the game fail with strace.
-SKYVANE_TEST_PACKAGES=("${SKYVANE_WINDOW_PACKAGES[@]}" xvfb xauth xdotool pulseaudio pulseaudio-utils strace)
+# The window tests run the game on a virtual X server and drive it with xdotool, some under a real window manager
+# (openbox, driven with wmctrl and watched with xprop, beside another client, xmessage, from x11-utils), and take its
+# sound server away under it (pulseaudio with a null sink, listened to with parec from pulseaudio-utils); the disk
+# fault tests make system calls of the game fail with strace.
+SKYVANE_TEST_PACKAGES=("${SKYVANE_WINDOW_PACKAGES[@]}" xvfb xauth xdotool openbox wmctrl x11-utils pulseaudio pulseaudio-utils strace)
 
 # Installs those of the named packages that are missing: with apt-get when running as root (the package lists
 # are updated once per run), otherwise it says what to install and carries on.

@@ -19,7 +19,7 @@ internal sealed class RenderBenchmark : IBenchmark
 
     public void Run(BenchReport report)
     {
-        if (DisplayCheck.FindProblem() is { } problem)
+        if (DisplayCheck.FindProblem(out var checkConnection) is { } problem)
         {
             report.Note($"  skipped: {problem}");
             return;
@@ -27,6 +27,7 @@ internal sealed class RenderBenchmark : IBenchmark
 
         RaylibTrace.Level = TraceLogLevel.Warning;
         Raylib.InitWindow(Width, Height, "Skyvane render benchmark");
+        DisplayCheck.Close(checkConnection);
         try
         {
             report.Note($"  {Width}x{Height} window, {Rlgl.GetVersion()} context");

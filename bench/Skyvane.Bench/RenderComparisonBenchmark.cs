@@ -40,7 +40,7 @@ internal sealed class RenderComparisonBenchmark : IBenchmark
 
     public void Run(BenchReport report)
     {
-        if (DisplayCheck.FindProblem() is { } problem)
+        if (DisplayCheck.FindProblem(out var checkConnection) is { } problem)
         {
             report.Note($"  skipped: {problem}");
             return;
@@ -48,6 +48,7 @@ internal sealed class RenderComparisonBenchmark : IBenchmark
 
         RaylibTrace.Level = TraceLogLevel.Warning;
         Raylib.InitWindow(Sizes[0].Width, Sizes[0].Height, "Skyvane render comparison");
+        DisplayCheck.Close(checkConnection);
         try
         {
             Raylib.SetTargetFPS(0);

@@ -16,7 +16,7 @@ internal sealed class GameSession : IDisposable
     /// <summary>The name recorded for the headless text metrics.</summary>
     public const string FixedWidthTextMetrics = "fixed-width";
 
-    /// <summary>Seconds the sound settings stay unchanged before they are written, so a slider's drag costs one write.</summary>
+    /// <summary>Seconds the settings the player changes in the game stay unchanged before they are written, so a slider's drag costs one write.</summary>
     public const double SoundSettingsDelay = 0.5;
 
     private readonly HostOptions options;
@@ -33,7 +33,7 @@ internal sealed class GameSession : IDisposable
     private bool finished;
     private RecordedFrame? nextReplayFrame;
     private bool replayDamaged;
-    private double? soundChangedAt;
+    private double? settingsChangedAt;
 
     /// <summary>Sets up a run; <paramref name="textMetrics"/> names the text measurer the host will use, for the recording.</summary>
     /// <exception cref="HostStartException">The save folder, the log, the recording or the replay cannot be used.</exception>
@@ -125,7 +125,9 @@ internal sealed class GameSession : IDisposable
         Settings = SettingsKeeper.Load(SaveFolderPath, log);
         Runtime.Audio.Volume = Settings.Current.Volume;
         Runtime.Audio.Muted = Settings.Current.Muted || options.Mute;
-        Runtime.Audio.Changed += () => soundChangedAt = SecondsRun;
+        Runtime.Audio.Changed += () => settingsChangedAt = SecondsRun;
+        Host = new SessionHostControls(Settings, () => settingsChangedAt = SecondsRun);
+        Runtime.Host = Host;
 
         // Watched before the first line is logged, so anything that waits for that line may signal the run.
         signals = [PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal), PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal)];
@@ -154,6 +156,9 @@ internal sealed class GameSession : IDisposable
 
     /// <summary>The owner of the player's settings for this run; the window host keeps the window's in it too.</summary>
     public SettingsKeeper Settings { get; }
+
+    /// <summary>What the game asks of the host; the window host carries out its fullscreen and quit requests.</summary>
+    public SessionHostControls Host { get; }
 
     public Log Log => Runtime.Log;
 
@@ -215,7 +220,7 @@ internal sealed class GameSession : IDisposable
             nextReplayFrame = ReadReplayFrame(replay);
         }
 
-        if (soundChangedAt is { } changed && SecondsRun - changed >= SoundSettingsDelay)
+        if (settingsChangedAt is { } changed && SecondsRun - changed >= SoundSettingsDelay)
         {
             SaveSoundSettings();
         }
@@ -246,7 +251,7 @@ internal sealed class GameSession : IDisposable
         finished = true;
         Runtime.Quit();
         saveTimeKeeper.AtQuit(Log);
-        if (soundChangedAt is not null)
+        if (settingsChangedAt is not null)
         {
             SaveSoundSettings();
         }
@@ -304,10 +309,10 @@ internal sealed class GameSession : IDisposable
         }
     }
 
-    /// <summary>Writes the player's volume and mute into the settings file, with the other settings as they are now.</summary>
+    /// <summary>Writes the settings as they are now, with the player's volume and mute, into the settings file.</summary>
     private void SaveSoundSettings()
     {
-        soundChangedAt = null;
+        settingsChangedAt = null;
         Settings.Current = Settings.Current with { Volume = Runtime.Audio.Volume, Muted = Runtime.Audio.Muted };
         Settings.Save();
     }

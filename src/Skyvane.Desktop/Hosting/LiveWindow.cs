@@ -5,60 +5,92 @@ namespace Skyvane.Desktop;
 
 /// <summary>
 /// The window of a live run as the player shapes it: placed at start by <see cref="WindowPlacement"/>, kept at the
-/// readable minimum size of its orientation, and its size, place and fullscreen state written into the settings when
-/// the player changes them. What the command line set for this run is not remembered unless the player changes it.
+/// readable minimum size of its orientation, and its size, place, fullscreen and maximised states written into the
+/// settings when the player changes them. Fullscreen and maximised are the window manager's states where one runs
+/// (<see cref="WindowManagerStates"/>), so the window manager brings the window back to its size; without one,
+/// fullscreen is Raylib's borderless window. What the command line set for this run is not remembered unless the
+/// player changes it.
 /// </summary>
 internal sealed class LiveWindow
 {
     private readonly SettingsKeeper settings;
+    private readonly WindowManagerStates? states;
     private readonly PixelRect workArea;
     private readonly float dpiScale;
-    private ScreenSize minimum;
     private ScreenSize lastSize;
     private (int X, int Y) lastPosition;
     private bool lastFullscreen;
+    private bool lastMaximized;
 
-    private LiveWindow(SettingsKeeper settings, PixelRect workArea, float dpiScale, WindowStart start, bool fullscreen)
+    private LiveWindow(SettingsKeeper settings, WindowManagerStates? states, PixelRect workArea, float dpiScale, WindowStart start, bool fullscreen)
     {
         this.settings = settings;
+        this.states = states;
         this.workArea = workArea;
         this.dpiScale = dpiScale;
         lastSize = start.Size;
         lastPosition = (start.X, start.Y);
         lastFullscreen = fullscreen;
+        lastMaximized = settings.Current.Maximized;
     }
 
-    /// <summary>Places the hidden window Raylib opened, shows it, and makes it fullscreen when asked or remembered so.</summary>
-    public static LiveWindow Open(HostOptions options, SettingsKeeper settings, Log log)
+    private bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || states is { Fullscreen: true };
+
+    private bool IsMaximized => states?.Maximized ?? Raylib.IsWindowMaximized();
+
+    /// <summary>
+    /// Places the hidden window Raylib opened and shows it: fullscreen when asked or remembered so, maximised when
+    /// remembered so. <paramref name="states"/> are the window manager's states of the window, where one offers them.
+    /// </summary>
+    public static LiveWindow Open(HostOptions options, SettingsKeeper settings, WindowManagerStates? states, Log log)
     {
         var areas = WorkAreas();
         var current = Math.Clamp(Raylib.GetCurrentMonitor(), 0, areas.Count - 1);
         var dpiScale = Raylib.GetWindowScaleDPI().X;
         var start = WindowPlacement.Choose(options.Size, settings.Current, areas, current, dpiScale, log);
+
+        // The window manager takes any size in either orientation down to the smaller minimum; the window's own
+        // orientation is held to its minimum by growing it (a limit of one orientation would stop the turn to the other).
+        var limit = WindowPlacement.SizeLimit(dpiScale, areas[current]);
+        Raylib.SetWindowMinSize(limit.Width, limit.Height);
+
+        // The normal size and place first: the window manager brings the window back to them from its states.
         Raylib.SetWindowSize(start.Size.Width, start.Size.Height);
         Raylib.SetWindowPosition(start.X, start.Y);
-        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-
         var fullscreen = options.Fullscreen || settings.Current.Fullscreen;
-        var window = new LiveWindow(settings, areas[current], dpiScale, start, fullscreen);
-        window.KeepReadable(start.Size);
-        if (fullscreen)
+        states?.SetBeforeShowing(fullscreen, settings.Current.Maximized);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (fullscreen && states is null)
         {
             Raylib.ToggleBorderlessWindowed();
         }
 
-        return window;
+        return new LiveWindow(settings, states, areas[current], dpiScale, start, fullscreen);
     }
 
     /// <summary>Once a frame: keeps the window readable and notes what the player changed.</summary>
     public void Follow()
     {
-        if (!Raylib.IsWindowMinimized() && !IsFullscreen && !Raylib.IsWindowMaximized())
+        states?.Refresh();
+        if (!Raylib.IsWindowMinimized() && !IsFullscreen && !IsMaximized)
         {
             KeepReadable(new ScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         }
 
         Track();
+    }
+
+    /// <summary>F11: fullscreen, or back from it, whoever made it fullscreen.</summary>
+    public void ToggleFullscreen()
+    {
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || states is null)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+        else
+        {
+            states.AskFullscreen(!states.Fullscreen);
+        }
     }
 
     /// <summary>At the end of the run: takes in the last changes the window system reported, so the settings hold the window as it was closed.</summary>
@@ -67,10 +99,9 @@ internal sealed class LiveWindow
         // The position is a round trip to the X server, which brings every event it sent before; polling then handles them.
         _ = Raylib.GetWindowPosition();
         Raylib.PollInputEvents();
+        states?.CatchUp();
         Track();
     }
-
-    private static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     /// <summary>Each monitor's share of the work area the window manager announces (all of it where none is announced).</summary>
     private static List<PixelRect> WorkAreas()
@@ -93,16 +124,10 @@ internal sealed class LiveWindow
         return areas;
     }
 
-    /// <summary>Sets the minimum of the window's orientation, and grows a window that was made smaller anyway (not every window manager keeps to it).</summary>
+    /// <summary>Grows a window made smaller than the readable minimum of its orientation.</summary>
     private void KeepReadable(ScreenSize size)
     {
-        var wanted = WindowPlacement.MinimumSize(size.Width > size.Height, dpiScale, workArea);
-        if (wanted != minimum)
-        {
-            minimum = wanted;
-            Raylib.SetWindowMinSize(wanted.Width, wanted.Height);
-        }
-
+        var minimum = WindowPlacement.MinimumSize(size.Width > size.Height, dpiScale, workArea);
         if (size.Width < minimum.Width || size.Height < minimum.Height)
         {
             Raylib.SetWindowSize(Math.Max(size.Width, minimum.Width), Math.Max(size.Height, minimum.Height));
@@ -117,14 +142,21 @@ internal sealed class LiveWindow
         }
 
         var fullscreen = IsFullscreen;
+        var maximized = IsMaximized;
         if (fullscreen != lastFullscreen)
         {
             lastFullscreen = fullscreen;
             settings.Current = settings.Current with { Fullscreen = fullscreen };
         }
 
+        if (maximized != lastMaximized)
+        {
+            lastMaximized = maximized;
+            settings.Current = settings.Current with { Maximized = maximized };
+        }
+
         // Fullscreen and maximised windows take the monitor's size; the window comes back from them as it was before.
-        if (fullscreen || Raylib.IsWindowMaximized())
+        if (fullscreen || maximized)
         {
             return;
         }

@@ -12,17 +12,32 @@ internal sealed class SettingsKeeper
     private readonly string folder;
     private readonly Log log;
     private Settings written;
+    private Settings current;
 
     private SettingsKeeper(string folder, Log log, Settings loaded)
     {
         this.folder = folder;
         this.log = log;
         written = loaded;
-        Current = loaded;
+        current = loaded;
     }
 
+    /// <summary>Raised after <see cref="Current"/> changed.</summary>
+    public event Action? Changed;
+
     /// <summary>The settings as they are now.</summary>
-    public Settings Current { get; set; }
+    public Settings Current
+    {
+        get => current;
+        set
+        {
+            if (value != current)
+            {
+                current = value;
+                Changed?.Invoke();
+            }
+        }
+    }
 
     /// <summary>Reads the settings kept in <paramref name="folder"/>; a damaged file or value is told in <paramref name="log"/> and left at its default.</summary>
     public static SettingsKeeper Load(string folder, Log log) => new(folder, log, SettingsFile.Load(folder, log));

@@ -1,15 +1,15 @@
 using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
-using Skyvane.Engine;
 
 namespace Skyvane.Desktop;
 
 /// <summary>
 /// Runs the game in a resizable Raylib window: each frame reads input, follows the window size, runs the runtime's
 /// frame with the real frame time and draws; sound plays on the audio device when there is one. Esc never quits; F11
-/// toggles fullscreen; closing the window quits.
-/// While the window is unfocused the game keeps running, at a lower frame rate. A live window opens where the
+/// toggles fullscreen (the game's key, carried out here); closing the window or the menu's Quit quits.
+/// While the window is unfocused the game keeps running, at a lower frame rate, unless the player's settings say it
+/// stands still in the background. A live window opens where the
 /// player left it last time (settings.json in the save folder) and is remembered as it is closed.
 /// </summary>
 internal static class WindowHost
@@ -26,12 +26,14 @@ internal static class WindowHost
         // The game's sounds take a while to synthesize: they are made on another core while the window opens.
         _ = Task.Run(() => GameSoundBank.All);
         using var session = new GameSession(options, DesktopFonts.TextMetrics);
-        if (DisplayCheck.FindProblem() is { } problem)
+        if (DisplayCheck.FindProblem(out var checkConnection) is { } problem)
         {
             session.Log.Error($"cannot open a window: {problem}; --headless runs without one");
             return ExitStatus.Failure;
         }
 
+        int? endedWith = null;
+        DisplayConnectionLoss.Install(() => EndWithoutDisplay(session, endedWith));
         var screen = session.Runtime.Screen;
         RaylibTrace.Level = RaylibLogLevel;
         var flags = ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow;
@@ -48,6 +50,7 @@ internal static class WindowHost
             session.Log.Error($"cannot open a window: {reason}; the game needs a display with OpenGL 3.3 or later; --headless runs without one");
             session.Dispose();
         });
+        DisplayCheck.Close(checkConnection);
         if (!Raylib.IsWindowReady())
         {
             session.Log.Error("cannot open a window; --headless runs without one");
@@ -60,13 +63,19 @@ internal static class WindowHost
 
         LiveWindow? live = null;
         WindowPresence? presence = null;
+        WindowManagerStates? states = null;
         try
         {
             X11Errors.Install();
             presence = WindowPresence.Open(session.Log);
             Raylib.SetExitKey(KeyboardKey.Null);
             GameIcon.SetOnWindow();
-            live = session.IsReplay ? null : LiveWindow.Open(options, session.Settings, session.Log);
+            if (!session.IsReplay)
+            {
+                states = WindowManagerStates.Open(presence.Window);
+                live = LiveWindow.Open(options, session.Settings, states, session.Log);
+            }
+
             DesktopFonts fonts;
             try
             {
@@ -85,7 +94,8 @@ internal static class WindowHost
                 var sample = measurer.Measure(Title, 32f);
                 session.Log.Info(string.Create(CultureInfo.InvariantCulture, $"text is measured with DejaVu Sans: '{Title}' at 32 px is {sample.X:0.#}x{sample.Y:0.#} px"));
                 var scenePixels = options.NativeScene ? null : options.ScenePixels ?? session.Settings.Current.ScenePixels;
-                return RunFrames(session, fonts, live, presence, options.ScreenshotPath, scenePixels);
+                endedWith = RunFrames(session, fonts, live, presence, options.ScreenshotPath, scenePixels);
+                return endedWith.Value;
             }
         }
         finally
@@ -101,9 +111,33 @@ internal static class WindowHost
             // What the runtime still plays while it is torn down goes nowhere.
             session.Runtime.Audio.Output = new Engine.SilentAudioOutput(session.Runtime.Time);
             audio.Dispose();
+            states?.Dispose();
             presence?.Dispose();
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>
+    /// The end of a run whose X display is gone: the quit steps, the final save and the settings as usual, the window
+    /// and the audio device left to the end of the process. A run that had ended already (its window destroyed with
+    /// the game's connection, say) and lost the display while it let go of the window keeps its status. Returns the
+    /// status the process exits with.
+    /// </summary>
+    private static int EndWithoutDisplay(GameSession session, int? endedWith)
+    {
+        if (endedWith is { } ended)
+        {
+            session.Settings.Save();
+            session.Dispose();
+            return ended;
+        }
+
+        session.Log.Error($"lost the connection to the X display '{Environment.GetEnvironmentVariable("DISPLAY")}'");
+        var status = session.Finish("the display was lost", ExitStatus.Failure);
+        session.Settings.Save();
+        session.Runtime.Audio.Output = new Engine.SilentAudioOutput(session.Runtime.Time);
+        session.Dispose();
+        return status;
     }
 
     private static int RunFrames(GameSession session, DesktopFonts fonts, LiveWindow? live, WindowPresence presence, string? screenshotPath, int? scenePixels)
@@ -124,6 +158,12 @@ internal static class WindowHost
         using var drawing = renderer;
         var pacer = new FramePacer();
         var window = new WindowState(pacer);
+        var host = session.Host;
+        host.CanQuit = live is not null;
+        host.CanToggleFullscreen = live is not null;
+
+        // The scene quality the player picks in the game replaces what the command line chose for this run.
+        host.Changed += () => renderer.ScenePixels = session.Settings.Current.ScenePixels;
         string? reason = null;
         if (live is not null)
         {
@@ -154,10 +194,18 @@ internal static class WindowHost
                     WindowHandover.Poll(runtime.Services.Handed);
                 }
 
-                session.RunFrame(pacer.BeginFrame());
-                if (live is not null && runtime.Input.GetKeyDown(Key.F11))
+                var deltaTime = pacer.BeginFrame();
+                session.RunFrame(window.StandsStill(live, session.Settings.Current) ? 0f : deltaTime);
+                if (host.QuitRequested)
                 {
-                    Raylib.ToggleBorderlessWindowed();
+                    reason = "the player quit";
+                    break;
+                }
+
+                if (host.FullscreenRequested)
+                {
+                    host.FullscreenRequested = false;
+                    live?.ToggleFullscreen();
                 }
 
                 // Asked right before drawing, so that a window destroyed while the frame ran is never drawn into.
@@ -242,6 +290,9 @@ internal static class WindowHost
             var refreshRate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
             pacer.SetRate(now ? (refreshRate > 0 ? refreshRate : FallbackFrameRate) : UnfocusedFrameRate);
         }
+
+        /// <summary>True while a live window in the background should keep the game still, as the player's settings ask.</summary>
+        public bool StandsStill(LiveWindow? live, Engine.Settings settings) => live is not null && focused == false && !settings.RunInBackground;
 
         /// <summary>The window takes the screen size the replay runs at.</summary>
         public void FollowScreen(Engine.ScreenInfo screen)

@@ -7,8 +7,8 @@ namespace Skyvane.Desktop;
 /// <summary>
 /// Opens Raylib's window without the crash Raylib has when its window system fails to start: InitWindow goes on
 /// without a window or an OpenGL context and the process dies on a null pointer. That happens on a display whose
-/// OpenGL is older than the 3.3 Raylib asks for, and, rarely, when a busy display refuses GLFW the connection that
-/// <see cref="DisplayCheck"/> was given a moment before. While the window opens, Raylib's log lines pass through
+/// OpenGL is older than the 3.3 Raylib asks for, and when the display refuses GLFW the connection that
+/// <see cref="DisplayCheck"/> was given a moment before (the check keeps its own open to spare GLFW the server's reset). While the window opens, Raylib's log lines pass through
 /// here and are printed as Raylib prints them; a GLFW error that leaves no window to draw in ends the process right
 /// there with the failure status, after the host has said why and let go of the session.
 /// </summary>

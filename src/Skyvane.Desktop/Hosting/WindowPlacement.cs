@@ -68,6 +68,14 @@ internal static class WindowPlacement
         return FitInto(landscape ? new ScreenSize(portrait.Height, portrait.Width) : portrait, workArea);
     }
 
+    /// <summary>The smallest size the window may be given in either orientation: the smaller side of both minimums, each way.</summary>
+    public static ScreenSize SizeLimit(float dpiScale, PixelRect workArea)
+    {
+        var portrait = MinimumSize(false, dpiScale, workArea);
+        var landscape = MinimumSize(true, dpiScale, workArea);
+        return new ScreenSize(Math.Min(portrait.Width, landscape.Width), Math.Min(portrait.Height, landscape.Height));
+    }
+
     /// <summary><paramref name="size"/>, shrunk keeping its shape when it does not fit the work area with room for a title bar.</summary>
     public static ScreenSize FitInto(ScreenSize size, PixelRect workArea)
     {

@@ -20,6 +20,9 @@ internal sealed class RaylibInputAdapter : IDisposable
     /// <summary>The pointer id of the Space key's tap.</summary>
     public const int TapKeyPointerId = 1;
 
+    /// <summary>The key that taps the middle of the screen.</summary>
+    public const Key TapKey = Key.Space;
+
     // Presses Raylib saw while the raw source reported none on the window before the source is taken for silent.
     private const int PressesBeforeSilence = 3;
 
@@ -170,7 +173,7 @@ internal sealed class RaylibInputAdapter : IDisposable
 
             keyHeld[index] = true;
             input.Enqueue(InputEvent.KeyDown(Keys[index].Engine));
-            if (Keys[index].Engine == Key.Space)
+            if (Keys[index].Engine == TapKey)
             {
                 tapPosition = new Vector2(screenWidth / 2f, screenHeight / 2f);
                 input.Enqueue(InputEvent.PointerDown(TapKeyPointerId, tapPosition));
@@ -190,7 +193,7 @@ internal sealed class RaylibInputAdapter : IDisposable
     {
         keyHeld[index] = false;
         input.Enqueue(InputEvent.KeyUp(Keys[index].Engine));
-        if (Keys[index].Engine == Key.Space)
+        if (Keys[index].Engine == TapKey)
         {
             input.Enqueue(InputEvent.PointerUp(TapKeyPointerId, tapPosition));
         }

@@ -15,4 +15,7 @@ internal static class DepthLayers
 
     /// <summary>The scaled-up picture of the scene lies just inside the far plane.</summary>
     public const float Picture = 0.999f;
+
+    /// <summary>The sky lies behind anything the scene draws inside its far plane, so that the depth test keeps it to the gaps.</summary>
+    public const float Sky = 0.99999f;
 }

@@ -26,6 +26,7 @@ internal readonly struct RenderView
         ViewProjection = RaylibSpace.View(eye) * RaylibSpace.Perspective(camera.FieldOfView, camera.Aspect, near, far);
         Frustum = new ViewFrustum(ViewProjection);
         DrawingViewProjection = ViewProjection * BehindInterface;
+        TanHalfFieldOfView = MathF.Tan(camera.FieldOfView * (MathF.PI / 360f));
         PixelsPerUnit = (pictureHeight > 0 ? pictureHeight : camera.Screen.Height) / (2f * MathF.Tan(camera.FieldOfView * (MathF.PI / 360f)));
     }
 
@@ -33,6 +34,9 @@ internal readonly struct RenderView
     public float PixelsPerUnit { get; }
 
     public Vector3 Position { get; }
+
+    /// <summary>The tangent of half the vertical field of view.</summary>
+    public float TanHalfFieldOfView { get; }
 
     /// <summary>The unit direction the camera looks along.</summary>
     public Vector3 Forward { get; }

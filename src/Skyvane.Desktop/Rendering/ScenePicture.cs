@@ -7,14 +7,13 @@ namespace Skyvane.Desktop;
 /// window's shape in at most that many, drawn over the whole window, filtered, behind the interface. Needs an open
 /// window; holds GPU resources until disposed.
 /// </summary>
-internal sealed unsafe class ScenePicture(int? pixelBudget) : IDisposable
+internal sealed class ScenePicture(int? pixelBudget) : IDisposable
 {
+    private readonly FullScreenQuad quad = new(DepthLayers.Picture);
     private RenderTexture2D target;
-    private uint vertexArray;
-    private uint vertexBuffer;
 
-    /// <summary>The most pixels the picture has; null for the window's own size.</summary>
-    public int? ScenePixels { get; } = pixelBudget;
+    /// <summary>The most pixels the picture has; null for the window's own size. A change takes effect with the next frame.</summary>
+    public int? ScenePixels { get; set; } = pixelBudget;
 
     /// <summary>The size a picture for a <paramref name="width"/> by <paramref name="height"/> window has: the window's shape in at most <paramref name="budget"/> pixels.</summary>
     public static (int Width, int Height) SizeFor(int width, int height, int? budget)
@@ -43,6 +42,9 @@ internal sealed unsafe class ScenePicture(int? pixelBudget) : IDisposable
             Release();
             target = Raylib.LoadRenderTexture(pictureWidth, pictureHeight);
             Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+
+            // Filtered at its edges, a repeating picture would blend each edge row with the opposite one.
+            Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
         }
 
         Raylib.BeginTextureMode(target);
@@ -54,20 +56,13 @@ internal sealed unsafe class ScenePicture(int? pixelBudget) : IDisposable
     /// <summary>Draws the picture over the window wherever nothing nearer was drawn yet, with the depth test on and blending off.</summary>
     public void Show(ShaderProgram program)
     {
-        if (vertexArray == 0)
-        {
-            CreateQuad();
-        }
-
         program.Use();
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(target.Texture.Id);
         Rlgl.EnableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableColorBlend();
-        Rlgl.EnableVertexArray(vertexArray);
-        Rlgl.DrawVertexArray(0, 6);
-        Rlgl.DisableVertexArray();
+        quad.Draw();
         Rlgl.EnableDepthMask();
     }
 
@@ -84,28 +79,6 @@ internal sealed unsafe class ScenePicture(int? pixelBudget) : IDisposable
     public void Dispose()
     {
         Release();
-
-        if (vertexArray != 0)
-        {
-            Rlgl.UnloadVertexArray(vertexArray);
-            Rlgl.UnloadVertexBuffer(vertexBuffer);
-            vertexArray = 0;
-        }
-    }
-
-    private void CreateQuad()
-    {
-        float[] corners = [-1f, -1f, DepthLayers.Picture, 1f, -1f, DepthLayers.Picture, 1f, 1f, DepthLayers.Picture, -1f, -1f, DepthLayers.Picture, 1f, 1f, DepthLayers.Picture, -1f, 1f, DepthLayers.Picture];
-        vertexArray = Rlgl.LoadVertexArray();
-        Rlgl.EnableVertexArray(vertexArray);
-        fixed (float* data = corners)
-        {
-            vertexBuffer = Rlgl.LoadVertexBuffer(data, corners.Length * sizeof(float), false);
-        }
-
-        Rlgl.SetVertexAttribute(ShaderAttributes.Position, 3, Rlgl.FLOAT, false, 3 * sizeof(float), 0);
-        Rlgl.EnableVertexAttribute(ShaderAttributes.Position);
-        Rlgl.DisableVertexArray();
-        Rlgl.DisableVertexBuffer();
+        quad.Dispose();
     }
 }

@@ -5,9 +5,9 @@ using Skyvane.Engine;
 namespace Skyvane.Desktop;
 
 /// <summary>
-/// Draws the runtime's scene and interface into the frame the host has begun. The scene is the main camera's
-/// background, the opaque meshes, then everything blended (transparent and swirling meshes, particles, trails) from
-/// back to front. The window gets the interface's opaque shapes first, then the scene behind them, and the rest of
+/// Draws the runtime's scene and interface into the frame the host has begun. The scene is the opaque meshes, the
+/// sky where they leave room (or the main camera's background where there is no sky), then everything blended (transparent and swirling
+/// meshes, particles, trails) from back to front. The window gets the interface's opaque shapes first, then the scene behind them, and the rest of
 /// the interface on top, at the window's own resolution. A window with more pixels than the budget gets the scene
 /// through a smaller picture, scaled up. Without a main camera only the interface shows, over black. Needs an open window; holds GPU resources until disposed.
 /// </summary>
@@ -24,6 +24,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly TransparentQueue transparent = new();
     private readonly List<(TransparentKind Kind, int Run)> blendedRuns = [];
     private readonly SceneLighting lighting = new();
+    private readonly SkyBackdrop sky = new();
     private readonly UiPass ui;
     private int frame;
 
@@ -53,6 +54,13 @@ internal sealed class SceneRenderer : IDisposable
         ui = new UiPass(font, uiShaders);
     }
 
+    /// <summary>The most pixels the scene is drawn in (null: at the window's size); a change takes effect with the next frame.</summary>
+    public int? ScenePixels
+    {
+        get => picture.ScenePixels;
+        set => picture.ScenePixels = value;
+    }
+
     /// <summary>What the last frame drew.</summary>
     public RenderStats Stats { get; private set; }
 
@@ -69,8 +77,18 @@ internal sealed class SceneRenderer : IDisposable
         if (inPicture)
         {
             picture.Begin(width, height);
-            FrameClear.All(RaylibSpace.Color(camera!.BackgroundColor with { A = 1f }));
-            DrawScene(runtime, new RenderView(camera, picture.SizeFor(width, height).Height));
+            if (runtime.Visuals.Sky is null)
+            {
+                FrameClear.All(RaylibSpace.Color(camera!.BackgroundColor with { A = 1f }));
+            }
+            else
+            {
+                // The sky covers every pixel of the picture: its colour is written once instead of twice.
+                FrameClear.Depth();
+            }
+
+            var (pictureWidth, pictureHeight) = picture.SizeFor(width, height);
+            DrawScene(runtime, new RenderView(camera!, pictureHeight), new Vector2(pictureWidth, pictureHeight));
             ScenePicture.End();
         }
         else
@@ -100,7 +118,7 @@ internal sealed class SceneRenderer : IDisposable
         else if (camera is not null)
         {
             // Straight into the window, behind the interface's opaque shapes, which hide what lies under them.
-            DrawScene(runtime, new RenderView(camera));
+            DrawScene(runtime, new RenderView(camera), new Vector2(width, height));
         }
 
         ui.DrawBlended();
@@ -110,6 +128,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         ui.Dispose();
+        sky.Dispose();
         picture.Dispose();
         uiShaders.Dispose();
         meshes.Dispose();
@@ -119,7 +138,7 @@ internal sealed class SceneRenderer : IDisposable
         shaders.Dispose();
     }
 
-    private void DrawScene(Runtime runtime, in RenderView view)
+    private void DrawScene(Runtime runtime, in RenderView view, Vector2 pictureSize)
     {
         var visuals = runtime.Visuals;
         transparent.Clear();
@@ -138,11 +157,17 @@ internal sealed class SceneRenderer : IDisposable
         Stats = new RenderStats(meshes.Drawn, meshes.Triangles, meshes.Culled, meshes.OpaqueRuns, transparent.Count, meshes.BlendedRuns + sprites.RunCount, particles, segments, 0, 0, 0);
 
         // The swirl's clock wraps now and then, so that float precision holds up over a long session.
-        shaders.BeginFrame(view, lighting, (float)(runtime.Time.Time % 3600d));
+        shaders.BeginFrame(view, lighting, visuals.Sky, pictureSize, (float)(runtime.Time.Time % 3600d));
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.DisableColorBlend();
         meshes.DrawOpaque(shaders, visuals);
+
+        // After the opaque meshes, so that the depth test turns the sky away wherever the land already covers it.
+        if (visuals.Sky is not null)
+        {
+            sky.Draw(shaders.Sky);
+        }
 
         Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(BlendMode.Alpha);

@@ -23,6 +23,7 @@ internal sealed class SceneShaders : IDisposable
     private readonly int noiseColor;
     private readonly int noiseCamera;
     private readonly int spriteViewProjection;
+    private readonly SkyUniforms skyUniforms;
 
     public SceneShaders()
     {
@@ -34,6 +35,7 @@ internal sealed class SceneShaders : IDisposable
             texturedSeeThrough = LoadSurface("see-through textured surface", Textured + SeeThrough);
             Noise = programs.Load("noise", ShaderSources.NoiseVertex, ShaderSources.NoiseFragment);
             Sprite = programs.Load("sprite", ShaderSources.SpriteVertex, ShaderSources.SpriteFragment);
+            Sky = programs.Load("sky", ShaderSources.SkyVertex, ShaderSources.SkyFragment);
         }
         catch
         {
@@ -47,6 +49,7 @@ internal sealed class SceneShaders : IDisposable
         noiseColor = Noise.Location("noiseColor");
         noiseCamera = Noise.Location("cameraPosition");
         spriteViewProjection = Sprite.Location("viewProjection");
+        skyUniforms = new SkyUniforms(Sky);
 
         // Every program that samples a texture takes it from unit 0.
         textured.Program.SampleFromFirstUnit("mainTexture");
@@ -61,13 +64,25 @@ internal sealed class SceneShaders : IDisposable
     /// <summary>Particles and trails.</summary>
     public ShaderProgram Sprite { get; }
 
-    /// <summary>Sets what stays the same for a frame: the camera, the light and the swirl's clock.</summary>
-    public void BeginFrame(in RenderView view, SceneLighting lighting, float time)
+    /// <summary>The sky behind the scene.</summary>
+    public ShaderProgram Sky { get; }
+
+    /// <summary>
+    /// Sets what stays the same for a frame: the camera, the light, the sky and its haze (none without a sky) in a
+    /// picture of <paramref name="pictureSize"/> pixels, and the swirl's clock.
+    /// </summary>
+    public void BeginFrame(in RenderView view, SceneLighting lighting, Engine.Sky? sky, Vector2 pictureSize, float time)
     {
-        plain.BeginFrame(view, lighting);
-        textured.BeginFrame(view, lighting);
-        plainSeeThrough.BeginFrame(view, lighting);
-        texturedSeeThrough.BeginFrame(view, lighting);
+        plain.BeginFrame(view, lighting, sky, pictureSize);
+        textured.BeginFrame(view, lighting, sky, pictureSize);
+        plainSeeThrough.BeginFrame(view, lighting, sky, pictureSize);
+        texturedSeeThrough.BeginFrame(view, lighting, sky, pictureSize);
+        if (sky is not null)
+        {
+            Sky.Use();
+            skyUniforms.Set(sky, view, pictureSize);
+        }
+
         Noise.Use();
         ShaderProgram.Set(noiseViewProjection, view.DrawingViewProjection);
         ShaderProgram.Set(noiseTime, time);
@@ -108,6 +123,9 @@ internal sealed class SceneShaders : IDisposable
         private readonly int lightCount;
         private readonly int lightDirections;
         private readonly int lightColors;
+        private readonly int forward;
+        private readonly int haze;
+        private readonly SkyUniforms sky;
 
         public SurfaceProgram(ShaderProgram program)
         {
@@ -121,11 +139,14 @@ internal sealed class SceneShaders : IDisposable
             lightCount = program.Location("lightCount");
             lightDirections = program.Location("lightDirections");
             lightColors = program.Location("lightColors");
+            forward = program.Location("viewForward");
+            haze = program.Location("haze");
+            sky = new SkyUniforms(program);
         }
 
         public ShaderProgram Program { get; }
 
-        public void BeginFrame(in RenderView view, SceneLighting lighting)
+        public void BeginFrame(in RenderView view, SceneLighting lighting, Engine.Sky? skyLook, Vector2 pictureSize)
         {
             Program.Use();
             ShaderProgram.Set(viewProjection, view.DrawingViewProjection);
@@ -134,6 +155,24 @@ internal sealed class SceneShaders : IDisposable
             ShaderProgram.Set(lightCount, lighting.Count);
             ShaderProgram.Set(lightDirections, lighting.Directions);
             ShaderProgram.Set(lightColors, lighting.Colors);
+            ShaderProgram.Set(forward, view.Forward);
+            ShaderProgram.Set(haze, Haze(skyLook));
+            if (skyLook is not null)
+            {
+                sky.Set(skyLook, view, pictureSize);
+            }
+        }
+
+        /// <summary>The haze's scale and offset on depth: 0 before its start, 1 from its end; nothing without a sky or a span.</summary>
+        private static Vector2 Haze(Engine.Sky? sky)
+        {
+            if (sky is null || sky.HazeEnd <= sky.HazeStart)
+            {
+                return Vector2.Zero;
+            }
+
+            var scale = 1f / (sky.HazeEnd - sky.HazeStart);
+            return new Vector2(scale, -sky.HazeStart * scale);
         }
 
         public void Use(bool isLit, bool isDoubleSided, Vector4 color)
@@ -143,5 +182,32 @@ internal sealed class SceneShaders : IDisposable
             ShaderProgram.Set(doubleSided, isDoubleSided ? 1 : 0);
             ShaderProgram.Set(materialColor, color);
         }
+    }
+
+    /// <summary>The sky colour's uniforms of one program.</summary>
+    private readonly struct SkyUniforms(ShaderProgram program)
+    {
+        private readonly int horizon = program.Location("horizonColor");
+        private readonly int zenith = program.Location("zenithColor");
+        private readonly int ramp = program.Location("skyRamp");
+
+        /// <summary>Sets <paramref name="sky"/>'s colours, and its ramp up the rows of a picture <paramref name="pictureSize"/> pixels in size seen through <paramref name="view"/>, on the program in use.</summary>
+        public void Set(Engine.Sky sky, in RenderView view, Vector2 pictureSize)
+        {
+            ShaderProgram.Set(horizon, Rgb(sky.HorizonColor));
+            ShaderProgram.Set(zenith, Rgb(sky.ZenithColor));
+
+            // How far from the horizon colour to the zenith colour the view is at the bottom and top edges, linear between.
+            var (low, high) = (Sine(sky.HorizonElevation), Sine(sky.ZenithElevation));
+            var span = MathF.Abs(high - low) > 1e-4f ? high - low : 1e-4f;
+            var tan = view.TanHalfFieldOfView;
+            var bottom = (Vector3.Normalize(view.Forward - view.Up * tan).Y - low) / span;
+            var top = (Vector3.Normalize(view.Forward + view.Up * tan).Y - low) / span;
+            ShaderProgram.Set(ramp, new Vector2((top - bottom) / MathF.Max(pictureSize.Y, 1f), bottom));
+        }
+
+        private static Vector3 Rgb(Engine.Color color) => new(color.R, color.G, color.B);
+
+        private static float Sine(float degrees) => MathF.Sin(degrees * (MathF.PI / 180f));
     }
 }

@@ -4,10 +4,29 @@ namespace Skyvane.Desktop;
 internal static class ShaderSources
 {
     /// <summary>
+    /// The sky's colour behind a pixel: the horizon colour blending into the zenith colour up the picture, along a
+    /// ramp the renderer works out each frame from the elevations of the view at the picture's bottom and top edges.
+    /// The sky and the haze of surfaces share it, so that what is fully hazed is the sky behind it; a ramp over the
+    /// rows costs a software rasteriser next to nothing per pixel, where a view direction per pixel costs it dearly.
+    /// </summary>
+    private const string SkyColor = """
+        uniform vec3 horizonColor;
+        uniform vec3 zenithColor;
+        uniform vec2 skyRamp;
+
+        vec3 skyColor(float row)
+        {
+            return mix(horizonColor, zenithColor, clamp(row * skyRamp.x + skyRamp.y, 0.0, 1.0));
+        }
+
+        """;
+
+    /// <summary>
     /// Lit or unlit surfaces, already moved into world space on the CPU, shaded per vertex: the material and vertex
-    /// colour under the directional lights and a sky-tinted ambient. Lighting in the vertex stage keeps the values
-    /// interpolated across each triangle down to one colour (and texture coordinates only where a texture is shown),
-    /// which is what a software rasteriser's cost per triangle grows with.
+    /// colour under the directional lights and a sky-tinted ambient, and the depth the haze grows with. Lighting in
+    /// the vertex stage keeps the values interpolated across each triangle down to one colour and a depth (and
+    /// texture coordinates only where a texture is shown), which is what a software rasteriser's cost per triangle
+    /// grows with.
     /// </summary>
     public const string SurfaceVertex = """
         layout(location = 0) in vec3 vertexPosition;
@@ -24,8 +43,10 @@ internal static class ShaderSources
         uniform int lightCount;
         uniform vec3 lightDirections[4];
         uniform vec3 lightColors[4];
+        uniform vec3 viewForward;
 
         out vec4 fragColor;
+        out float fragDepth;
         #ifdef TEXTURED
         out vec2 fragTexCoord;
         #endif
@@ -52,6 +73,7 @@ internal static class ShaderSources
             }
 
             fragColor = albedo;
+            fragDepth = dot(vertexPosition - cameraPosition, viewForward);
             #ifdef TEXTURED
             fragTexCoord = vertexTexCoord;
             #endif
@@ -60,16 +82,21 @@ internal static class ShaderSources
         """;
 
     /// <summary>
-    /// The surface's colour. See-through surfaces (SEE_THROUGH) carry their opacity in the alpha and keep that share
+    /// The surface's colour, hazed into the sky behind it with depth: the depth interpolates exactly across a
+    /// triangle however large, so a big flat ground hazes as smoothly as a fine one. See-through surfaces
+    /// (SEE_THROUGH) carry their opacity in the alpha and keep that share
     /// of their pixels, in a 4 by 4 ordered pattern: they stay opaque where drawn, so they need no sorting, and the
     /// share thins out and fills in smoothly as the opacity changes.
     /// </summary>
-    public const string SurfaceFragment = """
+    public const string SurfaceFragment = SkyColor + """
         in vec4 fragColor;
+        in float fragDepth;
         #ifdef TEXTURED
         in vec2 fragTexCoord;
         uniform sampler2D mainTexture;
         #endif
+
+        uniform vec2 haze;
 
         out vec4 finalColor;
 
@@ -93,9 +120,32 @@ internal static class ShaderSources
             finalColor = fragColor;
             #endif
 
+            // The haze grows evenly with depth (haze holds its scale and offset; both 0 without a sky).
+            finalColor.rgb = mix(finalColor.rgb, skyColor(gl_FragCoord.y), clamp(fragDepth * haze.x + haze.y, 0.0, 1.0));
+
             #ifdef SEE_THROUGH
             finalColor.a = 1.0;
             #endif
+        }
+        """;
+
+    /// <summary>The sky behind the scene: a quad over the whole picture just inside the far plane.</summary>
+    public const string SkyVertex = """
+        #version 330
+        layout(location = 0) in vec3 vertexPosition;
+
+        void main()
+        {
+            gl_Position = vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string SkyFragment = "#version 330\n" + SkyColor + """
+        out vec4 finalColor;
+
+        void main()
+        {
+            finalColor = vec4(skyColor(gl_FragCoord.y), 1.0);
         }
         """;
 

@@ -4,8 +4,8 @@ namespace Skyvane.Desktop;
 
 /// <summary>
 /// The controls of a started "Main" that a player uses, and what the player reads off the display to choose: the
-/// upgrade rows with their prices and levels, the control that opens the upgrade panel, the world bar and the two
-/// next-world buttons.
+/// upgrade rows with their prices and levels, the control that opens the upgrade panel, the world bar, the two
+/// next-world buttons and the Move answer of the question they ask.
 /// </summary>
 internal sealed class MainControls
 {
@@ -17,9 +17,13 @@ internal sealed class MainControls
     private readonly PlayerController player;
     private readonly WorldProgressionManager worlds;
 
-    private MainControls(Button[] rows, Button openUpgrades, Button paidMove, Button freeMove)
+    private readonly WorldMoveQuestion question;
+
+    private MainControls(Button[] rows, Button openUpgrades, Button paidMove, Button freeMove, WorldMoveQuestion question, Button answerMove)
     {
         this.rows = rows;
+        this.question = question;
+        AnswerMove = answerMove;
         OpenUpgrades = openUpgrades;
         PaidMove = paidMove;
         FreeMove = freeMove;
@@ -33,6 +37,11 @@ internal sealed class MainControls
     public Button PaidMove { get; }
 
     public Button FreeMove { get; }
+
+    /// <summary>The question's Move, and whether the question is asking.</summary>
+    public Button AnswerMove { get; }
+
+    public bool IsAsking => question.IsAsking;
 
     /// <summary>The number of the world being played.</summary>
     public int World => worlds.currentWorld;
@@ -69,7 +78,12 @@ internal sealed class MainControls
             ?? throw new InvalidOperationException($"\"{GameScenes.Main}\" has no control named {OpenUpgradesName}");
         var free = worlds.toActiveOnActiveButton[1].GameObject.GetComponentInChildren<Button>(includeInactive: true)
             ?? throw new InvalidOperationException("the free next-world control has no button");
-        return new MainControls(rows, open, worlds.nextWorldButton!.button!, free);
+        var questions = new List<WorldMoveQuestion>();
+        runtime.FindObjectsOfType(questions);
+        var question = questions.Count == 1 ? questions[0] : throw new InvalidOperationException($"\"{GameScenes.Main}\" has no question before the move");
+        var move = buttons.Find(button => button.Name == WorldDesign.MoveCaption)
+            ?? throw new InvalidOperationException($"the question before the move has no {WorldDesign.MoveCaption} button");
+        return new MainControls(rows, open, worlds.nextWorldButton!.button!, free, question, move);
     }
 
     /// <summary>The level of upgrade <paramref name="index"/> and the price of its next level.</summary>

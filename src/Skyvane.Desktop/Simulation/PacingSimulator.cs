@@ -85,7 +85,7 @@ internal static class PacingSimulator
                 nextSample = now + SampleSeconds;
             }
 
-            if (barFullAt is { } full && player.Move is { } move)
+            if (barFullAt is { } full && player.Move is { } move && player.Answered)
             {
                 results.Add(tracker.Finish(full, now, move));
             }

@@ -40,11 +40,15 @@ internal sealed class ScriptedPlayer
     /// <summary>The move this player chose for the world it is in, or null before its bar is full.</summary>
     public WorldMove? Move { get; private set; }
 
+    /// <summary>True once the player answered Move to the question the move asks.</summary>
+    public bool Answered { get; private set; }
+
     /// <summary>Plays the controls of a newly started "Main" from now on; the finger is lifted first.</summary>
     public void Enter(MainControls main, double now)
     {
         controls = main;
         Move = null;
+        Answered = false;
         barFullSince = null;
         nextTap = now;
         if (gesture.Count > 0)
@@ -66,8 +70,21 @@ internal sealed class ScriptedPlayer
             return;
         }
 
-        if (controls is not { } main || Move is not null)
+        if (controls is not { } main)
         {
+            return;
+        }
+
+        if (Move is not null)
+        {
+            // The move asks first: the player answers Move.
+            if (!Answered && main.IsAsking && Touchable(main.AnswerMove, out var answer))
+            {
+                Answered = true;
+                Tap(answer);
+                runtime.Input.Enqueue(gesture.Dequeue());
+            }
+
             return;
         }
 

@@ -1,7 +1,7 @@
 namespace Skyvane.Desktop;
 
 /// <summary>The part of the desktop a window manager leaves to windows (without its panels and docks), as it announces it.</summary>
-internal static unsafe class DesktopWorkArea
+internal static class DesktopWorkArea
 {
     /// <summary>The work area of the current desktop, or null when no window manager announces one (or X cannot be asked).</summary>
     public static PixelRect? Read()
@@ -35,27 +35,7 @@ internal static unsafe class DesktopWorkArea
 
     private static long[] ReadCardinals(nint display, nuint root, string name, int count)
     {
-        var atom = Xlib.XInternAtom(display, name, 1);
-        if (atom == 0)
-        {
-            return [];
-        }
-
-        var status = Xlib.XGetWindowProperty(
-            display, root, atom, 0, count, 0, Xlib.CardinalAtom, out _, out var format, out var items, out _, out var value);
-        if (status != 0 || value == 0)
-        {
-            return [];
-        }
-
-        try
-        {
-            // 32-bit properties come back as C longs.
-            return format == 32 ? new ReadOnlySpan<long>((void*)value, (int)items).ToArray() : [];
-        }
-        finally
-        {
-            Xlib.XFree(value);
-        }
+        var values = new long[count];
+        return values[..WindowProperty.Read(display, root, Xlib.XInternAtom(display, name, 1), Xlib.CardinalAtom, values)];
     }
 }

@@ -29,6 +29,9 @@ internal sealed unsafe class WindowPresence : IDisposable
     /// </summary>
     public bool Gone => destroyed || X11Errors.WindowLost;
 
+    /// <summary>The game's X window, or 0 when it was not found.</summary>
+    public nuint Window => window;
+
     /// <summary>
     /// Finds this process's window, which Raylib has just created. Where it cannot be found only the X error handler
     /// tells of its loss, and a warning says so. Call after <see cref="X11Errors.Install"/>: the windows the search

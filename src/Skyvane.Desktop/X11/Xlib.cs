@@ -13,6 +13,25 @@ internal static unsafe partial class Xlib
     /// <summary>The atom of 32-bit cardinal property values.</summary>
     public const nuint CardinalAtom = 6;
 
+    /// <summary>The type atom of properties that hold atoms.</summary>
+    public const nuint AtomAtom = 4;
+
+    /// <summary>The type atom of properties that hold window ids.</summary>
+    public const nuint WindowAtom = 33;
+
+    /// <summary>The event type of a changed property, selected with <see cref="PropertyChangeMask"/>.</summary>
+    public const int PropertyNotify = 28;
+
+    public const nint PropertyChangeMask = 1 << 22;
+
+    /// <summary>The masks a client message to the root window is sent with, so that the window manager gets it.</summary>
+    public const nint SubstructureNotifyMask = 1 << 19;
+
+    public const nint SubstructureRedirectMask = 1 << 20;
+
+    /// <summary>XChangeProperty's mode that replaces the whole value.</summary>
+    public const int PropModeReplace = 0;
+
     [LibraryImport(Library)]
     public static partial nint XOpenDisplay(nint name);
 
@@ -66,6 +85,18 @@ internal static unsafe partial class Xlib
     public static partial int XSync(nint display, int discard);
 
     [LibraryImport(Library)]
+    public static partial int XFlush(nint display);
+
+    [LibraryImport(Library)]
+    public static partial int XSelectInput(nint display, nuint window, nint eventMask);
+
+    [LibraryImport(Library)]
+    public static partial int XSendEvent(nint display, nuint window, int propagate, nint eventMask, XEvent* eventSend);
+
+    [LibraryImport(Library)]
+    public static partial int XChangeProperty(nint display, nuint window, nuint property, nuint type, int format, int mode, void* data, int elementCount);
+
+    [LibraryImport(Library)]
     public static partial nint XSetErrorHandler(nint handler);
 
     /// <summary>The event union: 24 longs.</summary>
@@ -73,6 +104,34 @@ internal static unsafe partial class Xlib
     public struct XEvent
     {
         public int Type;
+    }
+
+    /// <summary>The head of <see cref="PropertyNotify"/> events: which window's property changed.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    public struct XPropertyEvent
+    {
+        public int Type;
+        public nuint Serial;
+        public int SendEvent;
+        public nint Display;
+        public nuint Window;
+        public nuint Atom;
+    }
+
+    /// <summary>A client message of 32-bit values, as window managers take requests.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    public struct XClientMessageEvent
+    {
+        public const int ClientMessage = 33;
+
+        public int Type;
+        public nuint Serial;
+        public int SendEvent;
+        public nint Display;
+        public nuint Window;
+        public nuint MessageType;
+        public int Format;
+        public fixed long Data[5];
     }
 
     /// <summary>The head every extension event shares; <see cref="Data"/> is filled by <see cref="XGetEventData"/>.</summary>

@@ -93,6 +93,9 @@ public sealed class Runtime : IDisposable
     /// <summary>The sounds, their volume and mute; silent, and recording on request, until the host gives it a device.</summary>
     public Audio Audio { get; }
 
+    /// <summary>What the game may ask of its host (settings, fullscreen, quitting); a headless stand-in until the host sets its own.</summary>
+    public IHostControls Host { get; set; } = new HeadlessHostControls();
+
     public bool IsDisposed { get; private set; }
 
     internal RuntimeLocals Locals { get; } = new();

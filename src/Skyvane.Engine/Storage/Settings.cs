@@ -15,17 +15,25 @@ public sealed record Settings
     /// <summary>The smallest pixel budget taken for the scene.</summary>
     public const int MinimumScenePixels = 10_000;
 
+    /// <summary>The smallest and the largest interface scale the player may choose.</summary>
+    public const float MinimumInterfaceScale = 0.75f;
+
+    public const float MaximumInterfaceScale = 1.5f;
+
     /// <summary>The settings of a first start.</summary>
     public static Settings Defaults { get; } = new();
 
-    /// <summary>The window's width and height in screen pixels when it was last closed, outside fullscreen.</summary>
+    /// <summary>The window's width and height in screen pixels when it was last closed, outside fullscreen and maximised.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 
-    /// <summary>The window's top-left corner on the desktop when it was last closed, outside fullscreen.</summary>
+    /// <summary>The window's top-left corner on the desktop when it was last closed, outside fullscreen and maximised.</summary>
     public (int X, int Y)? WindowPosition { get; init; }
 
     /// <summary>True when the window was fullscreen when it was last closed.</summary>
     public bool Fullscreen { get; init; }
+
+    /// <summary>True when the window was maximised when it was last closed; <see cref="WindowSize"/> is the size it comes back from that to.</summary>
+    public bool Maximized { get; init; }
 
     /// <summary>The master volume, from 0 (silent) to 1.</summary>
     public float Volume { get; init; } = DefaultVolume;
@@ -38,4 +46,19 @@ public sealed record Settings
     /// always drawn at the window's own resolution); null draws the scene at the window's own size.
     /// </summary>
     public int? ScenePixels { get; init; } = DefaultScenePixels;
+
+    /// <summary>The player's interface scale, on top of the automatic fit to the window: from 0.75 to 1.5.</summary>
+    public float InterfaceScale { get; init; } = 1f;
+
+    /// <summary>How amounts are written.</summary>
+    public NumberNotation NumberNotation { get; init; }
+
+    /// <summary>True when the move to the next world asks first.</summary>
+    public bool AskBeforeWorldMove { get; init; } = true;
+
+    /// <summary>True when the player wants no flashes and fewer particles.</summary>
+    public bool ReducedMotion { get; init; }
+
+    /// <summary>True when the game keeps running while its window is in the background.</summary>
+    public bool RunInBackground { get; init; } = true;
 }

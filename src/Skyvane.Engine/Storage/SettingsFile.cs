@@ -18,10 +18,18 @@ public static class SettingsFile
     private const string WindowXKey = "windowX";
     private const string WindowYKey = "windowY";
     private const string FullscreenKey = "fullscreen";
+    private const string MaximizedKey = "maximized";
     private const string VolumeKey = "volume";
     private const string MutedKey = "muted";
     private const string ScenePixelsKey = "scenePixels";
     private const string NativeScenePixels = "native";
+    private const string InterfaceScaleKey = "interfaceScale";
+    private const string NumberNotationKey = "numberFormat";
+    private const string ShortNotation = "short";
+    private const string ScientificNotation = "scientific";
+    private const string AskBeforeWorldMoveKey = "askBeforeNextWorld";
+    private const string ReducedMotionKey = "reducedMotion";
+    private const string RunInBackgroundKey = "runInBackground";
 
     private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
 
@@ -83,6 +91,7 @@ public static class SettingsFile
             }
 
             json.WriteBoolean(FullscreenKey, settings.Fullscreen);
+            json.WriteBoolean(MaximizedKey, settings.Maximized);
             json.WriteNumber(VolumeKey, settings.Volume);
             json.WriteBoolean(MutedKey, settings.Muted);
             if (settings.ScenePixels is { } pixels)
@@ -93,6 +102,12 @@ public static class SettingsFile
             {
                 json.WriteString(ScenePixelsKey, NativeScenePixels);
             }
+
+            json.WriteNumber(InterfaceScaleKey, settings.InterfaceScale);
+            json.WriteString(NumberNotationKey, settings.NumberNotation == NumberNotation.Scientific ? ScientificNotation : ShortNotation);
+            json.WriteBoolean(AskBeforeWorldMoveKey, settings.AskBeforeWorldMove);
+            json.WriteBoolean(ReducedMotionKey, settings.ReducedMotion);
+            json.WriteBoolean(RunInBackgroundKey, settings.RunInBackground);
 
             json.WriteEndObject();
         }
@@ -158,6 +173,7 @@ public static class SettingsFile
             }
 
             var fullscreen = ReadBool(values, FullscreenKey, ref problem) ?? false;
+            var maximized = ReadBool(values, MaximizedKey, ref problem) ?? false;
             var muted = ReadBool(values, MutedKey, ref problem) ?? false;
             var volume = ReadVolume(values, ref problem);
             var settings = new Settings
@@ -165,9 +181,15 @@ public static class SettingsFile
                 WindowSize = size,
                 WindowPosition = position,
                 Fullscreen = fullscreen,
+                Maximized = maximized,
                 Volume = volume,
                 Muted = muted,
                 ScenePixels = ReadScenePixels(values, ref problem),
+                InterfaceScale = ReadInterfaceScale(values, ref problem),
+                NumberNotation = ReadNumberNotation(values, ref problem),
+                AskBeforeWorldMove = ReadBool(values, AskBeforeWorldMoveKey, ref problem) ?? true,
+                ReducedMotion = ReadBool(values, ReducedMotionKey, ref problem) ?? false,
+                RunInBackground = ReadBool(values, RunInBackgroundKey, ref problem) ?? true,
             };
             return (settings, problem);
         }
@@ -285,5 +307,41 @@ public static class SettingsFile
 
         problem ??= $"the value of \"{ScenePixelsKey}\", which is neither \"{NativeScenePixels}\" nor a whole number of at least {Settings.MinimumScenePixels}";
         return Settings.DefaultScenePixels;
+    }
+
+    private static float ReadInterfaceScale(Dictionary<string, JsonElement> values, ref string? problem)
+    {
+        if (!values.TryGetValue(InterfaceScaleKey, out var value))
+        {
+            return 1f;
+        }
+
+        if (value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out var scale) && scale is >= Settings.MinimumInterfaceScale and <= Settings.MaximumInterfaceScale)
+        {
+            return scale;
+        }
+
+        problem ??= $"the value of \"{InterfaceScaleKey}\", which is not a number from {Settings.MinimumInterfaceScale} to {Settings.MaximumInterfaceScale}";
+        return 1f;
+    }
+
+    private static NumberNotation ReadNumberNotation(Dictionary<string, JsonElement> values, ref string? problem)
+    {
+        if (!values.TryGetValue(NumberNotationKey, out var value))
+        {
+            return NumberNotation.Short;
+        }
+
+        if (value.ValueKind == JsonValueKind.String && IsText(value, ScientificNotation))
+        {
+            return NumberNotation.Scientific;
+        }
+
+        if (value.ValueKind != JsonValueKind.String || !IsText(value, ShortNotation))
+        {
+            problem ??= $"the value of \"{NumberNotationKey}\", which is neither \"{ShortNotation}\" nor \"{ScientificNotation}\"";
+        }
+
+        return NumberNotation.Short;
     }
 }

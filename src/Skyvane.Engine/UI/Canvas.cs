@@ -61,7 +61,7 @@ public sealed class Canvas : UiBehaviour
     {
         var screenSize = new Vector2(screen.Width, screen.Height);
         var scaler = GetComponent<CanvasScaler>();
-        ScaleFactor = scaler is { Enabled: true } ? scaler.ScaleFor(screenSize) : 1f;
+        ScaleFactor = scaler is { Enabled: true } ? scaler.ScaleFor(screenSize) * (scaler.FollowsInterfaceScale ? Runtime.Ui.Scale : 1f) : 1f;
         RectTransform.ResolveAsScreenRoot(screenSize, screenSize / ScaleFactor, ScaleFactor);
     }
 }

@@ -41,6 +41,23 @@ public sealed class CanvasScaler : UiBehaviour
         set => SetLayout(ref screenMatchMode, value);
     }
 
+    /// <summary>
+    /// True for a canvas that takes the player's interface scale (<see cref="UiSystem.Scale"/>) on top of its fit; a
+    /// screen that must fit the window whole (a menu, a dialog) keeps the fit alone.
+    /// </summary>
+    public bool FollowsInterfaceScale
+    {
+        get;
+        set
+        {
+            if (field != value)
+            {
+                field = value;
+                Runtime.Ui.MarkLayoutDirty();
+            }
+        }
+    }
+
     protected override void OnEnable() => Runtime.Ui.MarkLayoutDirty();
 
     protected override void OnDisable() => Runtime.Ui.MarkLayoutDirty();

@@ -22,6 +22,7 @@ public sealed class UiSystem
     private readonly List<KeyShortcut> shortcuts = [];
     private ITextMeasurer textMeasurer = FixedWidthTextMeasurer.Instance;
     private bool layoutDirty = true;
+    private float scale = 1f;
     private bool layingOut;
     private Button? hoveredButton;
 
@@ -44,6 +45,25 @@ public sealed class UiSystem
         {
             textMeasurer = value ?? throw new ArgumentNullException(nameof(value));
             MarkLayoutDirty();
+        }
+    }
+
+    /// <summary>The player's interface scale, applied on top of the fit of each canvas scaler that follows it (1 keeps the fit).</summary>
+    public float Scale
+    {
+        get => scale;
+        set
+        {
+            if (!(value > 0f) || float.IsInfinity(value))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), $"interface scale {value} must be a positive number");
+            }
+
+            if (value != scale)
+            {
+                scale = value;
+                MarkLayoutDirty();
+            }
         }
     }
 

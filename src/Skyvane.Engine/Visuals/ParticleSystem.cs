@@ -36,6 +36,7 @@ public sealed class ParticleSystem : Component, IVisualListMember
     private Quaternion stepRotation;
     private float stepLength;
     private int listIndex = -1;
+    private int thinnedBirths;
 
     private enum Command
     {
@@ -59,6 +60,9 @@ public sealed class ParticleSystem : Component, IVisualListMember
 
     /// <summary>What the renderer draws each particle with; null for its default soft dot.</summary>
     public Material? Material { get; set; }
+
+    /// <summary>True for a flashing effect, which reduced motion leaves out entirely.</summary>
+    public bool IsFlash { get; set; }
 
     /// <summary>Played and not stopped; a finished one-shot system stays playing until its last particle dies.</summary>
     public bool IsPlaying => playing;
@@ -306,10 +310,22 @@ public sealed class ParticleSystem : Component, IVisualListMember
         }
     }
 
+    /// <summary>True when reduced motion leaves this birth out; decided before any random draw, so full motion stays exactly as it was.</summary>
+    private bool ThinnedOut()
+    {
+        if (!Runtime.Visuals.ReducedMotion)
+        {
+            return false;
+        }
+
+        thinnedBirths++;
+        return IsFlash || thinnedBirths % SceneVisuals.ReducedMotionThinning != 0;
+    }
+
     /// <summary>One birth at cycle time <paramref name="at"/>, <paramref name="bornAt"/> seconds into the running step.</summary>
     internal void Spawn(float at, float bornAt)
     {
-        if (count >= particles.Length)
+        if (count >= particles.Length || ThinnedOut())
         {
             return;
         }

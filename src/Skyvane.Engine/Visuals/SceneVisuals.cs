@@ -41,6 +41,18 @@ public sealed class SceneVisuals
         return recolors.Count > 0 && recolors.TryGetValue(color, out var swapped) ? swapped : color;
     }
 
+    /// <summary>The sky and haze the main camera sees; null: the camera's background colour, no haze.</summary>
+    public Sky? Sky { get; set; }
+
+    /// <summary>
+    /// True while the player asked for reduced motion: effects marked <see cref="ParticleSystem.IsFlash"/> give birth to
+    /// nothing, and every other effect to one particle in <see cref="ReducedMotionThinning"/>.
+    /// </summary>
+    public bool ReducedMotion { get; set; }
+
+    /// <summary>Under reduced motion, an effect keeps one of this many of its births.</summary>
+    public const int ReducedMotionThinning = 3;
+
     public IReadOnlyList<Camera> Cameras => CameraList.Items;
 
     public IReadOnlyList<Light> Lights => LightList.Items;

@@ -258,6 +258,18 @@ public sealed class GameController : Component
         }
     }
 
+    /// <summary>Writes the price of every upgrade that is not complete again, as after a change of the number format.</summary>
+    public void ShowPowerUpTexts()
+    {
+        for (var i = 0; i < powerUpLevel.Length; i++)
+        {
+            if (powerUpLevel[i] < maxPowerUpLevel[i])
+            {
+                uiController!.UpdatePowerUpTexts(i);
+            }
+        }
+    }
+
     /// <summary>
     /// The stored level of upgrade <paramref name="index"/>, brought back into 0 to its maximum when a damaged or
     /// edited save holds something else; the corrected level is written back so every later reader agrees.

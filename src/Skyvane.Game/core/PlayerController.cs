@@ -247,6 +247,13 @@ public sealed partial class PlayerController : Component
         GameAudio.Instance?.Tap(automatic: false);
     }
 
+    /// <summary>Writes the balance again, as after a change of the number format.</summary>
+    public void ShowPointsAgain()
+    {
+        pointsDisplayed = false;
+        ShowPoints();
+    }
+
     private void ShowPoints()
     {
         // The label is rebuilt only when the number on it changes.

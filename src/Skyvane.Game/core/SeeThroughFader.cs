@@ -27,6 +27,12 @@ public sealed class SeeThroughFader : Component
 
     public int rows = 6;
 
+    /// <summary>
+    /// What reaches no higher than this above the funnel's foot is ground (roads, lots, fields) and stays; anything
+    /// taller in front of the funnel, down to its foot, fades.
+    /// </summary>
+    public float groundHeight = 0.15f;
+
     /// <summary>Seconds between the starts of two looks along the lines; what is in the way keeps fading in between.</summary>
     public float lookInterval = 0.05f;
 
@@ -104,12 +110,12 @@ public sealed class SeeThroughFader : Component
         }
 
         nextRenderer = -1;
-        MarkInTheWay(funnel.Foot.Y + 0.5f * rowGap);
+        MarkInTheWay(funnel.Foot.Y + groundHeight);
     }
 
     /// <summary>
-    /// Fades what the look found, and lets the rest come back. Nothing lower than <paramref name="lowest"/>, the
-    /// lowest line's end, can be in the way of any line from above, however widened: the ground stays.
+    /// Fades what the look found, and lets the rest come back; nothing lower than <paramref name="lowest"/>: the
+    /// ground stays.
     /// </summary>
     private void MarkInTheWay(float lowest)
     {

@@ -24,7 +24,10 @@ public sealed class WorldThemeController : Component
     public WorldTheme? current;
 
     /// <summary>The theme of <paramref name="world"/>: its biome's themes taken in turn, one per round of the four biomes.</summary>
-    public WorldTheme? ThemeOf(int world)
+    public WorldTheme? ThemeOf(int world) => ThemeOf(themes, world);
+
+    /// <summary>The theme of <paramref name="world"/> among <paramref name="themes"/>, each biome's by map id, one per round.</summary>
+    public static WorldTheme? ThemeOf(WorldTheme[][] themes, int world)
     {
         var biome = world % 4;
         if (biome >= themes.Length || themes[biome].Length == 0)

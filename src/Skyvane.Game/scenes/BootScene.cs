@@ -6,6 +6,8 @@ public static class BootScene
     public static void Build(Runtime runtime)
     {
         GameAudio.Ensure(runtime);
+        GameKeyCommands.Ensure(runtime);
+        GameOptions.Ensure(runtime);
         var loader = runtime.CreateObject("GameLoader").AddComponent<GameLoader>();
         loader.maxWaitSeconds = ServicesDesign.BootServiceTimeout;
         loader.toLoad = BootServices.Build(runtime);

@@ -10,14 +10,23 @@ public static class FunnelModel
 {
     private const int Segments = 32;
 
-    private static readonly Mesh[] LayerMeshes = BuildMeshes();
+    /// <summary>Sides of a small funnel's layers: seen small, it looks as round with far fewer triangles.</summary>
+    private const int SmallSegments = 12;
+
+    private static readonly Mesh[] LayerMeshes = BuildMeshes(Segments);
+
+    private static readonly Mesh[] SmallLayerMeshes = BuildMeshes(SmallSegments);
 
     /// <summary>The swirl colours of Size level 0, until a Size level says otherwise.</summary>
     private static readonly Color[] LevelZeroSwirls = [TornadoDesign.FirstColors[0], TornadoDesign.SecondColors[0], TornadoDesign.ThirdColors[0]];
 
-    /// <summary>Adds the layers under <paramref name="parent"/>, each turning on its own; returns their materials, outside in.</summary>
-    public static Material[] AddLayers(GameObject parent, string materialName)
+    /// <summary>
+    /// Adds the layers under <paramref name="parent"/>, each turning on its own, with fewer sides for a funnel always
+    /// seen <paramref name="small"/>; returns their materials, outside in.
+    /// </summary>
+    public static Material[] AddLayers(GameObject parent, string materialName, bool small = false)
     {
+        var meshes = small ? SmallLayerMeshes : LayerMeshes;
         var materials = new Material[TornadoDesign.Layers.Length];
         for (var i = 0; i < materials.Length; i++)
         {
@@ -29,7 +38,7 @@ public static class FunnelModel
             materials[i].SetColor(Material.NoiseColorProperty, LevelZeroSwirls[i]);
             var layer = parent.CreateChild("Layer" + (i + 1));
             var renderer = layer.AddComponent<MeshRenderer>();
-            renderer.Mesh = LayerMeshes[i];
+            renderer.Mesh = meshes[i];
             renderer.SharedMaterial = materials[i];
             var spin = layer.AddComponent<RotateObject>();
             spin.axis = Vector3.UnitY;
@@ -39,7 +48,7 @@ public static class FunnelModel
         return materials;
     }
 
-    private static Mesh[] BuildMeshes()
+    private static Mesh[] BuildMeshes(int segments)
     {
         var outline = TornadoDesign.FunnelOutline;
         var meshes = new Mesh[TornadoDesign.Layers.Length];
@@ -52,7 +61,7 @@ public static class FunnelModel
                 profile[p] = new Vector2(outline[p].X * radius, outline[p].Y * height);
             }
 
-            meshes[i] = Primitives.Lathe(profile, Segments);
+            meshes[i] = Primitives.Lathe(profile, segments);
         }
 
         return meshes;

@@ -12,15 +12,15 @@ public static class MainDesktopControls
         var rows = context.UpgradeRows;
         for (var i = 0; i < rows.Length; i++)
         {
-            rows[i].button!.GameObject.AddComponent<KeyShortcut>().Key = HudDesign.UpgradeKeys[i];
+            GameKeys.Bind(rows[i].button!, KeyCommand.BuyUpgrade, i);
         }
 
         context.UpgradeScroll.ScrollSensitivity = HudDesign.RowHeight + HudDesign.RowSpacing;
-        BuildHoverLine(context.UpgradePanel, rows);
+        BuildHoverLine(context.UpgradePanel, context.UpgradeScroll, rows);
     }
 
     /// <summary>The line sits on the hovered row's top edge, over the panel; it never catches touches itself.</summary>
-    private static void BuildHoverLine(RectTransform panel, BuyPowerupBttn[] rows)
+    private static void BuildHoverLine(RectTransform panel, ScrollRect scroll, BuyPowerupBttn[] rows)
     {
         var line = UiKit.Element(panel, "HoverLine", HudDesign.HoverLineMaxSize, Vector2.Zero, new Vector2(0.5f, 0f));
         UiKit.Image(line, HudDesign.DialogColor, UiStyle.RoundedSprite).RaycastTarget = false;
@@ -41,6 +41,8 @@ public static class MainDesktopControls
         }
 
         hover.texts = HudDesign.UpgradeHoverTexts;
+        hover.list = scroll.Content;
+        hover.viewport = scroll.RectTransform;
         hover.line = line;
         hover.text = text;
         line.GameObject.SetActive(false);

@@ -24,8 +24,12 @@ public static class MainHud
         context.HudGroup = canvas.GameObject.AddComponent<CanvasGroup>();
         var reference = canvas.GameObject.AddComponent<ReferenceByOrientation>();
         reference.scaler = canvas.GameObject.GetComponent<CanvasScaler>();
+
+        // The display and the layer over it take the player's interface scale; the menu and the dialogs always fit whole.
+        reference.scaler!.FollowsInterfaceScale = true;
         reference.portraitReference = UiKit.ReferenceResolution;
         reference.landscapeReference = HudDesign.LandscapeReference;
+        reference.shortLandscapeHeight = HudDesign.ShortLandscapeHeight;
 
         // Everything lies in one layer over the canvas, which the web portal's banner strip shortens while it shows.
         var hud = UiKit.Stretched(canvas, "Layout");
@@ -36,6 +40,7 @@ public static class MainHud
 
         context.Hud = hud;
         context.Overlay = UiKit.Canvas(context.Runtime, "OverlayCanvas", OverlaySortOrder);
+        context.Overlay.GameObject.GetComponent<CanvasScaler>()!.FollowsInterfaceScale = true;
 
         (context.Balance, context.BalanceCoin) = BuildBalance(hud);
         context.DoubleMoneyBadge = BuildDoubleMoneyBadge(hud);
@@ -47,6 +52,7 @@ public static class MainHud
         context.Tutorial.upgradeButtonTransform = context.UpgradeRows[(int)PowerUpType.Size].button!.Transform;
         context.Tutorial.openUpgradesTransform = openUpgrades.Transform;
         MainDesktopControls.Build(context);
+        MainHudMarks.Build(context);
     }
 
     /// <summary>The coin balance at the top of the screen; its background follows the width of the number.</summary>
@@ -171,13 +177,16 @@ public static class MainHud
         Decoration(chevron, UiStyle.ButtonText, HudDesign.TriangleSprite);
         UiKit.Landscape(chevron, UiPlacement.Of(chevron) with { Rotation = 90f });
 
-        var viewport = Inset(panel, "Viewport", new Padding(20f, 64f, 100f, 20f));
+        var viewport = Inset(panel, "Viewport", new Padding(20f, 64f, HudDesign.ListTop, HudDesign.ListBottom));
         viewport.GameObject.AddComponent<RectMask>();
         var rowCount = EconomyDesign.BasePrices.Length;
         var content = UiKit.Stretched(viewport, "Rows");
         content.AnchorMin = new Vector2(0f, 1f);
         content.Pivot = new Vector2(0.5f, 1f);
         content.SizeDelta = new Vector2(0f, rowCount * HudDesign.RowHeight + (rowCount - 1) * HudDesign.RowSpacing);
+
+        // The gaps between the rows belong to the list too: the wheel and the pointer work over them.
+        UiKit.Image(content, Color.Clear);
         var column = content.GameObject.AddComponent<VerticalLayoutGroup>();
         column.Spacing = HudDesign.RowSpacing;
         column.ChildControlWidth = true;
@@ -206,6 +215,7 @@ public static class MainHud
         ui.powerUpBuyButtonText = new Text[rowCount];
         ui.powerUpValueText = new Text[rowCount];
         ui.powerUpCoin = new GameObject[rowCount];
+        ui.maxLevelColor = HudDesign.MaxLevelColor;
         var rows = new BuyPowerupBttn[rowCount];
         for (var i = 0; i < rowCount; i++)
         {
@@ -276,6 +286,7 @@ public static class MainHud
         ui.powerUpCoin[index] = coin.GameObject;
         ui.powerUpBuyButtonText[index] = UiKit.Label(Inset(buyRect, "Price", new Padding(84f, 12f, 0f, 0f)), "0", 46f, UiStyle.ButtonText);
         rowButton.button = buy;
+        MarkAffordability(buy, index, coin, ui.powerUpBuyButtonText[index]);
         ui.powerUpBuyButton[index] = buy;
 
         var free = UiKit.Element(row, "FreeUpgrade", new Vector2(116f), new Vector2(-320f, 0f), new Vector2(1f, 0.5f));
@@ -283,6 +294,21 @@ public static class MainHud
         ((Image)freeIcon.TargetGraphic!).Sprite = UiStyle.CircleSprite;
         rowButton.adIconAnimator = BuildFreeUpgradeAnimator(free, freeIcon.Transform);
         return rowButton;
+    }
+
+    /// <summary>Where the coins do not cover the price, a lock takes the coin's place and the price dims.</summary>
+    private static void MarkAffordability(Button buy, int index, RectTransform coin, Text price)
+    {
+        var lockMark = UiKit.Element(buy.RectTransform, "Lock", coin.SizeDelta, coin.AnchoredPosition, new Vector2(0f, 0.5f));
+        VectorDrawing.Draw(lockMark, IconDesign.Lock, coin.SizeDelta.X / 60f, new DrawingStyle(UiStyle.ButtonText.WithAlpha(HudDesign.UnaffordableAlpha), Color.White, Color.Clear, 0f));
+        lockMark.GameObject.SetActive(false);
+        var mark = buy.GameObject.AddComponent<AffordabilityMark>();
+        mark.powerupId = index;
+        mark.button = buy;
+        mark.price = price;
+        mark.coin = coin.GameObject;
+        mark.lockMark = lockMark.GameObject;
+        mark.dimmedAlpha = HudDesign.UnaffordableAlpha;
     }
 
     /// <summary>The free-upgrade icon grows in while "isVisible" holds and shrinks to nothing (and so cannot be touched) otherwise.</summary>

@@ -2,26 +2,16 @@ using System.Numerics;
 using Skyvane.Engine;
 
 /// <summary>
-/// The map subsystem's strip in "Main": the quadrant pools added to the pooler, a far ground to the horizon, and the
-/// strip of four map pieces with the tornado's trail, made of the pieces the strip of the last world kept where
-/// there are any. The strip is created before its pieces, so that it fixes the map id before any piece lays
-/// itself out.
+/// The map subsystem's strip in "Main": the quadrant pools added to the pooler and the strip of four map pieces
+/// with the tornado's trail, made of the pieces the strip of the last world kept where there are any. The strip is
+/// created before its pieces, so that it fixes the map id before any piece lays itself out.
 /// </summary>
 public static class MainMap
 {
-    private static readonly Mesh HorizonMesh = Primitives.Plane(4000f, 4000f);
-
     public static MapContainer Build(MainSceneContext context, ObjectPooler pooler)
     {
         var runtime = context.Runtime;
         pooler.pools.AddRange(MapQuadrants.Pools());
-
-        // The land beyond the strip, so that a camera high above a big tornado never sees the edge of the world.
-        var horizon = runtime.CreateObject("Horizon");
-        horizon.Transform.Position = new Vector3(0f, -0.2f, 0f);
-        var ground = horizon.AddComponent<MeshRenderer>();
-        ground.Mesh = HorizonMesh;
-        ground.SharedMaterial = MapScenery.Lit(MapDesign.Horizon);
 
         var stripObject = runtime.CreateObject("MapStrip");
         var trail = stripObject.CreateChild("Trail");

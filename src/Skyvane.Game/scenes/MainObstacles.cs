@@ -90,17 +90,12 @@ public static class MainObstacles
         breathe.time = HelperDesign.HelperPulseSeconds;
         breathe.startScale = Vector3.One;
         breathe.finalScale = HelperDesign.HelperPulseScale;
-        var look = new Material("HelperFunnel", ShaderKind.Noise, HelperDesign.HelperColor) { DoubleSided = true };
-        look.SetColor(Material.NoiseColorProperty, HelperDesign.HelperNoise);
-        var body = pulse.CreateChild("Body");
 
-        // The cone turned over: wide at the top, its tip on the ground.
-        body.Transform.LocalPosition = new Vector3(0f, HelperDesign.HelperFunnelHeight * 0.5f, 0f);
-        body.Transform.LocalRotation = Rotation.Euler(180f, 0f, 0f);
-        body.Transform.LocalScale = new Vector3(2f * HelperDesign.HelperFunnelRadius, HelperDesign.HelperFunnelHeight, 2f * HelperDesign.HelperFunnelRadius);
-        var renderer = body.AddComponent<MeshRenderer>();
-        renderer.Mesh = FunnelMesh;
-        renderer.SharedMaterial = look;
+        // The tornado's own funnel and dust, smaller: a small tornado of the same stuff.
+        var body = pulse.CreateChild("Body");
+        body.Transform.LocalScale = new Vector3(HelperDesign.HelperFunnelScale);
+        FunnelModel.AddLayers(body, "HelperLayer", small: true);
+        MainTornado.BuildDust(body);
 
         helper.SetActive(false);
         return helper;

@@ -18,11 +18,11 @@ public static class MainRewards
         var background = UiKit.Image(rect, Color.White, UiStyle.RoundedSprite);
         var width = AdsDesign.RewardButtonSize.X;
         var title = UiKit.Label(UiKit.Element(rect, "Title", new Vector2(width - 20f, 60f), new Vector2(0f, -12f), new Vector2(0.5f, 1f)), "", AdsDesign.RewardTitleFontSize, UiStyle.PanelText);
-        var icon = UiKit.Image(UiKit.Element(rect, "Icon", new Vector2(110f), new Vector2(0f, 30f)), Color.White);
+        var icon = UiKit.Image(UiKit.Element(rect, "Icon", new Vector2(90f), new Vector2(0f, 38f)), Color.White);
         icon.Type = ImageType.Filled;
         icon.FillMethod = FillMethod.Radial360;
         icon.RaycastTarget = false;
-        var level = UiKit.Label(UiKit.Element(rect, "Level", new Vector2(width - 20f, 50f), new Vector2(0f, -50f)), "", AdsDesign.RewardLevelFontSize, UiStyle.PanelText);
+        var level = UiKit.Label(UiKit.Element(rect, "Level", new Vector2(width - 20f, 50f), new Vector2(0f, -38f)), "", AdsDesign.RewardLevelFontSize, UiStyle.PanelText);
 
         var reward = rect.GameObject.AddComponent<FixedADButton>();
         var watch = UiKit.Button(rect, "WatchButton", AdsDesign.RewardButtonCaption, new Vector2(width - 40f, 80f), new Vector2(0f, 16f), Color.White, reward.RequestAD, new Vector2(0.5f, 0f));
@@ -34,6 +34,12 @@ public static class MainRewards
         reward.watchButton = watch;
         reward.possibleRewards = AdsDesign.RewardTable();
         reward.autocliker = autocliker;
+
+        // While the button waits, its level line says how long.
+        var wait = rect.GameObject.AddComponent<SecondsLeftText>();
+        wait.text = level;
+        wait.prefix = AdsDesign.WaitPrefix;
+        wait.secondsLeft = () => reward.rewardTimer;
         UiKit.Landscape(rect, AdsDesign.LandscapeRewardButton);
         return reward;
     }

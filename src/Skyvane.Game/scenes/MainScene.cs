@@ -11,6 +11,8 @@ public static class MainScene
     {
         // The run's sound, which hears the events of everything built after it.
         GameAudio.Ensure(runtime);
+        GameKeyCommands.Ensure(runtime);
+        GameOptions.Ensure(runtime);
 
         // Analytics first: the game state reports the start of gameplay as soon as it is enabled.
         MainServices.Build(runtime);
@@ -26,6 +28,9 @@ public static class MainScene
 
         // The game state restores levels and prices, the tornado restores itself, the permanent tapper starts.
         MainCore.Build(context);
+
+        // Map: the far ground and the biome's sky, the haze kept in step with the camera that follows the tornado.
+        SkyScenery.Build(runtime, context.Camera, context.Player.Transform);
 
         // Map: world progression draws the world bar. Obstacles: helper tornadoes and the tornado's spell.
         MainWorlds.Build(context);

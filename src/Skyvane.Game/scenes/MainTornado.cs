@@ -48,6 +48,7 @@ public static class MainTornado
         var bolts = AddParticles(funnel.GameObject.CreateChild("Lightning"), Color.White, 1f, looping: true);
         bolts.Transform.LocalPosition = new Vector3(0f, TornadoDesign.OutlineHeight * 0.55f, 0f);
         bolts.Material = boltMaterial;
+        bolts.IsFlash = true;
         bolts.Main.PlayOnAwake = false;
         bolts.Main.StartSize = TornadoDesign.LightningSize;
         bolts.Main.ScaleWithTransform = true;
@@ -91,6 +92,7 @@ public static class MainTornado
         fader.funnel = funnel;
         fader.tornado = tornado.Transform;
         fader.fadedOpacity = TornadoDesign.SeeThroughOpacity;
+        fader.groundHeight = TornadoDesign.SeeThroughGroundHeight;
         fader.fadeSeconds = TornadoDesign.SeeThroughSeconds;
         fader.columns = TornadoDesign.SeeThroughColumns;
         fader.rows = TornadoDesign.SeeThroughRows;
@@ -171,8 +173,8 @@ public static class MainTornado
         }
     }
 
-    /// <summary>Dust whirled up round the funnel's foot, growing with the funnel.</summary>
-    private static void BuildDust(GameObject growth)
+    /// <summary>Dust whirled up round the foot of the funnel under <paramref name="growth"/>, growing with it.</summary>
+    public static void BuildDust(GameObject growth)
     {
         var dust = AddParticles(growth.CreateChild("Dust"), TornadoDesign.DustColor, 2f, looping: true);
         dust.Transform.LocalPosition = new Vector3(0f, 0.3f, 0f);

@@ -41,7 +41,10 @@ public static class MainWorlds
         var paidRoot = UiKit.Element(hud, "NextWorld", WorldDesign.ButtonSize, WorldDesign.PaidPosition, new Vector2(0.5f, 1f));
         var paidGroup = UiKit.Group(paidRoot, 0f, interactive: false);
         var nextWorld = paidRoot.GameObject.AddComponent<NextWorldButton>();
-        var paid = UiKit.Button(paidRoot, "Pay", "", WorldDesign.ButtonSize, Vector2.Zero, WorldDesign.PaidFace, nextWorld.HandleClick);
+
+        // Both moves reset the world's progress: they ask first.
+        var question = WorldMoveQuestionScreen.Build(runtime, nextWorld);
+        var paid = UiKit.Button(paidRoot, "Pay", "", WorldDesign.ButtonSize, Vector2.Zero, WorldDesign.PaidFace, question.AskPaid);
         paid.DisabledColor = WorldDesign.UnaffordableTint;
         UiKit.Label(UiKit.Element(paid.RectTransform, "Caption", new Vector2(WorldDesign.ButtonSize.X, 56f), new Vector2(0f, -10f), new Vector2(0.5f, 1f)), WorldDesign.PaidCaption, 38f, UiStyle.ButtonText);
         var coin = UiKit.Element(paid.RectTransform, "Coin", new Vector2(44f), new Vector2(-70f, 18f), new Vector2(0.5f, 0f));
@@ -53,10 +56,10 @@ public static class MainWorlds
 
         var freeRoot = UiKit.Element(hud, "FreeWorld", WorldDesign.ButtonSize, WorldDesign.FreePosition, new Vector2(0.5f, 1f));
         var freeGroup = UiKit.Group(freeRoot, 0f, interactive: false);
-        UiKit.Button(freeRoot, "Free", WorldDesign.FreeCaption, WorldDesign.ButtonSize, Vector2.Zero, WorldDesign.FreeFace, nextWorld.HandleAdClick);
+        UiKit.Button(freeRoot, "Free", WorldDesign.FreeCaption, WorldDesign.ButtonSize, Vector2.Zero, WorldDesign.FreeFace, question.AskFree);
         var adBadge = UiKit.Element(freeRoot, "AdBadge", new Vector2(70f, 50f), new Vector2(10f, 10f), new Vector2(1f, 1f));
         UiKit.Image(adBadge, HudDesign.HighlightColor, UiStyle.RoundedSprite).RaycastTarget = false;
-        UiKit.Label(UiKit.Stretched(adBadge, "Label"), "AD", 30f, UiStyle.ButtonText);
+        UiKit.Label(UiKit.Stretched(adBadge, "Label"), "AD", 34f, UiStyle.ButtonText);
         UiKit.Landscape(freeRoot, WorldDesign.LandscapeFree);
 
         var manager = runtime.CreateObject("WorldProgressionManager").AddComponent<WorldProgressionManager>();

@@ -2,8 +2,8 @@ using System.Numerics;
 using Skyvane.Engine;
 
 /// <summary>
-/// The four map models of the transition scene, by map id: a stretch of each biome's land seen from the air, made
-/// of scenery only (nothing on them takes damage).
+/// The four map models of the transition scene, by map id: a stretch of each biome's land seen from the air, with
+/// the ground, crossings and obstacles "Main" draws for that biome; no tornado reaches them, so nothing takes damage.
 /// </summary>
 public static class MapModels
 {
@@ -30,11 +30,11 @@ public static class MapModels
             }
             else
             {
-                MapScenery.Road(root, crossings[c], 7f, paved: biome != QuadrantTags.Farm, Width);
+                MapScenery.Road(root, crossings[c], 7f, paved: biome != QuadrantTags.Farm, Width, Width);
             }
         }
 
-        // A scatter of the biome's landmarks in rows between the roads (or the river).
+        // A scatter of the biome's own obstacles in rows between the roads (or the river).
         var i = 0;
         for (var z = -Length * 0.5f + 6f; z < Length * 0.5f; z += 16f)
         {
@@ -46,7 +46,9 @@ public static class MapModels
             for (var x = -Width * 0.5f + 8f; x < Width * 0.5f; x += 16f, i++)
             {
                 var jitter = (i * 7 % 5 - 2) * 1.2f;
-                MapProps.Landmark(root, biome, new Vector2(x + jitter, z - jitter * 0.5f), i % 3);
+                var kinds = WorldDesign.FlightLandmarks[biome];
+                var kind = kinds[i * 3 % kinds.Length];
+                ObstacleTemplates.Add<PropsObstacle>(root, kind, new Vector3(x + jitter, 0f, z - jitter * 0.5f), 90f * (i % 4), i);
             }
         }
 

@@ -91,12 +91,12 @@ public static class MapPiece
             var z = CellCenter(row, 0).Y;
             if (rows[row].Contains('=', StringComparison.Ordinal))
             {
-                MapScenery.Road(envs, z, MapDesign.CellSize * 0.6f, paved: biome != QuadrantTags.Farm, MapDesign.GroundWidth);
+                MapScenery.Road(envs, z, MapDesign.CellSize * 0.6f, paved: biome != QuadrantTags.Farm, MapDesign.CrossingLength, MapDesign.GroundWidth);
                 MapProps.RoadTraffic(props, biome, z, row);
             }
             else if (rows[row].Contains('~', StringComparison.Ordinal))
             {
-                MapScenery.River(envs, z, MapDesign.CellSize * 0.55f, MapDesign.GroundWidth);
+                MapScenery.River(envs, z, MapDesign.CellSize * 0.55f, MapDesign.CrossingLength);
                 MapProps.Riverside(props, biome, z);
             }
 

@@ -4,13 +4,15 @@ using Skyvane.Engine;
 /// <summary>
 /// The transition scene "Map", between two worlds: the map of the world just left and the map of the new one, one
 /// behind the other, and the tornado that flies from the first to the second while its storm swells and shrinks
-/// once. The blocker uncovers the scene as it opens and covers it again before "Main" loads.
+/// once, drawn as "Main" draws them. The blocker uncovers the scene as it opens and covers it again before "Main" loads.
 /// </summary>
 public static class MapScene
 {
     public static void Build(Runtime runtime)
     {
         GameAudio.Ensure(runtime);
+        GameKeyCommands.Ensure(runtime);
+        GameOptions.Ensure(runtime);
         var sun = runtime.CreateObject("Sun");
         sun.Transform.EulerAngles = ThemeDesign.DaySun;
         var light = sun.AddComponent<Light>();
@@ -48,6 +50,9 @@ public static class MapScene
         theme.sceneCamera = camera;
         theme.themes = ThemeDesign.Themes;
 
+        // The far ground and the sky of "Main", the sky turning from the old world's to the new one's on the way.
+        SkyScenery.Build(runtime, camera, tornado.Transform, WorldDesign.OldMapZ, WorldDesign.NewMapZ);
+
         var flight = tornado.AddComponent<TornadoMap>();
         flight.target = target.Transform;
         flight.hurricaneObject = storm;
@@ -69,5 +74,6 @@ public static class MapScene
         var funnel = storm.GameObject.CreateChild("Funnel");
         funnel.Transform.LocalPosition = new Vector3(0f, -WorldDesign.FlightHeight * 0.5f, 0f);
         FunnelModel.AddLayers(funnel, "MapTornado");
+        MainTornado.BuildDust(funnel);
     }
 }

@@ -46,14 +46,17 @@ public static class MapScenery
 
     public static Transform Box(Transform parent, string name, Color color, Vector3 position, Vector3 scale) => Block(parent, name, UnitCube, color, position, scale);
 
-    /// <summary>A road across the whole ground at <paramref name="z"/>: paved with a centre line, or a dirt track.</summary>
-    public static void Road(Transform parent, float z, float width, bool paved, float length)
+    /// <summary>
+    /// A road <paramref name="length"/> long across the ground at <paramref name="z"/>: paved, with a centre line
+    /// along the middle <paramref name="linedLength"/> of it (the rest lies in the haze), or a dirt track.
+    /// </summary>
+    public static void Road(Transform parent, float z, float width, bool paved, float length, float linedLength)
     {
         if (paved)
         {
             Patch(parent, "Sidewalk", MapDesign.Sidewalk, new Vector2(0f, z), new Vector2(length, width + 2.4f), 0.04f);
             Patch(parent, "Road", MapDesign.Asphalt, new Vector2(0f, z), new Vector2(length, width), 0.06f);
-            for (var x = -length * 0.5f + 3f; x < length * 0.5f; x += 8f)
+            for (var x = -linedLength * 0.5f + 3f; x < linedLength * 0.5f; x += 8f)
             {
                 Patch(parent, "Line", MapDesign.RoadLine, new Vector2(x, z), new Vector2(4f, 0.3f), 0.07f);
             }

@@ -4,7 +4,7 @@ using Skyvane.Engine;
 /// What the game plays when. The game's components report their events here (a tap, a payout, a death, an upgrade,
 /// a reward, the move to the next world and its flight), every button click of the interface plays a press, and the
 /// wind under everything follows the tornado's Size and WindForce, set when "Main" loads and when an upgrade is
-/// bought. M mutes and unmutes. One object serves every scene of a run; each scene's builder makes sure it exists.
+/// bought. One object serves every scene of a run; each scene's builder makes sure it exists.
 /// </summary>
 public sealed class GameAudio : Component
 {
@@ -111,14 +111,6 @@ public sealed class GameAudio : Component
         Runtime.Ui.ButtonClicked -= onButtonClicked;
         Runtime.Scenes.SceneLoaded -= onSceneLoaded;
         Audio.StopLoop(GameSound.Wind);
-    }
-
-    protected override void Update()
-    {
-        if (Input.GetKeyDown(Key.M))
-        {
-            Audio.Muted = !Audio.Muted;
-        }
     }
 
     /// <summary>One chime for the coins paid since the last, once the spacing since that one has passed.</summary>

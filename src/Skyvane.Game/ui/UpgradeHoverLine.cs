@@ -2,8 +2,9 @@ using System.Numerics;
 using Skyvane.Engine;
 
 /// <summary>
-/// While the pointer is over an upgrade row, one line on the row's top edge tells what the upgrade does. The line is
-/// rebuilt only when another row comes under the pointer.
+/// While the pointer is over an upgrade row, one line on the row's top edge tells what the upgrade does; over the gap
+/// between two rows the line stays, and where it would cover the panel's heading it sits under the row instead. The
+/// line is rebuilt only when another row comes under the pointer.
 /// </summary>
 public sealed class UpgradeHoverLine : Component
 {
@@ -17,6 +18,12 @@ public sealed class UpgradeHoverLine : Component
     public RectTransform? line;
 
     public Text? text;
+
+    /// <summary>The list that holds the rows, gaps included.</summary>
+    public RectTransform? list;
+
+    /// <summary>The visible part of the list: the line never rises above its top.</summary>
+    public RectTransform? viewport;
 
     private int shown = -1;
 
@@ -40,6 +47,11 @@ public sealed class UpgradeHoverLine : Component
     protected override void LateUpdate()
     {
         var hovered = HoveredRow;
+        if (hovered < 0 && shown >= 0 && list is not null && Runtime.Ui.IsHovered(list))
+        {
+            hovered = shown;
+        }
+
         if (hovered != shown)
         {
             shown = hovered;
@@ -52,8 +64,15 @@ public sealed class UpgradeHoverLine : Component
 
         if (hovered >= 0)
         {
-            var top = rows[hovered].Position;
-            line!.Position = new Vector3(top.X, top.Y, line.Position.Z);
+            var row = rows[hovered];
+            var top = row.Position.Y;
+            var height = line!.ScreenRect.Height;
+            if (viewport is not null && top + height > viewport.ScreenRect.Max.Y + 0.5f)
+            {
+                top = row.ScreenRect.Min.Y - height;
+            }
+
+            line.Position = new Vector3(row.Position.X, top, line.Position.Z);
         }
     }
 }

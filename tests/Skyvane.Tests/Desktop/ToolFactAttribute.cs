@@ -8,21 +8,31 @@ public class ToolFactAttribute : FactAttribute
 {
     public ToolFactAttribute(params string[] tools)
     {
+        Skip = SkipReason(tools);
+    }
+
+    /// <summary>Why a test that needs <paramref name="tools"/> is skipped here, or null when it runs.</summary>
+    internal static string? SkipReason(string[] tools)
+    {
         if (Environment.GetEnvironmentVariable("CI") == "true")
         {
-            return;
+            return null;
         }
 
         var missing = tools.Where(tool => !OnPath(tool)).ToList();
-        if (missing.Count > 0)
-        {
-            Skip = $"skipped: {string.Join(", ", missing)} not installed (Debian: apt-get install {string.Join(' ', missing.Select(PackageOf).Distinct())}); with CI=true it runs";
-        }
+        return missing.Count == 0
+            ? null
+            : $"skipped: {string.Join(", ", missing)} not installed (Debian: apt-get install {string.Join(' ', missing.Select(PackageOf).Distinct())}); with CI=true it runs";
     }
 
     private static bool OnPath(string tool) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
             .Any(folder => File.Exists(Path.Combine(folder, tool)));
 
-    private static string PackageOf(string tool) => tool == "xvfb-run" ? "xvfb xauth" : tool;
+    private static string PackageOf(string tool) => tool switch
+    {
+        "xvfb-run" => "xvfb xauth",
+        "xprop" or "xmessage" => "x11-utils",
+        _ => tool,
+    };
 }

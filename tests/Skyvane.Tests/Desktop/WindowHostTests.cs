@@ -69,6 +69,74 @@ public sealed class WindowHostTests
         Assert.Contains("\"windowY\": 50,", settings, StringComparison.Ordinal);
     }
 
+    // The X server ended under the game, and the game's own client dropped by the server (XKillClient). The window
+    // goes with that client, so the game may see it gone before its connection: then it ends as for a closed window.
+    [WindowTheory("xdotool")]
+    [InlineData("kill -KILL \"$SERVER\"", "the display was lost")]
+    [InlineData("xdotool windowkill \"$window\"", "the (display was lost|window was closed from outside)")]
+    public void A_lost_display_ends_the_run_through_its_quit_steps_and_final_save_with_one_line(string loss, string reason)
+    {
+        using var temp = new TempFolder();
+        File.WriteAllText(temp["progress.json"], """{"playerCoins": 1000, "tutorialPhase": 2}""");
+        using var display = VirtualDisplay.Start();
+
+        // The game reads its place every frame; a second is many frames even unfocused.
+        var script = $"""
+            start_host --save-dir "$SAVES" 2>"$GAME_ERRORS"
+            wait_for '[ "$(saved playerCoins)" -gt 1000 ]'
+            xdotool windowmove "$window" 200 50
+            sleep 1
+            {loss}
+            status=0
+            wait "$host" || status=$?
+            host=
+            echo "$status" > "$STATUS"
+            """;
+        var (exitCode, output, errors) = WindowScript.RunOn(display, script, new Dictionary<string, string>
+        {
+            ["SAVES"] = temp.Path,
+            ["GAME_ERRORS"] = temp["errors.txt"],
+            ["STATUS"] = temp["status.txt"],
+        });
+
+        Assert.True(exitCode == 0, output + errors);
+        var log = File.ReadAllLines(temp["skyvane.log"]);
+        Assert.Matches($@"Skyvane stopped after \d+ frames: {reason}$", log[^1]);
+        var status = File.ReadAllText(temp["status.txt"]).Trim();
+        var gameErrors = File.ReadAllLines(temp["errors.txt"]).Where(line => !line.Contains("no audio device", StringComparison.Ordinal));
+        var displayLost = log[^1].EndsWith("the display was lost", StringComparison.Ordinal);
+        Assert.Equal(displayLost ? "1" : "0", status);
+        Assert.Equal(displayLost ? [$"[error] lost the connection to the X display '{display.Name}'"] : [], gameErrors);
+        Assert.Contains("\"windowX\": 200,", File.ReadAllText(temp["settings.json"]), StringComparison.Ordinal);
+        Assert.DoesNotContain("\"playerCoins\": 1000,", File.ReadAllText(temp["progress.json"]), StringComparison.Ordinal);
+    }
+
+    // The host's display check makes the first connection, GLFW the next one.
+    [WindowTheory]
+    [InlineData(1, false, null)]
+    [InlineData(0, true, null)]
+    [InlineData(2, true, null)]
+    [InlineData(1000, false, @"the X display ':\d+' cannot be reached; --headless runs without one")]
+    public void A_display_that_refuses_the_first_connection_or_resets_is_tried_again_for_about_a_second(int refusedFirst, bool resets, string? givenUp)
+    {
+        using var temp = new TempFolder();
+        using var server = VirtualDisplay.Start();
+        using var display = RefusingDisplay.Start(server, refusedFirst, resets);
+        using var run = HostProcess.Start(HostProcess.Dotnet, new Dictionary<string, string> { ["DISPLAY"] = display.Name }, HostProcess.HostAssembly, "--frames", "10", "--save-dir", temp.Path);
+        var (exitCode, output, errors) = run.WaitForExit();
+
+        if (givenUp is null)
+        {
+            Assert.True(exitCode == 0, output + errors);
+            Assert.DoesNotContain("GLFW", output + errors, StringComparison.Ordinal);
+        }
+        else
+        {
+            Assert.Equal(1, exitCode);
+            Assert.Matches($@"^\[error\] cannot open a window: {givenUp}\n$", errors.Replace("[warning] no audio device could be opened; the game plays without sound\n", "", StringComparison.Ordinal));
+        }
+    }
+
     [WindowFact]
     public void A_display_without_opengl_ends_with_status_1_and_one_line_saying_so()
     {

@@ -6,6 +6,7 @@ namespace Skyvane.Tests.Desktop;
 /// <list type="bullet">
 /// <item><c>start_host ARGS</c>: starts the host with ARGS and waits for its window, whose id it puts in <c>$window</c>;</item>
 /// <item><c>stop_host</c>: asks the host to end with SIGTERM, as a player's system would, and waits for it;</item>
+/// <item><c>start_window_manager</c>: starts Debian's openbox on the display and waits until it manages windows;</item>
 /// <item><c>wait_for CONDITION</c>: polls a shell condition until it holds, and fails after a minute;</item>
 /// <item><c>saved KEY</c>: prints the number the save in <c>$SAVES</c> holds under KEY.</item>
 /// </list>
@@ -24,6 +25,10 @@ internal static class WindowScript
             kill -TERM "$host"
             wait "$host"
             host=
+        }
+        start_window_manager() {
+            openbox --sm-disable >/dev/null 2>&1 &
+            wait_for 'wmctrl -m >/dev/null 2>&1'
         }
         wait_for() {
             local tries=0
@@ -48,12 +53,23 @@ internal static class WindowScript
     /// <summary>Runs <paramref name="script"/> on a virtual screen of <paramref name="screen"/> pixels with <paramref name="variables"/> set; returns its exit code and what it printed.</summary>
     public static (int ExitCode, string Output, string Errors) Run(string script, string screen, IReadOnlyDictionary<string, string> variables)
     {
-        var environment = new Dictionary<string, string>(variables)
-        {
-            ["DOTNET"] = HostProcess.Dotnet,
-            ["HOST"] = HostProcess.HostAssembly,
-        };
-        using var run = HostProcess.Start("xvfb-run", environment, "-a", "-s", $"-screen 0 {screen}x24", "bash", "-c", Prelude + script);
+        using var run = HostProcess.Start("xvfb-run", Environment(variables), "-a", "-s", $"-screen 0 {screen}x24", "bash", "-c", Prelude + script);
         return run.WaitForExit(Patience);
     }
+
+    /// <summary>Runs <paramref name="script"/> on <paramref name="display"/>, whose server it finds in <c>$SERVER</c>.</summary>
+    public static (int ExitCode, string Output, string Errors) RunOn(VirtualDisplay display, string script, IReadOnlyDictionary<string, string> variables)
+    {
+        var environment = Environment(variables);
+        environment["DISPLAY"] = display.Name;
+        environment["SERVER"] = display.ServerId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        using var run = HostProcess.Start("bash", environment, "-c", Prelude + script);
+        return run.WaitForExit(Patience);
+    }
+
+    private static Dictionary<string, string> Environment(IReadOnlyDictionary<string, string> variables) => new(variables)
+    {
+        ["DOTNET"] = HostProcess.Dotnet,
+        ["HOST"] = HostProcess.HostAssembly,
+    };
 }

@@ -16,9 +16,15 @@ public sealed class SettingsFileTests
             WindowSize = (720, 1280),
             WindowPosition = (-40, 12),
             Fullscreen = true,
+            Maximized = true,
             Volume = 0.35f,
             Muted = true,
             ScenePixels = scenePixels,
+            InterfaceScale = 1.25f,
+            NumberNotation = NumberNotation.Scientific,
+            AskBeforeWorldMove = false,
+            ReducedMotion = true,
+            RunInBackground = false,
         };
 
         SettingsFile.Save(folder.Path, settings);
@@ -53,6 +59,11 @@ public sealed class SettingsFileTests
         { "{\"scenePixels\": \"full\"}", "\"scenePixels\"", Settings.Defaults },
         { "{\"scenePixels\": \"\\ud800\", \"muted\": true}", "\"scenePixels\"", Settings.Defaults with { Muted = true } },
         { "{\"muted\": true, \"\\ud800\": 1}", "key", Settings.Defaults with { Muted = true } },
+        { "{\"interfaceScale\": 3, \"reducedMotion\": true}", "\"interfaceScale\"", Settings.Defaults with { ReducedMotion = true } },
+        { "{\"interfaceScale\": \"big\"}", "\"interfaceScale\"", Settings.Defaults },
+        { "{\"numberFormat\": \"roman\", \"runInBackground\": false}", "\"numberFormat\"", Settings.Defaults with { RunInBackground = false } },
+        { "{\"askBeforeNextWorld\": \"no\"}", "\"askBeforeNextWorld\"", Settings.Defaults },
+        { "{\"reducedMotion\": 1}", "\"reducedMotion\"", Settings.Defaults },
     };
 
     [Theory]

@@ -6,7 +6,7 @@ namespace Skyvane.Tests.Engine;
 public sealed class VisualParticleTests
 {
     /// <summary>A system configured before it wakes, as a scene or template builds it; long-lived, still particles by default.</summary>
-    private static ParticleSystem MakeSystem(EngineFixture fx, Action<ParticleSystem> configure, string name = "effect")
+    internal static ParticleSystem MakeSystem(EngineFixture fx, Action<ParticleSystem> configure, string name = "effect")
     {
         ParticleSystem? system = null;
         fx.Runtime.Instantiate(new Template(name, root =>

@@ -39,6 +39,9 @@ public static class AdsDesign
 
     public const float RewardLevelFontSize = 34f;
 
+    /// <summary>What the waiting reward button's level line says before its seconds left ("in 42 s").</summary>
+    public const string WaitPrefix = "in ";
+
     /// <summary>The confirmation dialog sits above the display and its tutorial layer, below the pause panel.</summary>
     public const int ConfirmationSortOrder = 40;
 

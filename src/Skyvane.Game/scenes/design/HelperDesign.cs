@@ -17,23 +17,20 @@ public static class HelperDesign
 
     public const float HelperReachHeight = 8f;
 
-    /// <summary>Funnel of a helper: top radius, height, and how much and how fast it breathes.</summary>
-    public const float HelperFunnelRadius = 1.4f;
-
-    public const float HelperFunnelHeight = 5f;
+    /// <summary>
+    /// A helper is the tornado's own funnel at this share of its first size, large enough to be seen beside it; and
+    /// how much and how fast it breathes.
+    /// </summary>
+    public const float HelperFunnelScale = 0.8f;
 
     public static readonly Vector3 HelperPulseScale = new(1.12f, 0.94f, 1.12f);
 
     public const float HelperPulseSeconds = 0.6f;
 
-    public static readonly Color HelperColor = new(0.8f, 0.86f, 0.95f, 0.6f);
-
-    public static readonly Color HelperNoise = new(0.55f, 0.85f, 0.95f);
-
     /// <summary>
     /// Where the helpers go, around and ahead of the tornado (which stands at the origin, the strip coming from +z).
-    /// Ten spots keep several free for the four helpers; the spots' parent is stretched with the screen and the
-    /// Size level, so these are the places at scale 1.
+    /// Ten spots keep several free for the four helpers, each far enough out that a helper's funnel stays clear of the
+    /// tornado's; the spots' parent is stretched with the screen and the Size level, so these are the places at scale 1.
     /// </summary>
     public static readonly Vector3[] Spots =
     [
@@ -41,7 +38,7 @@ public static class HelperDesign
         new(-6f, 0f, 10f), new(6f, 0f, 10f),
         new(-11f, 0f, 14f), new(11f, 0f, 14f),
         new(-4f, 0f, 18f), new(4f, 0f, 18f),
-        new(-8f, 0f, -2f), new(8f, 0f, -2f),
+        new(-12f, 0f, -2f), new(12f, 0f, -2f),
     ];
 
     /// <summary>Stretch of the spots' parent: x per unit of aspect ratio, largest x, z added per Size level.</summary>

@@ -10,6 +10,12 @@ public static class HudDesign
 
     public static readonly Color CoinColor = new(1f, 0.82f, 0.2f);
 
+    /// <summary>The face of a complete upgrade's button: finished, not failed.</summary>
+    public static readonly Color MaxLevelColor = new(0.3f, 0.5f, 0.62f);
+
+    /// <summary>The price on a buy button the coins do not cover dims to this opacity beside its lock.</summary>
+    public const float UnaffordableAlpha = 0.55f;
+
     /// <summary>The colour of what is on offer for a while: double money, free upgrades.</summary>
     public static readonly Color HighlightColor = new(0.95f, 0.55f, 0.15f);
 
@@ -141,15 +147,28 @@ public static class HudDesign
     public static readonly Vector2 OpenTabSize = new(420f, 120f);
 
     /// <summary>The status badges: sizes, the width of their coloured rim, their type size, the beat of the tapper's light.</summary>
-    public static readonly Vector2 AutoTapSize = new(262f, 76f);
+    public static readonly Vector2 AutoTapSize = new(330f, 76f);
 
-    public static readonly Vector2 DoubleMoneySize = new(180f, 76f);
+    public static readonly Vector2 DoubleMoneySize = new(240f, 76f);
 
     public const float BadgeRim = 4f;
 
     public const float BadgeFontSize = 36f;
 
-    public const float DoubleMoneyFontSize = 48f;
+    public const float DoubleMoneyFontSize = 40f;
+
+    /// <summary>The world's name and the muted mark: their size, type size and places on a portrait screen.</summary>
+    public static readonly Vector2 WorldLabelSize = new(380f, 64f);
+
+    public static readonly Vector2 WorldLabelPosition = new(30f, -172f);
+
+    public static readonly Vector2 MutedMarkSize = new(170f, 60f);
+
+    public static readonly Vector2 MutedMarkPosition = new(-30f, -160f);
+
+    public const float MarkFontSize = 34f;
+
+    public const string MutedText = "MUTED";
 
     /// <summary>The middle of the tapper badge's light (and of the timer over it) from the badge's left inside edge.</summary>
     public const float BadgeLightX = 40f;
@@ -165,9 +184,20 @@ public static class HudDesign
     /// </summary>
     public static readonly Vector2 LandscapeReference = new(1920f * 16f / 9f, 1920f);
 
+    /// <summary>The least height a wider landscape screen lays out for: its texts stay readable however short the window.</summary>
+    public const float ShortLandscapeHeight = 1440f;
+
     public const float LandscapePanelWidth = 920f;
 
-    public static readonly UiPlacement LandscapePanel = new(Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(LandscapePanelWidth, -40f), new Vector2(20f, 0f))
+    /// <summary>The landscape panel is as tall as its heading and its five rows: the space under it stays the map's.</summary>
+    public const float LandscapePanelHeight = ListTop + 5f * RowHeight + 4f * RowSpacing + ListBottom;
+
+    /// <summary>Room in the panel above its list (the heading) and under it.</summary>
+    public const float ListTop = 100f;
+
+    public const float ListBottom = 20f;
+
+    public static readonly UiPlacement LandscapePanel = new(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(LandscapePanelWidth, LandscapePanelHeight), new Vector2(20f, -20f))
     {
         HiddenOffset = new Vector2(-LandscapePanelWidth - 40f, 0f),
     };
@@ -180,5 +210,9 @@ public static class HudDesign
 
     public static readonly UiPlacement LandscapeAutoTap = UiPlacement.At(TopRight, AutoTapSize, new Vector2(-30f, -180f));
 
-    public static readonly UiPlacement LandscapeDoubleMoney = UiPlacement.At(TopRight, DoubleMoneySize, new Vector2(-322f, -180f));
+    public static readonly UiPlacement LandscapeDoubleMoney = UiPlacement.At(TopRight, DoubleMoneySize, new Vector2(-380f, -180f));
+
+    public static readonly UiPlacement LandscapeWorldLabel = UiPlacement.At(TopRight, WorldLabelSize, new Vector2(-290f, -600f));
+
+    public static readonly UiPlacement LandscapeMutedMark = UiPlacement.At(TopRight, MutedMarkSize, new Vector2(-290f, -684f));
 }

@@ -21,6 +21,15 @@ public static class IconDesign
     /// <summary>The icon's share of its disc.</summary>
     public const float IconScale = 0.7f;
 
+    /// <summary>A padlock, in a box of about 60 units: the shackle's two posts and its top over the body.</summary>
+    public static readonly ShapePart[] Lock =
+    [
+        new(Capsule, new Vector2(-14f, 12f), new Vector2(9f, 34f)),
+        new(Capsule, new Vector2(14f, 12f), new Vector2(9f, 34f)),
+        new(Capsule, new Vector2(0f, 26f), new Vector2(37f, 9f)),
+        new(UiStyle.RoundedSprite, new Vector2(0f, -10f), new Vector2(48f, 36f)),
+    ];
+
     /// <summary>
     /// The pointing hand: the cuff, the fist with three fingers folded and the thumb across them, the index finger
     /// up, its tip at the origin. Drawn in order, so each shape's stroke marks where it lies over the ones before.

@@ -16,6 +16,9 @@ public static class MapDesign
     /// <summary>Width of a piece's ground, wider than the view at the top Size level.</summary>
     public const float GroundWidth = 260f;
 
+    /// <summary>Length of the roads and rivers across a piece: on into the haze on both sides, so that none ends in view.</summary>
+    public const float CrossingLength = 1600f;
+
     /// <summary>Side of one layout cell: the footprint of a medium quadrant.</summary>
     public const float CellSize = PieceLength / 5f;
 
@@ -108,7 +111,6 @@ public static class MapDesign
     ];
 
     public static readonly Color BaseGround = new(0.4f, 0.5f, 0.3f);
-    public static readonly Color Horizon = new(0.42f, 0.52f, 0.34f);
     public static readonly Color Asphalt = new(0.22f, 0.23f, 0.25f);
     public static readonly Color RoadLine = new(0.95f, 0.88f, 0.4f);
     public static readonly Color DirtRoad = new(0.6f, 0.48f, 0.32f);

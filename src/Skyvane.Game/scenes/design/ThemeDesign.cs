@@ -16,15 +16,13 @@ public static class ThemeDesign
 
     public static readonly Color DayAmbient = new(0.36f, 0.38f, 0.42f);
 
-    public static readonly Color DayZenith = new(0.3f, 0.5f, 0.85f);
-
     /// <summary>Each biome's themes by map id (farm, city, suburbs, forest), one per round.</summary>
     public static readonly WorldTheme[][] Themes =
     [
-        [Day("Farm summer", MapDesign.TrailBrown, MapDesign.TrailInsideBrown), HarvestEvening],
-        [Day("City day", MapDesign.TrailGray, MapDesign.TrailInsideGray), CityDusk],
-        [Day("Suburbs summer", MapDesign.TrailGray, MapDesign.TrailInsideGray), SuburbsWinter],
-        [Day("Forest summer", MapDesign.TrailBrown, MapDesign.TrailInsideBrown), ForestAutumn],
+        [Day("Farm summer", QuadrantTags.Farm, MapDesign.TrailBrown, MapDesign.TrailInsideBrown), HarvestEvening],
+        [Day("City day", QuadrantTags.City, MapDesign.TrailGray, MapDesign.TrailInsideGray), CityDusk],
+        [Day("Suburbs summer", QuadrantTags.Suburbs, MapDesign.TrailGray, MapDesign.TrailInsideGray), SuburbsWinter],
+        [Day("Forest summer", QuadrantTags.Forest, MapDesign.TrailBrown, MapDesign.TrailInsideBrown), ForestAutumn],
     ];
 
     private static WorldTheme HarvestEvening => new(
@@ -34,7 +32,6 @@ public static class ThemeDesign
         [
             (MapDesign.BiomeGround[QuadrantTags.Farm], new(0.66f, 0.62f, 0.34f)),
             (MapDesign.BaseGround, new(0.58f, 0.53f, 0.32f)),
-            (MapDesign.Horizon, new(0.6f, 0.55f, 0.35f)),
             (MapDesign.Lawn, new(0.55f, 0.62f, 0.3f)),
             (MapDesign.Crops, new(0.9f, 0.64f, 0.22f)),
             (MapDesign.Hedge, new(0.36f, 0.4f, 0.16f)),
@@ -49,7 +46,6 @@ public static class ThemeDesign
         [
             (MapDesign.BiomeGround[QuadrantTags.City], new(0.38f, 0.38f, 0.45f)),
             (MapDesign.BaseGround, new(0.3f, 0.33f, 0.34f)),
-            (MapDesign.Horizon, new(0.34f, 0.35f, 0.4f)),
             (MapDesign.Plaza, new(0.55f, 0.52f, 0.58f)),
             (MapDesign.Lawn, new(0.24f, 0.42f, 0.3f)),
             (MapDesign.Hedge, new(0.14f, 0.3f, 0.2f)),
@@ -59,12 +55,11 @@ public static class ThemeDesign
 
     private static WorldTheme SuburbsWinter => new(
         "Suburbs winter", new(0.92f, 0.96f, 1.05f), 0.95f, new(32f, -20f, 0f), new(0.46f, 0.5f, 0.58f),
-        Sky: new(0.8f, 0.87f, 0.95f), SkyZenith: new(0.52f, 0.66f, 0.88f), Dust: new(0.92f, 0.94f, 0.98f), DustInside: new(0.8f, 0.84f, 0.9f),
+        Sky: new(0.66f, 0.76f, 0.9f), SkyZenith: new(0.34f, 0.48f, 0.8f), Dust: new(0.92f, 0.94f, 0.98f), DustInside: new(0.8f, 0.84f, 0.9f),
         Swaps:
         [
             (MapDesign.BiomeGround[QuadrantTags.Suburbs], new(0.93f, 0.95f, 0.98f)),
             (MapDesign.BaseGround, new(0.88f, 0.9f, 0.94f)),
-            (MapDesign.Horizon, new(0.86f, 0.89f, 0.94f)),
             (MapDesign.Lawn, new(0.9f, 0.92f, 0.96f)),
             (MapDesign.Yard, new(0.84f, 0.85f, 0.9f)),
             (MapDesign.Hedge, new(0.72f, 0.8f, 0.78f)),
@@ -81,13 +76,12 @@ public static class ThemeDesign
         [
             (MapDesign.BiomeGround[QuadrantTags.Forest], new(0.44f, 0.33f, 0.18f)),
             (MapDesign.BaseGround, new(0.45f, 0.36f, 0.22f)),
-            (MapDesign.Horizon, new(0.47f, 0.38f, 0.24f)),
             (MapDesign.ForestFloor, new(0.4f, 0.27f, 0.14f)),
             (ObstacleDesign.Leaf, new(0.95f, 0.6f, 0.15f)),
             (ObstacleDesign.DarkLeaf, new(0.25f, 0.36f, 0.2f)),
         ]);
 
-    /// <summary>The summer day every biome's first round shows: the designer colours as they are.</summary>
-    private static WorldTheme Day(string name, Color dust, Color dustInside) =>
-        new(name, Color.White, DaySunIntensity, DaySun, DayAmbient, TornadoDesign.SkyColor, DayZenith, dust, dustInside, []);
+    /// <summary>The summer day every biome's first round shows: the designer colours as they are, under the biome's own sky.</summary>
+    private static WorldTheme Day(string name, int map, Color dust, Color dustInside) =>
+        new(name, Color.White, DaySunIntensity, DaySun, DayAmbient, SkyDesign.HorizonColors[map], SkyDesign.ZenithColors[map], dust, dustInside, []);
 }

@@ -153,9 +153,12 @@ public static class TornadoDesign
     /// What stands between the camera and the funnel fades to this share of itself, over this many seconds, and
     /// comes back as slowly once it is out of the way; the funnel is watched along this many lines across and up.
     /// </summary>
-    public const float SeeThroughOpacity = 0.15f;
+    public const float SeeThroughOpacity = 0.08f;
 
     public const float SeeThroughSeconds = 0.3f;
+
+    /// <summary>Height over the funnel's foot up to which things are ground and never fade: just above the patches of road and lot.</summary>
+    public const float SeeThroughGroundHeight = 0.15f;
 
     public const int SeeThroughColumns = 5;
 

@@ -35,6 +35,10 @@ public static class WorldDesign
 
     public static readonly string[] WorldNames = ["Farm", "City", "Suburbs", "Forest"];
 
+    /// <summary>How the player reads stored world <paramref name="world"/>: counted from 1, with its biome.</summary>
+    public static string WorldTitle(int world) =>
+        "World " + (world + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + " · " + WorldNames[world % WorldNames.Length];
+
     // The world bar and the next-world buttons on the display, in canvas units of the reference screen.
     public static readonly Vector2 BarSize = new(500f, 50f);
 
@@ -76,6 +80,20 @@ public static class WorldDesign
 
     public const string BarCaption = "World progress";
 
+    /// <summary>The question before the move: what it resets, how prices change, its answers and its size.</summary>
+    public const string ResetLine = "Coins and upgrade levels start again from zero.";
+
+    public const string PriceLineFormat = "Upgrades cost {0:0.##} times this world's prices there.";
+
+    public const string MoveCaption = "Move";
+
+    public const string StayCaption = "Stay";
+
+    public static readonly Vector2 QuestionSize = new(960f, 620f);
+
+    /// <summary>Over the menu's II button, so Esc answers the question rather than opening the menu; under the blocker.</summary>
+    public const int QuestionSortOrder = 60;
+
     // The transition scene: the old map at z 0, the new one further on, the flight between them, the camera riding
     // behind and above the tornado.
     public const float OldMapZ = 0f;
@@ -103,6 +121,15 @@ public static class WorldDesign
     public static readonly Vector3 FlightCameraOffset = new(0f, 38f, -34f);
 
     public const float FlightCameraFieldOfView = 55f;
+
+    /// <summary>The obstacles the flight's map of each biome shows, by map id: the biome's own, big enough to read from the air.</summary>
+    public static readonly ObstacleKind[][] FlightLandmarks =
+    [
+        [ObstacleKind.Barn, ObstacleKind.RoundTree, ObstacleKind.Silo, ObstacleKind.Farmhouse, ObstacleKind.Windmill, ObstacleKind.GrainElevator, ObstacleKind.Shed],
+        [ObstacleKind.Office, ObstacleKind.Apartment, ObstacleKind.Shop, ObstacleKind.Skyscraper, ObstacleKind.ParkingGarage, ObstacleKind.Church, ObstacleKind.WaterTower],
+        [ObstacleKind.House, ObstacleKind.RoundTree, ObstacleKind.Cottage, ObstacleKind.School, ObstacleKind.House, ObstacleKind.Shop, ObstacleKind.Church],
+        [ObstacleKind.PineTree, ObstacleKind.Redwood, ObstacleKind.Cabin, ObstacleKind.Sequoia, ObstacleKind.PineTree, ObstacleKind.RangerTower, ObstacleKind.Lodge],
+    ];
 
     /// <summary>Snow of world 2: flakes per second over the play area.</summary>
     public const float SnowRate = 60f;

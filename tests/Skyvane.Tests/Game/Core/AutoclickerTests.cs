@@ -130,7 +130,7 @@ public sealed class AutoclickerTests
     {
         var commands = new List<UiDrawCommand>();
         main.Runtime.Ui.CollectDrawCommands(commands);
-        return commands.Count(c => c.Text == "AUTO");
+        return commands.Count(c => c.Text is { } text && text.StartsWith("AUTO", StringComparison.Ordinal));
     }
 
     private static IEnumerable<Transform> Ancestors(Transform node)

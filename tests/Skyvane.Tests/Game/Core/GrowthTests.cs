@@ -168,7 +168,10 @@ public sealed class GrowthTests
     public void The_funnel_layers_keep_turning_upright_on_the_tornado()
     {
         using var main = StartWith();
-        var layers = main.FindAll<MeshRenderer>().Where(r => r.Name.StartsWith("Layer", StringComparison.Ordinal)).Select(r => r.Transform).ToList();
+        var layers = main.FindAll<MeshRenderer>()
+            .Where(r => r.Name.StartsWith("Layer", StringComparison.Ordinal) && r.Transform.IsChildOf(main.Player.Transform))
+            .Select(r => r.Transform)
+            .ToList();
         Assert.Equal(3, layers.Count);
         var before = layers.Select(l => l.Right).ToList();
 

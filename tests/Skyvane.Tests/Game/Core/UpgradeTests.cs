@@ -63,7 +63,7 @@ public sealed class UpgradeTests
     }
 
     [Fact]
-    public void The_last_level_turns_the_row_into_a_red_max_level_that_no_coins_can_use()
+    public void The_last_level_turns_the_row_into_a_finished_max_level_that_no_coins_can_use()
     {
         var store = new MemoryKeyValueStore();
         var max = EconomyDesign.MaxLevels[(int)PowerUpType.Helpers];
@@ -77,7 +77,7 @@ public sealed class UpgradeTests
 
         var ui = main.Find<UIController>();
         Assert.Equal(("MAX LVL", "LVL " + max), (ui.powerUpBuyButtonText[2].Content, ui.powerUpValueText[2].Content));
-        Assert.Equal(new Color(1f, 0f, 0f, 1f), row.button!.TargetGraphic!.Color);
+        Assert.Equal(HudDesign.MaxLevelColor, row.button!.TargetGraphic!.Color);
 
         // No price, so no coin: the text takes the button's whole face.
         Assert.False(ui.powerUpCoin[2]!.ActiveInHierarchy);

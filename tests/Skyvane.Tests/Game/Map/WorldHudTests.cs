@@ -20,6 +20,16 @@ public sealed class WorldHudTests
 
     private static void TapButton(MainFixture main, Component button) => main.Tap(((RectTransform)button.Transform).ScreenRect.Center);
 
+    /// <summary>Taps the answer <paramref name="name"/> ("Move" or "Stay") of the question before the move.</summary>
+    internal static void Answer(MainFixture main, string name)
+    {
+        var question = main.Find<WorldMoveQuestion>();
+        Assert.True(question.IsAsking, "no question is asked");
+        var buttons = new List<Button>();
+        main.Runtime.FindObjectsOfType(buttons);
+        TapButton(main, buttons.Single(b => b.GameObject.Name == name));
+    }
+
     [Fact]
     public void A_tap_on_the_paid_button_pays_for_the_next_world_once_the_bar_is_full()
     {
@@ -29,6 +39,7 @@ public sealed class WorldHudTests
         Assert.Equal(NumberFormater.FormatedNumber(price), paid.priceText!.Content);
 
         TapButton(main, paid.button!);
+        Answer(main, "Move");
         main.Frames(2);
 
         Assert.Equal(1, main.Store.GetInt(WorldProgressionManager.CURRENT_WORLD_KEY));
@@ -45,9 +56,11 @@ public sealed class WorldHudTests
         TapButton(main, paid.button!);
         main.Frames(2);
         Assert.Equal(0, main.Store.GetInt(WorldProgressionManager.CURRENT_WORLD_KEY));
+        Assert.False(main.Find<WorldMoveQuestion>().IsAsking);
 
         var free = manager.toActiveOnActiveButton[1].GameObject.GetComponentInChildren<Button>()!;
         TapButton(main, free);
+        Answer(main, "Move");
         main.Frames(2);
         Assert.Equal(1, main.Store.GetInt(WorldProgressionManager.CURRENT_WORLD_KEY));
     }

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Skyvane.Engine;
+using Skyvane.Tests.Game.Core;
 
 namespace Skyvane.Tests.Game.Obstacles;
 
@@ -25,5 +27,40 @@ public sealed class HelpersInMainTests
         main.Seconds(6);
         Assert.Equal(HelperDesign.Spots.Length - 2, controller.spots.Count);
         Assert.All(helpers.Take(2), h => Assert.NotNull(h.GetComponent<HelperMove>()!.currentSpot));
+    }
+
+    [Fact]
+    public void A_helper_stands_at_least_forty_pixels_tall_on_a_1280x720_screen_wherever_it_wanders()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt("powerUpLevel_0", 0);
+        store.SetInt("powerUpLevel_2", 1);
+        store.SetInt("tutorialPhase", 2);
+        using var main = new MainFixture(store);
+        main.Runtime.Screen.Resize(1280, 720);
+        main.Start();
+        var camera = Camera.Main(main.Runtime)!;
+        var helper = main.Player.helpers[0];
+        var renderers = new List<MeshRenderer>();
+        helper.GetComponentsInChildren(renderers);
+        Assert.NotEmpty(renderers);
+
+        var heights = new List<float>();
+        for (var sample = 0; sample < 20; sample++)
+        {
+            main.Seconds(0.5);
+            var (low, high) = (float.MaxValue, float.MinValue);
+            foreach (var renderer in renderers)
+            {
+                (low, high) = (MathF.Min(low, renderer.Bounds.Min.Y), MathF.Max(high, renderer.Bounds.Max.Y));
+            }
+
+            var foot = helper.Transform.Position;
+            var bottom = camera.WorldToScreenPoint(new Vector3(foot.X, low, foot.Z));
+            var top = camera.WorldToScreenPoint(new Vector3(foot.X, high, foot.Z));
+            heights.Add(top.Y - bottom.Y);
+        }
+
+        Assert.True(heights.Min() >= 40f, $"the helper stands {heights.Min():0} px tall at its smallest ({string.Join(", ", heights.Select(h => h.ToString("0")))})");
     }
 }

@@ -86,6 +86,36 @@ public sealed class DesktopControlsTests
         Assert.False(line.line.GameObject.ActiveSelf);
     }
 
+    /// <summary>
+    /// The top row's line sits under the row, clear of the panel's heading; over the gap between two rows the line
+    /// stays and the wheel still scrolls the list.
+    /// </summary>
+    [Fact]
+    public void The_line_never_covers_the_heading_and_the_gaps_belong_to_the_list()
+    {
+        using var main = new MainFixture();
+        main.Start();
+        var hud = main.Find<UpgradeHUD>();
+        main.Game.Until(() => hud.animator!.NormalizedTime >= 1f);
+        var line = main.Find<UpgradeHoverLine>();
+        var size = ((RectTransform)main.Row(PowerUpType.Size).Transform).ScreenRect;
+        var heading = main.FindAll<Text>().Single(t => t.Content == "Upgrades" && t.Transform.Parent!.Name == "UpgradePanel").RectTransform.ScreenRect;
+
+        Hover(main, size.Center);
+        var under = line.line!.ScreenRect;
+        Assert.True(under.Max.Y <= size.Min.Y + 0.5f, $"the line at {under} is not under the top row at {size}");
+        Assert.True(under.Max.Y <= heading.Min.Y, $"the line at {under} covers the heading at {heading}");
+
+        var gap = new Vector2(size.Center.X, size.Min.Y - HudDesign.RowSpacing * 0.25f);
+        Hover(main, gap);
+        Assert.True(line.line.GameObject.ActiveSelf);
+        Assert.Equal("Bigger tornado that can take on bigger buildings", line.text!.Content);
+
+        main.Runtime.Input.Enqueue(InputEvent.Scroll(gap, new Vector2(0f, -1f)));
+        main.Frames(1);
+        Assert.True(hud.scrollbar!.Value > 0f);
+    }
+
     [Fact]
     public void A_break_over_the_game_holds_its_timers_where_they_were()
     {

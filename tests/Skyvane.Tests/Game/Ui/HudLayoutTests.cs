@@ -119,8 +119,13 @@ public sealed class HudLayoutTests
         fixture.Runtime.Screen.Resize(1920, 1080);
         fixture.Frames(1);
         var docked = ScreenRect(fixture, "UpgradePanel");
-        Assert.True(docked.X < 0.02f * 1920 && docked.Height > 0.95f * 1080, $"the panel at {docked} is not docked to the left edge");
+        Assert.True(docked.X < 0.02f * 1920 && docked.Max.Y > 0.98f * 1080, $"the panel at {docked} is not docked to the top of the left edge");
         Assert.True(docked.Width < 0.35f * 1920, $"the panel at {docked} takes the middle");
+
+        // As tall as its rows need, all five inside it, and the space under it left to the map.
+        var lastRow = ScreenRect(fixture, HudDesign.UpgradeNames[(int)PowerUpType.Click]);
+        Assert.InRange(docked.Min.Y, lastRow.Min.Y - 30f, lastRow.Min.Y - 1f);
+        Assert.True(docked.Min.Y > 0.1f * 1080, $"the panel at {docked} is a slab to the bottom edge");
 
         // It still closes, to the left, and opens again.
         var hud = fixture.Find<UpgradeHUD>();
@@ -165,7 +170,7 @@ public sealed class HudLayoutTests
         portal.RefreshBanners();
         fixture.Frames(2);
         Assert.Equal(default, portal.BannerArea);
-        Assert.True(ScreenRect(fixture, "UpgradePanel").Y < banner.Max.Y, "the panel stays up where the banner was");
+        Assert.True(ScreenRect(fixture, "OpenUpgrades").Y < banner.Max.Y, "the bottom edge's controls stay up where the banner was");
     }
 
     private static void AssertStandsOnTheBottom(Rect panel, int width, int height)

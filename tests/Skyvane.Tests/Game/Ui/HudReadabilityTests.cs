@@ -81,7 +81,7 @@ public sealed class HudReadabilityTests
     }
 
     /// <summary>The box the glyphs of a text take inside its rectangle, by its measured size and its alignment.</summary>
-    private static Rect Glyphs(UiDrawCommand command)
+    internal static Rect Glyphs(UiDrawCommand command)
     {
         var text = (Text)command.Source;
         var scale = command.FontSize / text.FontSize;

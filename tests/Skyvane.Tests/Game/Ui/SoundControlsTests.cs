@@ -8,13 +8,14 @@ namespace Skyvane.Tests.Game.Ui;
 public sealed class SoundControlsTests
 {
     [Fact]
-    public void The_pause_panel_shows_mute_however_it_was_set_and_its_slider_sets_the_volume_and_brings_sound_back()
+    public void The_options_page_shows_mute_however_it_was_set_and_its_slider_sets_the_volume_and_brings_sound_back()
     {
         using var main = new MainFixture();
         main.Start();
         var audio = main.Runtime.Audio;
         var view = main.Find<SoundSettingsView>();
-        main.Find<PauseManager>().Show();
+        main.Find<MenuPages>().OpenMenu();
+        main.Find<MenuPages>().Open(1);
         main.Frames(1);
         GameAudioTests.PressM(main);
         Assert.True(audio.Muted);
@@ -44,7 +45,8 @@ public sealed class SoundControlsTests
         using var main = new MainFixture();
         main.Start();
         var view = main.Find<SoundSettingsView>();
-        main.Find<PauseManager>().Show();
+        main.Find<MenuPages>().OpenMenu();
+        main.Find<MenuPages>().Open(1);
         main.Frames(1);
         var sound = new SoundRecording(main.Runtime);
         main.Tap(((RectTransform)view.volumeSlider!.Transform).ScreenRect.Center);
