@@ -2,12 +2,12 @@ using System.Numerics;
 using Skyvane.Engine;
 
 /// <summary>
-/// The menu behind the II button and Esc: a list of entries (Resume, Options, Keys and mouse, About, Erase all
-/// progress, Quit) and the pages they open. It never pauses the game: the clock runs on behind it.
+/// The menu behind the II button and Esc: a list of entries (Resume, Options, Keys and mouse, About, Export save,
+/// Import save, Erase all progress, Quit) and the pages they open. It never pauses the game: the clock runs on behind it.
 /// </summary>
 public static class MainMenu
 {
-    public static void Build(Runtime runtime)
+    public static void Build(Runtime runtime, SaveExchange exchange)
     {
         var canvas = UiKit.Canvas(runtime, "PauseCanvas", MainSceneScreens.PauseSortOrder);
         var manager = canvas.GameObject.AddComponent<PauseManager>();
@@ -26,7 +26,7 @@ public static class MainMenu
         var keys = MenuInfoPages.BuildKeys(Page(panel, "KeysPage", MenuDesign.KeysCaption), pages);
         var about = MenuInfoPages.BuildAbout(Page(panel, "AboutPage", MenuDesign.AboutCaption), pages);
         pages.pages = [list.GameObject, options.GameObject, keys.GameObject, about.GameObject];
-        BuildList(canvas, list, manager, pages);
+        BuildList(canvas, list, pages, exchange);
     }
 
     /// <summary>A page over the whole panel with its title at the top.</summary>
@@ -44,7 +44,7 @@ public static class MainMenu
         GameKeys.Bind(back, KeyCommand.Back);
     }
 
-    private static void BuildList(RectTransform canvas, RectTransform list, PauseManager manager, MenuPages pages)
+    private static void BuildList(RectTransform canvas, RectTransform list, MenuPages pages, SaveExchange exchange)
     {
         var y = MenuDesign.FirstEntryY;
         var resume = Entry(list, "Resume", MenuDesign.ResumeCaption, ref y, UiStyle.ButtonFace, pages.CloseMenu);
@@ -52,6 +52,18 @@ public static class MainMenu
         Entry(list, "Options", MenuDesign.OptionsCaption, ref y, UiStyle.ButtonFaceMuted, () => pages.Open(1));
         Entry(list, "Keys", MenuDesign.KeysCaption, ref y, UiStyle.ButtonFaceMuted, () => pages.Open(2));
         Entry(list, "About", MenuDesign.AboutCaption, ref y, UiStyle.ButtonFaceMuted, () => pages.Open(3));
+
+        // The panels of carrying a save stand in for the menu: it closes as they open.
+        Entry(list, "ExportSave", SaveExchangeDesign.ExportTitle, ref y, UiStyle.ButtonFaceMuted, () =>
+        {
+            pages.CloseMenu();
+            exchange.ShowExport();
+        });
+        Entry(list, "ImportSave", SaveExchangeDesign.ImportTitle, ref y, UiStyle.ButtonFaceMuted, () =>
+        {
+            pages.CloseMenu();
+            exchange.ShowImport();
+        });
 
         // Erasing cannot be undone: it takes a second tap.
         var clear = canvas.GameObject.AddComponent<ClarProgress>();

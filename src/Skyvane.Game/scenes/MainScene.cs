@@ -43,9 +43,9 @@ public static class MainScene
         MainWelcomeBack.Build(context);
 
         // Core: the panel that exports the save and takes one handed to the game.
-        MainSaveExchange.Build(context);
+        var exchange = MainSaveExchange.Build(context);
 
         // Last: the pause panel, and the blocker that fades out once everything has started.
-        MainSceneScreens.Build(runtime);
+        MainSceneScreens.Build(runtime, exchange);
     }
 }

@@ -6,9 +6,9 @@ public static class MainSceneScreens
     public const int PauseSortOrder = 50;
     public const int BlockerSortOrder = 100;
 
-    public static void Build(Runtime runtime)
+    public static void Build(Runtime runtime, SaveExchange exchange)
     {
-        MainMenu.Build(runtime);
+        MainMenu.Build(runtime, exchange);
         BuildBlocker(runtime, "Blocker");
     }
 

@@ -35,7 +35,7 @@ public sealed class WindowMenuTests
             wait_for '[ "$(saved powerUpLevel_0)" = 1 ]'
             xdotool key Escape
             wait_for '[ "$(logged "menu opened")" = 2 ]'
-            xdotool mousemove --window "$window" 270 620 click 1
+            xdotool mousemove --window "$window" 270 780 click 1
             status=0
             wait "$host" || status=$?
             host=
@@ -78,7 +78,7 @@ public sealed class WindowMenuTests
             for y in 430 500 570 640 710 780; do xdotool mousemove --window "$window" 480 $y click 1; done
             wait_for 'grep -q "runInBackground\": false" "$SAVES/settings.json" 2>/dev/null'
             xdotool mousemove --window "$window" 270 875 click 1
-            xdotool mousemove --window "$window" 270 620 click 1
+            xdotool mousemove --window "$window" 270 780 click 1
             wait "$host"
             host=
             cp "$SAVES/settings.json" "$OUT/first.json"
