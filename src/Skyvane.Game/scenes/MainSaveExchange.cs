@@ -22,6 +22,8 @@ public static class MainSaveExchange
         exchange.pasteButton = UiKit.Button(panel, "Paste", SaveExchangeDesign.PasteCaption, new Vector2(380f, 130f), new Vector2(-220f, -320f), UiStyle.ButtonFace, exchange.Paste).GameObject;
         var close = UiKit.Button(panel, "Close", SaveExchangeDesign.CloseCaption, new Vector2(380f, 130f), new Vector2(220f, -320f), UiStyle.ButtonFaceMuted, exchange.Close);
         exchange.closeCaption = close.GameObject.GetComponentInChildren<Text>();
+        exchange.closeButton = (RectTransform)close.Transform;
+        exchange.closeBesidePosition = exchange.closeButton.AnchoredPosition;
         exchange.panel = screen.GameObject;
         screen.GameObject.SetActive(false);
         return exchange;

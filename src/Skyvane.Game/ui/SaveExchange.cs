@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text;
 using Skyvane.Engine;
 
@@ -15,6 +16,10 @@ public sealed class SaveExchange : Component
     public GameObject? pasteButton;
     public GameObject? replaceButton;
     public Text? closeCaption;
+
+    /// <summary>The close button's place beside another button; alone it stands in the middle.</summary>
+    public RectTransform? closeButton;
+    public Vector2 closeBesidePosition;
 
     private SaveTransfer? incoming;
 
@@ -129,6 +134,7 @@ public sealed class SaveExchange : Component
         replaceButton!.SetActive(asking);
         pasteButton!.SetActive(pasting);
         closeCaption!.Content = asking ? SaveExchangeDesign.CancelCaption : SaveExchangeDesign.CloseCaption;
+        closeButton!.AnchoredPosition = asking || pasting ? closeBesidePosition : closeBesidePosition with { X = 0f };
         panel!.SetActive(true);
     }
 }
