@@ -22,11 +22,11 @@ internal static class SavedProgress
         return (State(store), lines.Entries.Any(e => e.Level == LogLevel.Error));
     }
 
-    /// <summary>Copies the save and its backup from one folder to another, which is created; returns the copy's folder.</summary>
+    /// <summary>Copies the save, its backup and the settings from one folder to another, which is created; returns the copy's folder.</summary>
     public static string Copy(string from, string to)
     {
         Directory.CreateDirectory(to);
-        foreach (var name in new[] { FileKeyValueStore.FileName, FileKeyValueStore.FileName + ".bak" })
+        foreach (var name in new[] { FileKeyValueStore.FileName, FileKeyValueStore.FileName + ".bak", SettingsFile.FileName })
         {
             if (File.Exists(Path.Combine(from, name)))
             {

@@ -27,11 +27,15 @@ internal sealed record WorldMoveRecording(string Path, int MoveFrame, int NewMai
         state.StartsWith("playerCoins=", StringComparison.Ordinal) && !state.StartsWith("playerCoins=-", StringComparison.Ordinal)
         && state.EndsWith(" tutorialPhase=2 CurrentWorld=- powerUpLevel_0=8 powerUpLevel_1=8 powerUpLevel_2=3 powerUpLevel_3=5 powerUpLevel_4=5 powerUpLevel_5=-", StringComparison.Ordinal);
 
-    /// <summary>Writes <see cref="StartSave"/> into <paramref name="folder"/>, which is created; returns the folder.</summary>
+    /// <summary>
+    /// Writes <see cref="StartSave"/> into <paramref name="folder"/>, which is created, with the question before the
+    /// move turned off, so that the click moves at once; returns the folder.
+    /// </summary>
     public static string SeedSave(string folder)
     {
         Directory.CreateDirectory(folder);
         File.WriteAllText(System.IO.Path.Combine(folder, FileKeyValueStore.FileName), StartSave);
+        File.WriteAllText(System.IO.Path.Combine(folder, SettingsFile.FileName), """{ "askBeforeNextWorld": false }""");
         return folder;
     }
 
