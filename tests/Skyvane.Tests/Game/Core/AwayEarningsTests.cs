@@ -15,6 +15,7 @@ public sealed class AwayEarningsTests
     [InlineData(59L, 0, null)]
     [InlineData(60L, 120, "You were away for 1 min.")]
     [InlineData(3600L, 7200, "You were away for 1 h.")]
+    [InlineData(11521L, 23040, "You were away for 3 h 12 min.")]
     [InlineData(9L * 3600, 57600, "You were away for 9 h.\nYour tornado keeps working for 8 h.")]
     [InlineData(400L * 24 * 3600, 57600, "You were away for 400 d.\nYour tornado keeps working for 8 h.")]
     public void The_time_away_pays_a_tap_per_tapper_interval_up_to_eight_hours_once_the_blocker_lifts(long away, int coins, string? said)
