@@ -38,6 +38,15 @@ public static class RecordsSection
         return null;
     }
 
+    /// <summary>How many achievements <paramref name="records"/> hold unlocked (the ids in its "achievements" list), or null when it lists none.</summary>
+    public static int? Achievements(string records)
+    {
+        using var document = JsonDocument.Parse(records);
+        return document.RootElement.TryGetProperty("achievements", out var unlocked) && unlocked.ValueKind == JsonValueKind.Array
+            ? unlocked.GetArrayLength()
+            : null;
+    }
+
     /// <summary>Keeps <paramref name="records"/> in <paramref name="folder"/> durably, or removes the file when there are none.</summary>
     /// <exception cref="IOException">The file could not be written or removed.</exception>
     /// <exception cref="UnauthorizedAccessException">The folder may not be written.</exception>

@@ -55,7 +55,7 @@ public static class SaveCarrier
         return save;
     }
 
-    /// <summary>What a save holds, in one line: "world 3, 1.23k coins, levels Size 5, Wind Force 3, …".</summary>
+    /// <summary>What a save holds, in one line: "world 3, 1.23k coins, levels Size 5, Wind Force 3, …, 4 achievements".</summary>
     public static string Describe(SaveTransfer save)
     {
         var text = new StringBuilder();
@@ -66,7 +66,9 @@ public static class SaveCarrier
             text.Append(i == 0 ? "" : ", ").Append(HudDesign.UpgradeNames[i]).Append(' ').Append(Value(save, DataController.PowerUpLevelPrefix + i));
         }
 
-        text.Append(save.Records is null ? ", no records" : ", with its records");
+        text.Append(save.Records is null ? ", no records"
+            : RecordsSection.Achievements(save.Records) is { } achievements ? $", {achievements} achievement{(achievements == 1 ? "" : "s")}"
+            : ", with its records");
         return text.ToString();
     }
 

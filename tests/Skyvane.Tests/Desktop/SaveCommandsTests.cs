@@ -21,7 +21,7 @@ public sealed class SaveCommandsTests
         var (imported, importOutput, importErrors) = Run(SaveCommands.Import, new HostOptions { SaveDirectory = away, ImportSavePath = temp["carried/save.json"] });
 
         Assert.Equal((0, 0, ""), (exported, imported, importErrors));
-        Assert.Contains("world 3, 1.23k coins, levels Size 5, Wind Force 0, Helpers 0, Cash Boost 0, Click 3, with its records", exportOutput, StringComparison.Ordinal);
+        Assert.Contains("world 3, 1.23k coins, levels Size 5, Wind Force 0, Helpers 0, Cash Boost 0, Click 3, 1 achievement", exportOutput, StringComparison.Ordinal);
         Assert.StartsWith($"skyvane: imported '{temp["carried/save.json"]}' into {away}: world 3", importOutput, StringComparison.Ordinal);
         Assert.DoesNotContain("volume", File.ReadAllText(temp["carried/save.json"]), StringComparison.Ordinal);
         Assert.Equal(Values(home), Values(away));
