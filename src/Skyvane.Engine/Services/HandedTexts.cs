@@ -8,9 +8,6 @@ public sealed class HandedTexts
 {
     private readonly Queue<HandedText> waiting = new();
 
-    /// <summary>True when a text waits to be taken.</summary>
-    public bool Any => waiting.Count > 0;
-
     /// <summary>Queues a text that was read, from <paramref name="source"/>.</summary>
     public void Hand(string source, string text) => waiting.Enqueue(new HandedText(source, text, null));
 
