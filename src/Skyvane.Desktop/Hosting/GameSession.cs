@@ -52,7 +52,7 @@ internal sealed class GameSession : IDisposable
             throw;
         }
 
-        // The time away is measured before anything in the folder is written; a replay runs with the recorded one.
+        // The time away is measured before this run keeps a time of its own; a replay runs with the recorded one.
         var saveTime = new SaveTime(SaveFolderPath, TimeProvider.System);
         var keptTime = saveTime.Read(out var saveTimeProblem);
         var header = replay?.Header ?? new RecordingHeader(
