@@ -7,7 +7,7 @@ namespace Skyvane.Tests.Game.Core;
 public sealed class SaveExchangeTests
 {
     [Fact]
-    public void A_save_exported_in_one_game_and_handed_to_another_replaces_its_state_once_the_player_confirms()
+    public void A_save_exported_in_one_game_and_pasted_into_another_replaces_its_state_once_the_player_confirms()
     {
         using var temp = new TempFolder();
         string exported;
@@ -22,9 +22,10 @@ public sealed class SaveExchangeTests
         using var away = Game(temp["away"], world: 0, coins: 3, clickLevel: 0);
         var analytics = RecordingAnalytics.On(away.Runtime);
         var before = away.Store.Values.ToDictionary();
-        away.Runtime.Services.Handed.Hand("save.json", exported);
-        away.Frames(1);
+        away.Runtime.Services.Clipboard.SetText(exported);
         var exchange = away.Find<SaveExchange>();
+        exchange.ShowImport();
+        exchange.Paste();
         Assert.True(exchange.IsShowing && exchange.replaceButton!.ActiveSelf);
         Assert.Contains("world 3, 1.50k coins", exchange.body!.Content.Replace("\n", " "), StringComparison.Ordinal);
         Assert.Equal(before, away.Store.Values);
