@@ -21,6 +21,7 @@ public static class MainSaveExchange
         exchange.replaceButton = UiKit.Button(panel, "Replace", SaveExchangeDesign.ReplaceCaption, new Vector2(440f, 130f), new Vector2(-220f, -320f), UiStyle.ButtonFaceDanger, exchange.Confirm).GameObject;
         exchange.pasteButton = UiKit.Button(panel, "Paste", SaveExchangeDesign.PasteCaption, new Vector2(380f, 130f), new Vector2(-220f, -320f), UiStyle.ButtonFace, exchange.Paste).GameObject;
         var close = UiKit.Button(panel, "Close", SaveExchangeDesign.CloseCaption, new Vector2(380f, 130f), new Vector2(220f, -320f), UiStyle.ButtonFaceMuted, exchange.Close);
+        GameKeys.Bind(close, KeyCommand.Back);
         exchange.closeCaption = close.GameObject.GetComponentInChildren<Text>();
         exchange.closeButton = (RectTransform)close.Transform;
         exchange.closeBesidePosition = exchange.closeButton.AnchoredPosition;

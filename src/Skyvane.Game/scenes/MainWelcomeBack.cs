@@ -20,7 +20,8 @@ public static class MainWelcomeBack
         away.earnedText = UiKit.Label(UiKit.Element(panel, "Earned", new Vector2(width, 90f), new Vector2(0f, 5f)), "", UiStyle.ButtonFontSize, UiStyle.Coins);
         away.noteText = UiKit.Label(UiKit.Element(panel, "Note", new Vector2(width, 60f), new Vector2(0f, -75f)), "", UiStyle.BodyFontSize * 0.8f, UiStyle.PanelText);
 
-        UiKit.Button(panel, "Collect", AwayDesign.CollectCaption, new Vector2(380f, 130f), new Vector2(-200f, -200f), UiStyle.ButtonFace, away.Collect);
+        var collect = UiKit.Button(panel, "Collect", AwayDesign.CollectCaption, new Vector2(380f, 130f), new Vector2(-200f, -200f), UiStyle.ButtonFace, away.Collect);
+        GameKeys.Bind(collect, KeyCommand.Back);
         away.doubleButton = UiKit.Button(panel, "Double", AwayDesign.DoubleCaption, new Vector2(380f, 130f), new Vector2(200f, -200f), UiStyle.ButtonFaceReward, away.DoubleIt).GameObject;
         away.panel = screen.GameObject;
         screen.GameObject.SetActive(false);
