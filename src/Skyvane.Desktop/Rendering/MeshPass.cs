@@ -164,14 +164,19 @@ internal sealed class MeshPass : IDisposable
     }
 
     /// <summary>
-    /// Draws the opaque runs, see-through ones as a screen of dots, each material in the colour
-    /// <paramref name="visuals"/> shows it in; depth testing and writing are on, blending off.
+    /// Draws the solid opaque runs, or (<paramref name="seeThrough"/>) the see-through ones as a screen of dots, each
+    /// material in the colour <paramref name="visuals"/> shows it in; blending is off.
     /// </summary>
-    public void DrawOpaque(SceneShaders shaders, SceneVisuals visuals)
+    public void DrawOpaque(SceneShaders shaders, SceneVisuals visuals, bool seeThrough)
     {
         for (var i = 0; i < opaqueRuns.Count; i++)
         {
             var run = opaqueRuns[i];
+            if (run.SeeThrough != seeThrough)
+            {
+                continue;
+            }
+
             var material = run.Material;
             shaders.UseSurface(material.Shader == ShaderKind.Lit, material.DoubleSided, material.MainTexture is not null, RaylibSpace.ColorVector(visuals.ShownColor(material)), run.SeeThrough);
             BindTexture(material);

@@ -5,9 +5,9 @@ using Skyvane.Engine;
 namespace Skyvane.Desktop;
 
 /// <summary>
-/// Draws the runtime's scene and interface into the frame the host has begun. The scene is the opaque meshes, the
-/// sky where they leave room (or the main camera's background where there is no sky), then everything blended (transparent and swirling
-/// meshes, particles, trails) from back to front. The window gets the interface's opaque shapes first, then the scene behind them, and the rest of
+/// Draws the runtime's scene and interface into the frame the host has begun. The scene is the solid meshes, the
+/// sky where they leave room (or the main camera's background where there is no sky), the see-through meshes, then everything blended (transparent and swirling
+/// meshes, particles, trails, the sky's clouds) from back to front. The window gets the interface's opaque shapes first, then the scene behind them, and the rest of
 /// the interface on top, at the window's own resolution. A window with more pixels than the budget gets the scene
 /// through a smaller picture, scaled up. Without a main camera only the interface shows, over black. Needs an open window; holds GPU resources until disposed.
 /// </summary>
@@ -146,6 +146,11 @@ internal sealed class SceneRenderer : IDisposable
         meshes.Collect(visuals.MeshRenderers, view, frame, transparent);
         var particles = ParticleSprites.Collect(visuals.ParticleSystems, view, textures, sprites, transparent);
         var segments = trails.Collect(visuals.TrailRenderers, view, runtime.Time.Time, textures, sprites, transparent);
+        if (visuals.Sky is { } look)
+        {
+            CloudSprites.Collect(look, view, textures, sprites, transparent);
+        }
+
         transparent.Sort();
         OrderBlended();
         GatherLights(visuals);
@@ -161,17 +166,22 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.DisableColorBlend();
-        meshes.DrawOpaque(shaders, visuals);
+        meshes.DrawOpaque(shaders, visuals, seeThrough: false);
 
-        // After the opaque meshes, so that the depth test turns the sky away wherever the land already covers it.
+        // After the solid meshes, so that the depth test turns the sky away wherever the land already covers it.
         if (visuals.Sky is not null)
         {
             sky.Draw(shaders.Sky);
         }
 
+        // The dots of what fades out of the way leave the depth alone, so that the funnel and the dust behind them
+        // still draw whole; after the sky, which would otherwise cover them.
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableColorBlend();
+        meshes.DrawOpaque(shaders, visuals, seeThrough: true);
+
         Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(BlendMode.Alpha);
-        Rlgl.DisableDepthMask();
         for (var i = 0; i < blendedRuns.Count; i++)
         {
             var (kind, run) = blendedRuns[i];

@@ -58,9 +58,33 @@ internal static class TexturePainter
                 return new Color(tint.R * streak, tint.G * streak, tint.B * streak, tint.A);
             }
 
+            case TexturePattern.Cloud:
+                return Puff(tint, (x + 0.5f) / Size, (y + 0.5f) / Size);
+
             default:
                 return tint;
         }
+    }
+
+    /// <summary>
+    /// The cloud at <paramref name="u"/>, <paramref name="v"/> (0 to 1, from the top left): how far inside the
+    /// nearest of its puffs a point lies gives its opacity; the base is flattened, and the underside shaded.
+    /// </summary>
+    private static Color Puff(Color tint, float u, float v)
+    {
+        // Puffs as (x, y, radius) in a picture twice as wide as high, as the cloud is drawn.
+        ReadOnlySpan<float> puffs = [0.62f, 0.62f, 0.34f, 1.0f, 0.46f, 0.42f, 1.42f, 0.56f, 0.34f, 1.72f, 0.7f, 0.22f, 0.32f, 0.72f, 0.22f];
+        var (x, y) = (u * 2f, v);
+        var inside = 0f;
+        for (var i = 0; i < puffs.Length; i += 3)
+        {
+            var (dx, dy) = (x - puffs[i], y - puffs[i + 1]);
+            inside = MathF.Max(inside, 1f - MathF.Sqrt(dx * dx + dy * dy) / puffs[i + 2]);
+        }
+
+        var alpha = Smooth(Math.Clamp(inside / 0.45f, 0f, 1f)) * Smooth(Math.Clamp((0.93f - v) / 0.16f, 0f, 1f));
+        var light = 0.76f + 0.24f * Math.Clamp((0.8f - v) / 0.5f, 0f, 1f);
+        return new Color(tint.R * light, tint.G * light, tint.B * light, tint.A * alpha);
     }
 
     /// <summary>Blotchy value noise that tiles across the texture's edges, 0 to 1.</summary>

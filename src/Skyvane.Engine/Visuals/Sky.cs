@@ -24,4 +24,10 @@ public sealed class Sky
 
     /// <summary>Depth in front of the camera from which surfaces show the sky's colour only.</summary>
     public float HazeEnd { get; set; }
+
+    /// <summary>The colour of a cloud's sunlit top before the haze; a renderer shades its underside and hazes it with its depth.</summary>
+    public Color CloudColor { get; set; } = Color.White;
+
+    /// <summary>The clouds drawn this frame, far to near in no particular order; whoever shows the sky moves them.</summary>
+    public List<SkyCloud> Clouds { get; } = [];
 }

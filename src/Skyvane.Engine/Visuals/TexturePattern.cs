@@ -20,4 +20,7 @@ public enum TexturePattern
 
     /// <summary>Soft bands of the tint on black, drawn out along the width, for smoke and swirls.</summary>
     Streaks,
+
+    /// <summary>A heap of soft round puffs with a flatter base, lit from above, fading out to the edge, for clouds twice as wide as high.</summary>
+    Cloud,
 }

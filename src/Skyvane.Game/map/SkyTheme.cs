@@ -97,9 +97,12 @@ public sealed class SkyTheme : Component
     }
 
     /// <summary>Depth in front of <paramref name="camera"/> of the ground (height 0) seen at the middle of the screen's top edge; infinity where that looks over it.</summary>
-    private static float TopEdgeDepth(Camera camera)
+    private static float TopEdgeDepth(Camera camera) => GroundDepth(camera, new Vector2(camera.Screen.Width * 0.5f, camera.Screen.Height));
+
+    /// <summary>Depth in front of <paramref name="camera"/> of the ground (height 0) seen at <paramref name="screen"/> (pixels from the bottom left); infinity where that looks over it.</summary>
+    public static float GroundDepth(Camera camera, Vector2 screen)
     {
-        var ray = camera.ScreenPointToRay(new Vector2(camera.Screen.Width * 0.5f, camera.Screen.Height));
+        var ray = camera.ScreenPointToRay(screen);
         if (ray.Direction.Y >= 0f)
         {
             return float.PositiveInfinity;

@@ -17,6 +17,9 @@ public static class MainMap
         var trail = stripObject.CreateChild("Trail");
         trail.Transform.LocalPosition = new Vector3(0f, 0.4f, 0f);
         var colors = BuildTrail(trail);
+        var scale = trail.AddComponent<TrailScale>();
+        scale.perFunnelScale = MapDesign.TrailPerFunnelScale;
+        scale.smallest = MapDesign.TrailSmallestScale;
         var strip = stripObject.AddComponent<MapContainer>();
         strip.trailTransform = trail.Transform;
         strip.spawnOffset = MapDesign.SpawnOffset;
@@ -85,6 +88,7 @@ public static class MainMap
         system.Main.StartLifetime = lifetime;
         system.Main.StartSpeed = EconomyDesign.MapScrollSpeed;
         system.Main.StartSize = new FloatRange(size * 0.6f, size);
+        system.Main.ScaleWithTransform = true;
         system.Main.SimulationSpace = ParticleSimulationSpace.World;
         system.Main.MaxParticles = (int)(rate * lifetime) + 8;
         system.Shape.Kind = ParticleShapeKind.Cone;

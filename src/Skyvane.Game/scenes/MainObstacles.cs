@@ -12,6 +12,9 @@ public static class MainObstacles
     private const float ShockwaveTime = 0.2f;
 
     private static readonly Mesh FunnelMesh = Primitives.Cone(0.5f, 1f, 20);
+
+    /// <summary>The storms swirl dark as the tornado does, not as a pale glass cone.</summary>
+    private static readonly Material StormMaterial = StormSwirl();
     private static readonly Mesh DomeMesh = Primitives.Sphere(0.5f, 32, 12);
 
     /// <summary>
@@ -126,7 +129,14 @@ public static class MainObstacles
         cone.Transform.LocalScale = new Vector3(1.6f, 4f, 1.6f);
         var renderer = cone.AddComponent<MeshRenderer>();
         renderer.Mesh = FunnelMesh;
-        renderer.SharedMaterial = new Material("Storm", ShaderKind.Transparent, HelperDesign.StormColor) { DoubleSided = true };
+        renderer.SharedMaterial = StormMaterial;
+    }
+
+    private static Material StormSwirl()
+    {
+        var material = new Material("Storm", ShaderKind.Noise, HelperDesign.StormColor) { DoubleSided = true };
+        material.SetColor(Material.NoiseColorProperty, HelperDesign.StormSwirl);
+        return material;
     }
 
     /// <summary>The spell volume (tag "Spell", off until fired) and its dome, and the upgrade swell that fires it.</summary>

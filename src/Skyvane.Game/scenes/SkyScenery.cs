@@ -3,7 +3,7 @@ using Skyvane.Engine;
 
 /// <summary>
 /// What both "Main" and "Map" show around the land: the far ground to the horizon in the biome's colour and the
-/// biome's sky with its haze, kept in step with the camera that follows <c>focus</c>.
+/// biome's sky with its haze and a few slow clouds, kept in step with the camera that follows <c>focus</c>.
 /// </summary>
 public static class SkyScenery
 {
@@ -31,6 +31,17 @@ public static class SkyScenery
         theme.farGround = ground.SharedMaterial;
         theme.leaveZ = leaveZ;
         theme.arriveZ = arriveZ;
+
+        // After the theme, so that the clouds float in this frame's haze.
+        var clouds = theme.GameObject.AddComponent<SkyClouds>();
+        clouds.clouds = SkyDesign.Clouds;
+        clouds.aspect = SkyDesign.CloudAspect;
+        clouds.hazeShare = SkyDesign.CloudHazeShare;
+        clouds.groundShare = SkyDesign.CloudGroundShare;
+        clouds.tintShare = SkyDesign.CloudTint;
+        clouds.wrapMargin = SkyDesign.CloudWrapMargin;
+        clouds.sceneCamera = camera;
+        clouds.theme = theme;
         return theme;
     }
 }

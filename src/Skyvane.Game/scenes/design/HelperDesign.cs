@@ -63,7 +63,10 @@ public static class HelperDesign
 
     public const float StormMaxTiltWait = 4f;
 
-    public static readonly Color StormColor = new(0.42f, 0.39f, 0.36f, 0.45f);
+    /// <summary>A storm's dark body and the lighter dust that swirls up it, as the tornado's own funnel shows them.</summary>
+    public static readonly Color StormColor = new(0.2f, 0.2f, 0.23f, 0.85f);
+
+    public static readonly Color StormSwirl = new(0.5f, 0.48f, 0.5f, 0.7f);
 
     /// <summary>The spell: a shockwave from the tornado, resting and full radius of its volume, and its damage per hit.</summary>
     public const float DefaultSpellRadius = 1f;

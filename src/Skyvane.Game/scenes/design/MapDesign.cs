@@ -98,6 +98,14 @@ public static class MapDesign
 
     public const float TrailInsideSpread = 10f;
 
+    /// <summary>
+    /// The trails are this share of their size per unit of the funnel's world scale (1 at Size 0), never smaller than
+    /// the least share and never larger than as made: a small funnel leaves a fine trail that does not gray its foot.
+    /// </summary>
+    public const float TrailPerFunnelScale = 0.55f;
+
+    public const float TrailSmallestScale = 0.55f;
+
     /// <summary>Seconds of one emission cycle of the trails; the gradients run over it.</summary>
     public const float TrailCycle = 3f;
 

@@ -37,6 +37,32 @@ public static class SkyDesign
     /// <summary>The haze reaches the ground at the top of the screen whole, and begins at the latest this share of the way there.</summary>
     public const float HazeStartOfEnd = 0.8f;
 
+    /// <summary>
+    /// The clouds at the top of the screen, where they start: across and up the screen, width as a share of its
+    /// height, drift as a share of its width a second (slow: one crosses in a minute or more), opacity.
+    /// </summary>
+    public static readonly CloudPlace[] Clouds =
+    [
+        new(0.12f, 0.9f, 0.28f, 0.011f, 0.85f),
+        new(0.58f, 0.88f, 0.32f, 0.008f, 0.8f),
+        new(0.95f, 0.86f, 0.22f, 0.013f, 0.75f),
+        new(1.25f, 0.9f, 0.26f, 0.009f, 0.8f),
+    ];
+
+    /// <summary>How far beyond each side of the screen, as a share of its width, a cloud drifts before it comes round.</summary>
+    public const float CloudWrapMargin = 0.35f;
+
+    /// <summary>A cloud's width over its height, as its picture is painted.</summary>
+    public const float CloudAspect = 2f;
+
+    /// <summary>How far into the haze the clouds float (0 where it begins, 1 where it is whole), and the least share of the way to the ground under them they keep above it.</summary>
+    public const float CloudHazeShare = 0.1f;
+
+    public const float CloudGroundShare = 0.85f;
+
+    /// <summary>How much of the horizon's colour a cloud's light takes.</summary>
+    public const float CloudTint = 0.15f;
+
     /// <summary>Side of the land beyond the strip and the maps, far past where the haze has taken everything.</summary>
     public const float FarGroundSize = 4000f;
 }
