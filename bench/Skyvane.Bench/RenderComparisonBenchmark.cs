@@ -69,9 +69,9 @@ internal sealed class RenderComparisonBenchmark : IBenchmark
                     }
 
                     var (shownWidth, shownHeight) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                    foreach (var (save, store) in Saves())
+                    foreach (var save in BenchSaves.Names)
                     {
-                        Compare(report, renderer, measurer, shader, shownWidth, shownHeight, save, store);
+                        Compare(report, renderer, measurer, shader, shownWidth, shownHeight, save, BenchSaves.InMemory(save));
                     }
                 }
             }
@@ -84,18 +84,6 @@ internal sealed class RenderComparisonBenchmark : IBenchmark
         {
             Raylib.CloseWindow();
         }
-    }
-
-    private static IEnumerable<(string Name, MemoryKeyValueStore Store)> Saves()
-    {
-        yield return ("fresh", new MemoryKeyValueStore());
-        var late = new MemoryKeyValueStore();
-        late.SetInt("tutorialPhase", 2);
-        late.SetInt(WorldProgressionManager.CURRENT_WORLD_KEY, 4);
-        late.SetInt("powerUpLevel_0", 10);
-        late.SetInt("powerUpLevel_1", 15);
-        late.SetInt("powerUpLevel_2", 4);
-        yield return ("late", late);
     }
 
     private static void Compare(BenchReport report, SceneRenderer renderer, ITextMeasurer measurer, Shader shader, int width, int height, string save, MemoryKeyValueStore store)

@@ -49,6 +49,14 @@ internal sealed class TweenBenchmark : IBenchmark
             group.SetActive(true);
         });
 
+        // A pulse restarted each frame, as an obstacle's pulse starts whenever its pooled obstacle is shown again.
+        var pulse = runtime.CreateObject("restarted").Transform;
+        report.Measure("start a recyclable scale tween, one frame", 200, 2000, () =>
+        {
+            pulse.TweenScale(1.2f, 0f).SetRecyclable();
+            runtime.Frame(FrameTime);
+        });
+
         GlidingHelpers(report);
     }
 

@@ -4,6 +4,11 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        if (OperatingSystem.IsWindows())
+        {
+            ParentConsole.Attach();
+        }
+
         HostOptions options;
         try
         {
@@ -25,7 +30,7 @@ internal static class Program
         {
             try
             {
-                GameIcon.WritePng(iconPath);
+                GameIcon.Write(iconPath);
                 return ExitStatus.Done;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -26,7 +26,7 @@ internal static class CommandLineParser
         new("--frames", "N", "stop after N frames", static (o, name, v) => o with { Frames = Count(name, v) }),
         new("--seconds", "S", "stop after S seconds of frame time (headless: S x 60 frames)", static (o, name, v) => o with { Seconds = Seconds(name, v) }),
         new("--seed", "N", "seed of the random source (default: a new one each run, written to the log)", static (o, name, v) => o with { Seed = Seed(name, v) }),
-        new("--save-dir", "DIR", "folder of the save and the log (default: $XDG_DATA_HOME/skyvane, else ~/.local/share/skyvane)", static (o, _, v) => o with { SaveDirectory = v }),
+        new("--save-dir", "DIR", $"folder of the save and the log (default: {DesktopPlatform.Current.SaveFolders.DefaultPlace})", static (o, _, v) => o with { SaveDirectory = v }),
         new("--platform", "NAME", "build platform: mobile (default) or portal", static (o, name, v) => o with { Platform = Platform(name, v) }),
         new("--offline", null, "behave like a device without network", static (o, _, _) => o with { Offline = true }),
         new("--size", "WxH", "window (or headless screen) size in pixels for this run (default: as last closed, at first 540x960)", static (o, name, v) => o with { Size = Size(name, v) }),
@@ -41,7 +41,7 @@ internal static class CommandLineParser
         new("--worlds", "N", $"with --simulate: how many worlds to play, 1 to {MaximumSimulatedWorlds} (default {HostOptions.DefaultSimulatedWorlds})", static (o, name, v) => o with { Worlds = Worlds(name, v) }),
         new("--taps-per-second", "R", $"with --simulate: taps per second of the scripted player (default {HostOptions.DefaultTapsPerSecond})", static (o, name, v) => o with { TapsPerSecond = TapRate(name, v) }),
         new("--plot", "FILE.svg", "with --simulate: write a chart of coins and Size level over time to FILE.svg", static (o, _, v) => o with { PlotPath = v }),
-        new("--write-icon", "FILE", "write the game's icon as a PNG image at FILE and exit (for packaging)", static (o, _, v) => o with { IconPath = v }),
+        new("--write-icon", "FILE", "write the game's icon at FILE and exit: a Windows icon for a name ending in .ico, else a PNG image (for packaging)", static (o, _, v) => o with { IconPath = v }),
         new("--export-save", "FILE", "write the save (progress and records, not the settings) to FILE as readable JSON and exit", static (o, _, v) => o with { ExportSavePath = v }),
         new("--import-save", "FILE", "replace the save with the one exported to FILE, keeping the current one as a backup, and exit", static (o, _, v) => o with { ImportSavePath = v }),
     ];

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Skyvane.Desktop;
 
@@ -8,10 +9,10 @@ namespace Skyvane.Desktop;
 /// wait less and the rate over a second stays where it was; a frame that is more than a whole period behind starts
 /// the schedule anew instead of running a burst of frames to catch up.
 /// </summary>
-internal sealed class FramePacer
+internal sealed partial class FramePacer
 {
-    /// <summary>Below this much time left the wait spins: a sleep can overshoot by about a millisecond.</summary>
-    private static readonly TimeSpan SpinTime = TimeSpan.FromMilliseconds(2);
+    private const long NanosecondsPerSecond = 1_000_000_000;
+    private const int Interrupted = 4;
 
     private readonly Func<long> clock;
     private readonly long ticksPerSecond;
@@ -74,18 +75,25 @@ internal sealed class FramePacer
         }
     }
 
-    /// <summary>Sleeps most of <paramref name="time"/>, then spins out the rest.</summary>
+    /// <summary>
+    /// Sleeps <paramref name="time"/> to a fraction of a millisecond: the runtime's own sleep takes whole milliseconds,
+    /// and spinning out the rest would cost several percent of a core at 60 frames a second.
+    /// </summary>
     private static void Wait(TimeSpan time)
     {
-        var end = Stopwatch.GetTimestamp() + (long)(time.TotalSeconds * Stopwatch.Frequency);
-        if (time > SpinTime)
-        {
-            Thread.Sleep(time - SpinTime);
-        }
+        var nanoseconds = (long)(time.TotalSeconds * NanosecondsPerSecond);
+        var left = new Timespec(nanoseconds / NanosecondsPerSecond, nanoseconds % NanosecondsPerSecond);
 
-        while (Stopwatch.GetTimestamp() < end)
+        // A signal (the stop signals the session listens for) cuts the sleep short; the rest is slept on.
+        while (nanosleep(in left, out var remaining) != 0 && Marshal.GetLastPInvokeError() == Interrupted)
         {
-            Thread.SpinWait(20);
+            left = remaining;
         }
     }
+
+    [LibraryImport("libc", SetLastError = true)]
+    private static partial int nanosleep(in Timespec requested, out Timespec remaining);
+
+    [StructLayout(LayoutKind.Sequential)]
+    private readonly record struct Timespec(long Seconds, long Nanoseconds);
 }

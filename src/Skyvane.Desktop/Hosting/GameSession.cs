@@ -34,6 +34,7 @@ internal sealed class GameSession : IDisposable
     private RecordedFrame? nextReplayFrame;
     private bool replayDamaged;
     private double? settingsChangedAt;
+    private readonly RunMilestones milestones;
 
     /// <summary>Sets up a run; <paramref name="textMetrics"/> names the text measurer the host will use, for the recording.</summary>
     /// <exception cref="HostStartException">The save folder, the log, the recording or the replay cannot be used.</exception>
@@ -104,6 +105,7 @@ internal sealed class GameSession : IDisposable
 
         store = new FileKeyValueStore(SaveFolderPath, log);
         saveTimeKeeper = new SaveTimeKeeper(saveTime, store);
+        milestones = new RunMilestones(log);
 
         Runtime = new Runtime(new RuntimeOptions
         {
@@ -175,6 +177,9 @@ internal sealed class GameSession : IDisposable
     /// <summary>The frame times run so far, added up.</summary>
     public double SecondsRun { get; private set; }
 
+    /// <summary>True until "Main" is ready for play: the boot and the filling of its pools, behind its blocker.</summary>
+    public bool IsStarting => !milestones.MainReady;
+
     /// <summary>True when the run has neither a frame or time limit nor a recording to end it.</summary>
     public bool IsUnlimited => options.Frames is null && options.Seconds is null && replay is null;
 
@@ -215,6 +220,7 @@ internal sealed class GameSession : IDisposable
         saveTimeKeeper.AfterFrame(Log);
         FramesRun++;
         SecondsRun += deltaTime;
+        milestones.AfterFrame(Runtime, SecondsRun - deltaTime, SecondsRun);
         if (replay is not null)
         {
             nextReplayFrame = ReadReplayFrame(replay);
@@ -263,6 +269,7 @@ internal sealed class GameSession : IDisposable
             : replay is not null && nextReplayFrame is null ? "the recording ended"
             : LimitReached ? "the run limit was reached"
             : "the host stopped";
+        Log.Info($"garbage collections over the run: {CollectionReport.Describe()}");
         Log.Info($"Skyvane stopped after {FramesRun} frames: {reason}");
         if (replayDamaged && status == ExitStatus.Done)
         {
@@ -334,7 +341,7 @@ internal sealed class GameSession : IDisposable
     {
         try
         {
-            return SaveFolder.Create(chosen, out note);
+            return DesktopPlatform.Current.SaveFolders.Create(chosen, out note);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
         {

@@ -7,14 +7,15 @@ namespace Skyvane.Desktop;
 /// The window of a live run as the player shapes it: placed at start by <see cref="WindowPlacement"/>, kept at the
 /// readable minimum size of its orientation, and its size, place, fullscreen and maximised states written into the
 /// settings when the player changes them. Fullscreen and maximised are the window manager's states where one runs
-/// (<see cref="WindowManagerStates"/>), so the window manager brings the window back to its size; without one,
+/// (<see cref="IWindowStates"/>, on X11 EWMH's), so the window manager brings the window back to its size; without one,
 /// fullscreen is Raylib's borderless window. What the command line set for this run is not remembered unless the
 /// player changes it.
 /// </summary>
 internal sealed class LiveWindow
 {
     private readonly SettingsKeeper settings;
-    private readonly WindowManagerStates? states;
+    private readonly INativeWindow window;
+    private readonly IWindowStates? states;
     private readonly PixelRect workArea;
     private readonly float dpiScale;
     private ScreenSize lastSize;
@@ -22,9 +23,10 @@ internal sealed class LiveWindow
     private bool lastFullscreen;
     private bool lastMaximized;
 
-    private LiveWindow(SettingsKeeper settings, WindowManagerStates? states, PixelRect workArea, float dpiScale, WindowStart start, bool fullscreen)
+    private LiveWindow(SettingsKeeper settings, INativeWindow window, IWindowStates? states, PixelRect workArea, float dpiScale, WindowStart start, bool fullscreen)
     {
         this.settings = settings;
+        this.window = window;
         this.states = states;
         this.workArea = workArea;
         this.dpiScale = dpiScale;
@@ -40,11 +42,12 @@ internal sealed class LiveWindow
 
     /// <summary>
     /// Places the hidden window Raylib opened and shows it: fullscreen when asked or remembered so, maximised when
-    /// remembered so. <paramref name="states"/> are the window manager's states of the window, where one offers them.
+    /// remembered so, into the <paramref name="workArea"/> of the desktop. <paramref name="states"/> are the window
+    /// manager's states of the <paramref name="window"/>, where one offers them.
     /// </summary>
-    public static LiveWindow Open(HostOptions options, SettingsKeeper settings, WindowManagerStates? states, Log log)
+    public static LiveWindow Open(HostOptions options, SettingsKeeper settings, IWorkArea workArea, INativeWindow window, IWindowStates? states, Log log)
     {
-        var areas = WorkAreas();
+        var areas = WorkAreas(workArea);
         var current = Math.Clamp(Raylib.GetCurrentMonitor(), 0, areas.Count - 1);
         var dpiScale = Raylib.GetWindowScaleDPI().X;
         var start = WindowPlacement.Choose(options.Size, settings.Current, areas, current, dpiScale, log);
@@ -65,7 +68,7 @@ internal sealed class LiveWindow
             Raylib.ToggleBorderlessWindowed();
         }
 
-        return new LiveWindow(settings, states, areas[current], dpiScale, start, fullscreen);
+        return new LiveWindow(settings, window, states, areas[current], dpiScale, start, fullscreen);
     }
 
     /// <summary>Once a frame: keeps the window readable and notes what the player changed.</summary>
@@ -104,9 +107,9 @@ internal sealed class LiveWindow
     }
 
     /// <summary>Each monitor's share of the work area the window manager announces (all of it where none is announced).</summary>
-    private static List<PixelRect> WorkAreas()
+    private static List<PixelRect> WorkAreas(IWorkArea workArea)
     {
-        var desktop = DesktopWorkArea.Read();
+        var desktop = workArea.Read();
         var areas = new List<PixelRect>();
         for (var i = 0; i < Raylib.GetMonitorCount(); i++)
         {
@@ -169,7 +172,7 @@ internal sealed class LiveWindow
         }
 
         var corner = Raylib.GetWindowPosition();
-        if (X11Errors.WindowLost)
+        if (window.Gone)
         {
             // The window was destroyed from outside: asking for its place failed, and GLFW hands back whatever its
             // stack held instead. The place it last reported is kept.

@@ -9,7 +9,8 @@ namespace Skyvane.Desktop;
 /// frame with the real frame time and draws; sound plays on the audio device when there is one. Esc never quits; F11
 /// toggles fullscreen (the game's key, carried out here); closing the window or the menu's Quit quits.
 /// While the window is unfocused the game keeps running, at a lower frame rate, unless the player's settings say it
-/// stands still in the background. A live window opens where the
+/// stands still in the background; while nobody sees it (minimised, hidden or fully covered) it is not drawn and the
+/// game runs on in a few frames a second of whole fixed steps (<see cref="UnseenPacing"/>). A live window opens where the
 /// player left it last time (settings.json in the save folder) and is remembered as it is closed.
 /// </summary>
 internal static class WindowHost
@@ -26,14 +27,15 @@ internal static class WindowHost
         // The game's sounds take a while to synthesize: they are made on another core while the window opens.
         _ = Task.Run(() => GameSoundBank.All);
         using var session = new GameSession(options, DesktopFonts.TextMetrics);
-        if (DisplayCheck.FindProblem(out var checkConnection) is { } problem)
+        var platform = DesktopPlatform.Current;
+        if (platform.Display.FindProblem() is { } problem)
         {
             session.Log.Error($"cannot open a window: {problem}; --headless runs without one");
             return ExitStatus.Failure;
         }
 
         int? endedWith = null;
-        DisplayConnectionLoss.Install(() => EndWithoutDisplay(session, endedWith));
+        platform.DisplayLoss.Install(() => EndWithoutDisplay(session, endedWith));
         var screen = session.Runtime.Screen;
         RaylibTrace.Level = RaylibLogLevel;
         var flags = ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow;
@@ -45,12 +47,13 @@ internal static class WindowHost
         }
 
         Raylib.SetConfigFlags(flags);
+        var rasteriserThreads = SoftwareRenderer.ChooseThreads();
         WindowOpening.Open(screen.Width, screen.Height, Title, reason =>
         {
             session.Log.Error($"cannot open a window: {reason}; the game needs a display with OpenGL 3.3 or later; --headless runs without one");
             session.Dispose();
         });
-        DisplayCheck.Close(checkConnection);
+        platform.Display.WindowOpened();
         if (!Raylib.IsWindowReady())
         {
             session.Log.Error("cannot open a window; --headless runs without one");
@@ -62,18 +65,19 @@ internal static class WindowHost
         session.Runtime.Audio.Output = audio;
 
         LiveWindow? live = null;
-        WindowPresence? presence = null;
-        WindowManagerStates? states = null;
+        INativeWindow? presence = null;
+        IWindowStates? states = null;
+        IWindowSight? sight = null;
         try
         {
-            X11Errors.Install();
-            presence = WindowPresence.Open(session.Log);
+            presence = platform.WindowWatch.Watch(session.Log);
+            sight = presence.OpenSight();
             Raylib.SetExitKey(KeyboardKey.Null);
             GameIcon.SetOnWindow();
             if (!session.IsReplay)
             {
-                states = WindowManagerStates.Open(presence.Window);
-                live = LiveWindow.Open(options, session.Settings, states, session.Log);
+                states = presence.OpenStates();
+                live = LiveWindow.Open(options, session.Settings, platform.WorkArea, presence, states, session.Log);
             }
 
             DesktopFonts fonts;
@@ -94,7 +98,7 @@ internal static class WindowHost
                 var sample = measurer.Measure(Title, 32f);
                 session.Log.Info(string.Create(CultureInfo.InvariantCulture, $"text is measured with DejaVu Sans: '{Title}' at 32 px is {sample.X:0.#}x{sample.Y:0.#} px"));
                 var scenePixels = options.NativeScene ? null : options.ScenePixels ?? session.Settings.Current.ScenePixels;
-                endedWith = RunFrames(session, fonts, live, presence, options.ScreenshotPath, scenePixels);
+                endedWith = RunFrames(session, platform, fonts, live, presence, sight, options.ScreenshotPath, scenePixels, rasteriserThreads);
                 return endedWith.Value;
             }
         }
@@ -112,6 +116,7 @@ internal static class WindowHost
             session.Runtime.Audio.Output = new Engine.SilentAudioOutput(session.Runtime.Time);
             audio.Dispose();
             states?.Dispose();
+            sight?.Dispose();
             presence?.Dispose();
             Raylib.CloseWindow();
         }
@@ -140,10 +145,10 @@ internal static class WindowHost
         return status;
     }
 
-    private static int RunFrames(GameSession session, DesktopFonts fonts, LiveWindow? live, WindowPresence presence, string? screenshotPath, int? scenePixels)
+    private static int RunFrames(GameSession session, DesktopPlatform platform, DesktopFonts fonts, LiveWindow? live, INativeWindow presence, IWindowSight? sight, string? screenshotPath, int? scenePixels, string rasteriserThreads)
     {
         var runtime = session.Runtime;
-        using var input = live is null ? null : RaylibInputAdapter.Open(session.Log);
+        using var input = live is null ? null : RaylibInputAdapter.Open(platform.Clicks, session.Log);
         SceneRenderer renderer;
         try
         {
@@ -156,6 +161,11 @@ internal static class WindowHost
         }
 
         using var drawing = renderer;
+        var rendererName = SoftwareRenderer.Name();
+        renderer.UnfilteredWholeScaleUp = SoftwareRenderer.IsSoftware(rendererName);
+        session.Log.Info(renderer.UnfilteredWholeScaleUp
+            ? $"drawing with {rendererName}, a software renderer: {rasteriserThreads} rasteriser threads, the scene picture scaled up unfiltered by a whole factor"
+            : $"drawing with {rendererName}");
         var pacer = new FramePacer();
         var window = new WindowState(pacer);
         var host = session.Host;
@@ -181,7 +191,8 @@ internal static class WindowHost
                     break;
                 }
 
-                window.KeepFrameRate();
+                var seen = window.FollowSight(sight, session.Log);
+                window.KeepFrameRate(session.IsStarting);
                 if (live is null || input is null)
                 {
                     window.FollowScreen(runtime.Screen);
@@ -194,7 +205,7 @@ internal static class WindowHost
                     WindowHandover.Poll(runtime.Services.Handed);
                 }
 
-                var deltaTime = pacer.BeginFrame();
+                var deltaTime = window.FrameTime(pacer.BeginFrame());
                 session.RunFrame(window.StandsStill(live, session.Settings.Current) ? 0f : deltaTime);
                 if (host.QuitRequested)
                 {
@@ -215,9 +226,18 @@ internal static class WindowHost
                     break;
                 }
 
-                Raylib.BeginDrawing();
-                renderer.Draw(runtime);
-                Raylib.EndDrawing();
+                if (seen)
+                {
+                    Raylib.BeginDrawing();
+                    renderer.Draw(runtime);
+                    Raylib.EndDrawing();
+                }
+                else
+                {
+                    // Drawing ends with taking in the window's events; a frame not drawn takes them in all the same.
+                    Raylib.PollInputEvents();
+                }
+
                 if (session.FramesRun == 1)
                 {
                     session.Log.Info(string.Create(CultureInfo.InvariantCulture, $"the first frame was shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds:0.00} s after the process started"));
@@ -251,18 +271,19 @@ internal static class WindowHost
             return session.Finish("an error", ExitStatus.Failure);
         }
 
-        if (X11Errors.OtherErrors is { Count: > 0 } ignored)
-        {
-            session.Log.Warning($"ignored {ignored.Count} X errors that did not concern the window (the last with code {ignored.LastCode})");
-        }
-
+        presence.ReportIgnored(session.Log);
         return session.Finish(reason);
     }
 
     /// <summary>The window's frame rate and size as the host last set them.</summary>
     private sealed class WindowState(FramePacer pacer)
     {
+        private readonly UnseenPacing unseen = new();
         private bool? focused;
+        private bool? starting;
+        private bool seen = true;
+        private bool seenChanged;
+        private int framesUnseen;
         private int appliedWidth;
         private int appliedHeight;
 
@@ -277,22 +298,62 @@ internal static class WindowHost
             }
         }
 
-        /// <summary>Full rate with focus (vsync, and the monitor's rate where vsync is not honoured), a low one without.</summary>
-        public void KeepFrameRate()
+        /// <summary>
+        /// Full rate with focus (vsync, and the monitor's rate where vsync is not honoured), a low one without. While
+        /// the game starts, frames come as fast as they are made, without vsync: each start-up step waits for the
+        /// next frame, and the player for all of them.
+        /// </summary>
+        public void KeepFrameRate(bool gameStarting)
         {
             var now = Raylib.IsWindowFocused();
-            if (now == focused)
+            if (now == focused && gameStarting == starting && !seenChanged)
             {
                 return;
             }
 
+            seenChanged = false;
+            if (gameStarting != starting)
+            {
+                if (gameStarting)
+                {
+                    Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+                }
+                else
+                {
+                    Raylib.SetWindowState(ConfigFlags.VSyncHint);
+                }
+            }
+
             focused = now;
+            starting = gameStarting;
             var refreshRate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-            pacer.SetRate(now ? (refreshRate > 0 ? refreshRate : FallbackFrameRate) : UnfocusedFrameRate);
+            pacer.SetRate(gameStarting ? 0 : !seen ? UnseenPacing.FramesPerSecond : now ? (refreshRate > 0 ? refreshRate : FallbackFrameRate) : UnfocusedFrameRate);
         }
 
+        /// <summary>Takes in whether anybody sees the window, says so in the log when that changes, and returns it.</summary>
+        public bool FollowSight(IWindowSight? sight, Engine.Log log)
+        {
+            var now = sight?.Refresh() ?? true;
+            if (now != seen)
+            {
+                seen = now;
+                seenChanged = true;
+                unseen.Reset();
+                log.Info(now
+                    ? $"the window is in sight again after {framesUnseen} frames not drawn: drawing resumes"
+                    : $"nobody sees the window: drawing stops, the game runs on at {UnseenPacing.FramesPerSecond} frames a second");
+                framesUnseen = 0;
+            }
+
+            framesUnseen += now ? 0 : 1;
+            return now;
+        }
+
+        /// <summary>The frame time of a frame <paramref name="realSeconds"/> after the last: as it came while the window is seen, whole fixed steps while not.</summary>
+        public float FrameTime(float realSeconds) => seen ? realSeconds : unseen.FrameTime(realSeconds);
+
         /// <summary>True while a live window in the background should keep the game still, as the player's settings ask.</summary>
-        public bool StandsStill(LiveWindow? live, Engine.Settings settings) => live is not null && focused == false && !settings.RunInBackground;
+        public bool StandsStill(LiveWindow? live, Engine.Settings settings) => live is not null && (focused == false || !seen) && !settings.RunInBackground;
 
         /// <summary>The window takes the screen size the replay runs at.</summary>
         public void FollowScreen(Engine.ScreenInfo screen)

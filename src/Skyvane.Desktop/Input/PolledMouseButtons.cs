@@ -4,7 +4,7 @@ namespace Skyvane.Desktop;
 
 /// <summary>
 /// The left button and the wheel as Raylib last saw them: read once a frame, so a click shorter than a frame is lost.
-/// The fallback where the X server cannot report raw button events.
+/// The fallback where the platform's source of every change (<see cref="IClickSource"/>) cannot be had.
 /// </summary>
 internal sealed class PolledMouseButtons : IMouseButtons
 {

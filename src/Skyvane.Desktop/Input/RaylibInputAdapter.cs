@@ -9,8 +9,8 @@ namespace Skyvane.Desktop;
 /// the order it came, however many came within one frame. The left mouse button acts as a finger and the wheel
 /// scrolls; the mouse's place is also the hovering pointer. Space taps the centre of the screen, where the tornado
 /// stands, as a second finger of its own. Positions are flipped to the engine's bottom-left origin.
-/// The mouse's buttons come from the X server's raw events (<see cref="RawMouseButtons"/>), or, where it has none, from
-/// Raylib's state once a frame; keys come from Raylib's queue of presses.
+/// The mouse's buttons come from the platform's source of every change (the X server's raw events, the window's own
+/// messages on Windows), or, where it has none, from Raylib's state once a frame; keys come from Raylib's queue of presses.
 /// </summary>
 internal sealed class RaylibInputAdapter : IDisposable
 {
@@ -60,10 +60,10 @@ internal sealed class RaylibInputAdapter : IDisposable
         this.log = log;
     }
 
-    /// <summary>Opens the adapter once the window is open; says in <paramref name="log"/> when clicks are only polled.</summary>
-    public static RaylibInputAdapter Open(Log log)
+    /// <summary>Opens the adapter once the window is open, on <paramref name="clicks"/>; says in <paramref name="log"/> when clicks are only polled.</summary>
+    public static RaylibInputAdapter Open(IClickSource clicks, Log log)
     {
-        if (RawMouseButtons.TryOpen(out var problem) is { } rawButtons)
+        if (clicks.TryOpen(out var problem) is { } rawButtons)
         {
             return new RaylibInputAdapter(rawButtons, raw: true, log);
         }

@@ -5,11 +5,16 @@ namespace Skyvane.Desktop;
 
 /// <summary>
 /// The game's icon, drawn in code: a grey-white funnel that swirls down onto green ground, on a rounded square of
-/// sky. The window shows it and the release package installs it beside its desktop entry.
+/// sky, at any size from the same drawing. The window shows it, the Linux package installs it beside its desktop entry
+/// and the Windows package carries it in the executable and beside it as an .ico file.
 /// </summary>
 internal static unsafe class GameIcon
 {
+    /// <summary>The side of the window's icon and of the PNG file, in pixels.</summary>
     public const int Size = 128;
+
+    /// <summary>The sides of the images in the Windows icon: the sizes Explorer, the taskbar and the title bar ask for.</summary>
+    public static readonly int[] WindowsSizes = [16, 20, 24, 32, 40, 48, 64, 256];
 
     /// <summary>Samples per pixel side, for smooth edges.</summary>
     private const int Samples = 4;
@@ -20,21 +25,21 @@ internal static unsafe class GameIcon
     private static readonly Vector4 FunnelLight = new(0.97f, 0.97f, 0.99f, 1f);
     private static readonly Vector4 FunnelShade = new(0.62f, 0.66f, 0.74f, 1f);
 
-    /// <summary>The icon's pixels, RGBA, row by row from the top.</summary>
-    public static byte[] Pixels()
+    /// <summary>The icon's pixels at <paramref name="size"/> pixels a side, RGBA, row by row from the top.</summary>
+    public static byte[] Pixels(int size)
     {
-        var pixels = new byte[Size * Size * 4];
-        for (var y = 0; y < Size; y++)
+        var pixels = new byte[size * size * 4];
+        for (var y = 0; y < size; y++)
         {
-            for (var x = 0; x < Size; x++)
+            for (var x = 0; x < size; x++)
             {
                 var sum = Vector4.Zero;
                 for (var sy = 0; sy < Samples; sy++)
                 {
                     for (var sx = 0; sx < Samples; sx++)
                     {
-                        var u = (x + (sx + 0.5f) / Samples) / Size;
-                        var v = (y + (sy + 0.5f) / Samples) / Size;
+                        var u = (x + (sx + 0.5f) / Samples) / size;
+                        var v = (y + (sy + 0.5f) / Samples) / size;
                         var colour = Shade(u, v);
                         sum += new Vector4(colour.X * colour.W, colour.Y * colour.W, colour.Z * colour.W, colour.W);
                     }
@@ -42,7 +47,7 @@ internal static unsafe class GameIcon
 
                 var average = sum / (Samples * Samples);
                 var alpha = average.W;
-                var offset = (y * Size + x) * 4;
+                var offset = (y * size + x) * 4;
                 pixels[offset] = Channel(alpha > 0f ? average.X / alpha : 0f);
                 pixels[offset + 1] = Channel(alpha > 0f ? average.Y / alpha : 0f);
                 pixels[offset + 2] = Channel(alpha > 0f ? average.Z / alpha : 0f);
@@ -54,20 +59,44 @@ internal static unsafe class GameIcon
     }
 
     /// <summary>Shows the icon as the window's icon.</summary>
-    public static void SetOnWindow() => WithImage(static image => Raylib.SetWindowIcon(image));
-
-    /// <summary>Writes the icon as a PNG file.</summary>
-    /// <exception cref="IOException">The file cannot be written.</exception>
-    public static void WritePng(string path) => WithImage(image => ScreenCapture.WritePng(image, path));
-
-    private static void WithImage(Action<Image> use)
+    public static void SetOnWindow()
     {
-        var pixels = Pixels();
-        fixed (byte* data = pixels)
+        fixed (byte* data = Pixels(Size))
         {
-            use(new Image { Data = data, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+            Raylib.SetWindowIcon(ImageOf(data, Size));
         }
     }
+
+    /// <summary>Writes the icon to <paramref name="path"/>: a Windows icon when the name ends in .ico, a PNG image otherwise.</summary>
+    /// <exception cref="IOException">The file cannot be written.</exception>
+    public static void Write(string path)
+    {
+        if (path.EndsWith(".ico", StringComparison.OrdinalIgnoreCase))
+        {
+            var images = new byte[WindowsSizes.Length][];
+            for (var i = 0; i < images.Length; i++)
+            {
+                images[i] = EncodePng(WindowsSizes[i]);
+            }
+
+            WindowsIconFile.Write(path, WindowsSizes, images);
+            return;
+        }
+
+        ScreenCapture.WriteFile(path, EncodePng(Size));
+    }
+
+    /// <summary>The icon at <paramref name="size"/> pixels a side, encoded as PNG.</summary>
+    public static byte[] EncodePng(int size)
+    {
+        fixed (byte* data = Pixels(size))
+        {
+            return ScreenCapture.EncodePng(ImageOf(data, size), $"the icon at {size} px");
+        }
+    }
+
+    private static Image ImageOf(byte* data, int size) =>
+        new() { Data = data, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
     /// <summary>The colour at (<paramref name="u"/>, <paramref name="v"/>), both 0 to 1 from the top left.</summary>
     private static Vector4 Shade(float u, float v)

@@ -11,9 +11,16 @@ internal sealed class ScenePicture(int? pixelBudget) : IDisposable
 {
     private readonly FullScreenQuad quad = new(DepthLayers.Picture);
     private RenderTexture2D target;
+    private TextureFilter filter;
 
     /// <summary>The most pixels the picture has; null for the window's own size. A change takes effect with the next frame.</summary>
     public int? ScenePixels { get; set; } = pixelBudget;
+
+    /// <summary>
+    /// Shows a picture that a whole factor scales up to the window without filtering, each of its pixels as a square
+    /// of the window's: on a software renderer the filtered scale-up reads four texels for every pixel of the window.
+    /// </summary>
+    public bool UnfilteredWholeScaleUp { get; set; }
 
     /// <summary>The size a picture for a <paramref name="width"/> by <paramref name="height"/> window has: the window's shape in at most <paramref name="budget"/> pixels.</summary>
     public static (int Width, int Height) SizeFor(int width, int height, int? budget)
@@ -41,10 +48,19 @@ internal sealed class ScenePicture(int? pixelBudget) : IDisposable
         {
             Release();
             target = Raylib.LoadRenderTexture(pictureWidth, pictureHeight);
-            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+            filter = TextureFilter.Bilinear;
+            Raylib.SetTextureFilter(target.Texture, filter);
 
             // Filtered at its edges, a repeating picture would blend each edge row with the opposite one.
             Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
+        }
+
+        var whole = width % pictureWidth == 0 && height % pictureHeight == 0 && width / pictureWidth == height / pictureHeight;
+        var wanted = UnfilteredWholeScaleUp && whole ? TextureFilter.Point : TextureFilter.Bilinear;
+        if (wanted != filter)
+        {
+            filter = wanted;
+            Raylib.SetTextureFilter(target.Texture, filter);
         }
 
         Raylib.BeginTextureMode(target);

@@ -61,6 +61,13 @@ internal sealed class SceneRenderer : IDisposable
         set => picture.ScenePixels = value;
     }
 
+    /// <summary>Whether a picture scaled up by a whole factor is shown unfiltered, as a software renderer is best served.</summary>
+    public bool UnfilteredWholeScaleUp
+    {
+        get => picture.UnfilteredWholeScaleUp;
+        set => picture.UnfilteredWholeScaleUp = value;
+    }
+
     /// <summary>What the last frame drew.</summary>
     public RenderStats Stats { get; private set; }
 

@@ -24,7 +24,11 @@ internal static unsafe class ScreenCapture
 
     /// <summary>Encodes <paramref name="image"/> as PNG into <paramref name="path"/>, creating its folder.</summary>
     /// <exception cref="IOException">The image cannot be encoded or the file cannot be written.</exception>
-    public static void WritePng(Image image, string path)
+    public static void WritePng(Image image, string path) => WriteFile(path, EncodePng(image, path));
+
+    /// <summary>The PNG encoding of <paramref name="image"/>; <paramref name="what"/> names it in the error.</summary>
+    /// <exception cref="IOException">The image cannot be encoded.</exception>
+    public static byte[] EncodePng(Image image, string what)
     {
         var size = 0;
         byte* png;
@@ -35,18 +39,25 @@ internal static unsafe class ScreenCapture
 
         if (png is null || size <= 0)
         {
-            throw new IOException($"the image could not be encoded as PNG for {path}");
+            throw new IOException($"the image could not be encoded as PNG for {what}");
         }
 
         try
         {
-            GameSession.CreateParentFolder(path);
-            using var file = new FileStream(path, FileMode.Create, FileAccess.Write);
-            file.Write(new ReadOnlySpan<byte>(png, size));
+            return new ReadOnlySpan<byte>(png, size).ToArray();
         }
         finally
         {
             Raylib.MemFree(png);
         }
+    }
+
+    /// <summary>Writes <paramref name="bytes"/> to <paramref name="path"/>, creating its folder.</summary>
+    /// <exception cref="IOException">The file cannot be written.</exception>
+    public static void WriteFile(string path, ReadOnlySpan<byte> bytes)
+    {
+        GameSession.CreateParentFolder(path);
+        using var file = new FileStream(path, FileMode.Create, FileAccess.Write);
+        file.Write(bytes);
     }
 }

@@ -9,6 +9,12 @@ namespace Skyvane.Desktop;
 /// </summary>
 internal sealed class UiBlendOrder
 {
+    // A list sorted with a cached comparison allocates nothing; one sorted with a comparer object wraps it in a new delegate.
+    private static readonly Comparison<Slot> SlotOrder = static (a, b) =>
+        a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer)
+        : a.Group != b.Group ? a.Group.CompareTo(b.Group)
+        : a.Index.CompareTo(b.Index);
+
     private readonly List<Slot> slots = [];
     private readonly List<UiElement> groups = [];
     private readonly List<UiElement> sequence = [];
@@ -42,7 +48,7 @@ internal sealed class UiBlendOrder
             slots.Add(new Slot(layer, GroupOf(element), i, element));
         }
 
-        slots.Sort(SlotOrder.Instance);
+        slots.Sort(SlotOrder);
         sequence.Clear();
         for (var i = 0; i < slots.Count; i++)
         {
@@ -90,14 +96,4 @@ internal sealed class UiBlendOrder
     }
 
     private readonly record struct Slot(int Layer, int Group, int Index, UiElement Element);
-
-    private sealed class SlotOrder : IComparer<Slot>
-    {
-        public static readonly SlotOrder Instance = new();
-
-        public int Compare(Slot a, Slot b) =>
-            a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer)
-            : a.Group != b.Group ? a.Group.CompareTo(b.Group)
-            : a.Index.CompareTo(b.Index);
-    }
 }

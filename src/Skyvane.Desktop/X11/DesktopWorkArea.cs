@@ -1,10 +1,10 @@
 namespace Skyvane.Desktop;
 
 /// <summary>The part of the desktop a window manager leaves to windows (without its panels and docks), as it announces it.</summary>
-internal static class DesktopWorkArea
+internal sealed class DesktopWorkArea : IWorkArea
 {
     /// <summary>The work area of the current desktop, or null when no window manager announces one (or X cannot be asked).</summary>
-    public static PixelRect? Read()
+    public PixelRect? Read()
     {
         try
         {

@@ -7,7 +7,7 @@ namespace Skyvane.Desktop;
 /// property is read again only when the server says it changed, so a frame costs no round trip. Only a running
 /// window manager that offers fullscreen has them: without one, a state set on the window would only seem to hold.
 /// </summary>
-internal sealed unsafe class WindowManagerStates : IDisposable
+internal sealed unsafe class WindowManagerStates : IWindowStates
 {
     private const int AddState = 1;
     private const int RemoveState = 0;

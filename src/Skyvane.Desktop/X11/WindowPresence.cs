@@ -9,7 +9,7 @@ namespace Skyvane.Desktop;
 /// its stack, and its rasterizer threads clear a buffer of that size. The X error handler hears of the loss only
 /// once a request about the window has failed, which is often that very draw; <see cref="CheckGone"/> asks first.
 /// </summary>
-internal sealed unsafe class WindowPresence : IDisposable
+internal sealed unsafe class WindowPresence : INativeWindow
 {
     // Window managers put a frame or two around the game's window; the search goes no deeper than this.
     private const int MaximumSearchDepth = 4;
@@ -28,9 +28,6 @@ internal sealed unsafe class WindowPresence : IDisposable
     /// True once the window is known to be gone: the server no longer knew it when last asked, or an X error said so.
     /// </summary>
     public bool Gone => destroyed || X11Errors.WindowLost;
-
-    /// <summary>The game's X window, or 0 when it was not found.</summary>
-    public nuint Window => window;
 
     /// <summary>
     /// Finds this process's window, which Raylib has just created. Where it cannot be found only the X error handler
@@ -61,6 +58,18 @@ internal sealed unsafe class WindowPresence : IDisposable
         }
 
         return Gone;
+    }
+
+    public IWindowStates? OpenStates() => WindowManagerStates.Open(window);
+
+    public IWindowSight? OpenSight() => WindowSight.Open(window);
+
+    public void ReportIgnored(Log log)
+    {
+        if (X11Errors.OtherErrors is { Count: > 0 } ignored)
+        {
+            log.Warning($"ignored {ignored.Count} X errors that did not concern the window (the last with code {ignored.LastCode})");
+        }
     }
 
     public void Dispose()

@@ -24,6 +24,21 @@ internal static unsafe partial class Xlib
 
     public const nint PropertyChangeMask = 1 << 22;
 
+    /// <summary>The mask of <see cref="VisibilityNotify"/> events: how much of a window other windows cover.</summary>
+    public const nint VisibilityChangeMask = 1 << 16;
+
+    /// <summary>The mask of a window's structure events, its mapping and unmapping among them.</summary>
+    public const nint StructureNotifyMask = 1 << 17;
+
+    public const int UnmapNotify = 18;
+
+    public const int MapNotify = 19;
+
+    public const int VisibilityNotify = 15;
+
+    /// <summary>The visibility state of a window that other windows cover completely.</summary>
+    public const int VisibilityFullyObscured = 2;
+
     /// <summary>The masks a client message to the root window is sent with, so that the window manager gets it.</summary>
     public const nint SubstructureNotifyMask = 1 << 19;
 
@@ -116,6 +131,30 @@ internal static unsafe partial class Xlib
         public nint Display;
         public nuint Window;
         public nuint Atom;
+    }
+
+    /// <summary>How much of <see cref="Window"/> other windows cover, reported when that changes.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    public struct XVisibilityEvent
+    {
+        public int Type;
+        public nuint Serial;
+        public int SendEvent;
+        public nint Display;
+        public nuint Window;
+        public int State;
+    }
+
+    /// <summary>The head of <see cref="MapNotify"/> and <see cref="UnmapNotify"/>: <see cref="Window"/> was mapped or unmapped.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    public struct XMapEvent
+    {
+        public int Type;
+        public nuint Serial;
+        public int SendEvent;
+        public nint Display;
+        public nuint Event;
+        public nuint Window;
     }
 
     /// <summary>A client message of 32-bit values, as window managers take requests.</summary>

@@ -23,6 +23,9 @@ public class Transform : Component
 
     public Transform GetChild(int index) => children[index];
 
+    /// <summary>Makes room for <paramref name="count"/> children, so that parenting that many under this node in play allocates nothing.</summary>
+    public void ReserveChildren(int count) => children.EnsureCapacity(count);
+
     /// <summary>This node's place among its parent's children (or among the scene roots, 0 for those).</summary>
     public int SiblingIndex => parent is null ? 0 : parent.children.IndexOf(this);
 

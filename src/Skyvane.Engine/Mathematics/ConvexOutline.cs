@@ -8,7 +8,8 @@ namespace Skyvane.Engine;
 /// </summary>
 public sealed class ConvexOutline
 {
-    private static readonly IComparer<Vector2> ByXThenY = Comparer<Vector2>.Create(static (a, b) => a.X != b.X ? a.X.CompareTo(b.X) : a.Y.CompareTo(b.Y));
+    // A span sorted with a cached comparison allocates nothing; Array.Sort with a comparer wraps it in a new delegate each call.
+    private static readonly Comparison<Vector2> ByXThenY = static (a, b) => a.X != b.X ? a.X.CompareTo(b.X) : a.Y.CompareTo(b.Y);
 
     private Vector2[] points;
     private Vector2[] hull;
@@ -50,7 +51,7 @@ public sealed class ConvexOutline
     /// <summary>Builds the hull of the points added since the last <see cref="Clear"/> (Andrew's monotone chain).</summary>
     public void Build()
     {
-        Array.Sort(points, 0, pointCount, ByXThenY);
+        points.AsSpan(0, pointCount).Sort(ByXThenY);
         cornerCount = 0;
         if (pointCount < 3)
         {

@@ -22,8 +22,8 @@ public sealed class LocalCloudServices : ICloudServices
     /// <summary>What the dependency check reports.</summary>
     public DependencyStatus Dependencies { get; set; } = DependencyStatus.Available;
 
-    /// <summary>Unscaled seconds the dependency check takes.</summary>
-    public float CheckDelay { get; set; } = 0.1f;
+    /// <summary>Unscaled seconds the dependency check takes; by default none: it answers in the routine phase of the frame that asked.</summary>
+    public float CheckDelay { get; set; }
 
     public ServiceTask<DependencyStatus> CheckAndFixDependenciesAsync()
     {

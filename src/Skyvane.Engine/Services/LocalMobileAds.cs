@@ -26,8 +26,8 @@ public sealed class LocalMobileAds : IMobileAds
     /// <summary>True once <see cref="Initialize"/> has completed.</summary>
     public bool IsInitialized { get; private set; }
 
-    /// <summary>Unscaled seconds from <see cref="Initialize"/> to its completion.</summary>
-    public float InitializationDelay { get; set; } = 0.3f;
+    /// <summary>Unscaled seconds from <see cref="Initialize"/> to its completion; by default none: it completes in the routine phase of the frame that asked.</summary>
+    public float InitializationDelay { get; set; }
 
     /// <summary>Unscaled seconds from a load request to its outcome.</summary>
     public float LoadDelay { get; set; } = 0.5f;

@@ -38,8 +38,8 @@ public sealed class LocalRemoteConfig : IRemoteConfig
         this.clock = clock;
     }
 
-    /// <summary>Unscaled seconds from a fetch request to its outcome.</summary>
-    public float FetchDelay { get; set; } = 0.2f;
+    /// <summary>Unscaled seconds from a fetch request to its outcome; by default none: the outcome comes in the routine phase of the frame that asked.</summary>
+    public float FetchDelay { get; set; }
 
     /// <summary>How long a successful fetch serves <see cref="FetchAndActivateAsync"/> before the server is asked again.</summary>
     public TimeSpan DefaultCacheExpiration { get; set; } = TimeSpan.FromHours(12);

@@ -82,7 +82,7 @@ internal static class SaveFileFormat
             keyScratch.Add(key);
         }
 
-        keyScratch.Sort(StringComparer.Ordinal);
+        keyScratch.Sort(string.CompareOrdinal);
         output.ResetWrittenCount();
         json.Reset(output);
         json.WriteStartObject();

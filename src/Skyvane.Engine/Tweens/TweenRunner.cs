@@ -19,6 +19,7 @@ public sealed class TweenRunner
     private readonly TweenPool<Vector3, Vector3Blend> vectors = new();
     private readonly TweenPool<Quaternion, QuaternionBlend> rotations = new();
     private readonly TweenPool<Color, ColorBlend> colors = new();
+    private readonly Stack<TransformTween> placements = new();
 
     internal TweenRunner(Clock time, Log log)
     {
@@ -41,6 +42,18 @@ public sealed class TweenRunner
     /// <summary>Tweens a colour from <paramref name="getter"/>'s value (read when the tween begins) to <paramref name="end"/>.</summary>
     public Tween Color(GameObject target, Func<Color> getter, Color end, float duration, Action<Color> setter) =>
         Add(colors.Take(target, getter, end, duration, setter));
+
+    /// <summary>Tweens one part of <paramref name="transform"/>'s placement (read when the tween begins) to <paramref name="end"/>, or to <paramref name="endRotation"/> for a rotation.</summary>
+    internal Tween Transform(Transform transform, TransformChannel channel, Vector3 end, Quaternion endRotation, float duration)
+    {
+        if (!placements.TryPop(out var tween))
+        {
+            return Add(new TransformTween(placements, transform, channel, end, endRotation, duration));
+        }
+
+        tween.Restart(transform, channel, end, endRotation, duration);
+        return Add(tween);
+    }
 
     /// <summary>Kills every tween of <paramref name="target"/>; their completion steps do not run.</summary>
     public void KillAll(GameObject target)

@@ -7,13 +7,16 @@ namespace Skyvane.Engine;
 /// tweens) it records the object's world position once the object has moved <see cref="MinVertexDistance"/> from
 /// the last recorded point; each point lives <see cref="Time"/> seconds. A renderer draws the points from the
 /// newest to the oldest and, while emitting, on to the object's current position. Points sit in a ring buffer of
-/// <see cref="MaxPoints"/> made once, when the first point is recorded (a scene holds many trails that never emit);
+/// <see cref="MaxPoints"/> made with the trail, so that no trail allocates in play, the first time it shows included
+/// (a scene holds hundreds of trails on its pooled obstacles, each shown for the first time at some moment of play);
 /// when it is full the oldest point gives way.
 /// </summary>
 public sealed class TrailRenderer : Component, IVisualListMember
 {
-    private TrailPoint[] points = [];
-    private int maxPoints = 128;
+    private const int DefaultMaxPoints = 128;
+
+    private TrailPoint[] points = new TrailPoint[DefaultMaxPoints];
+    private int maxPoints = DefaultMaxPoints;
     private Gradient? colorGradient;
     private int oldest;
     private int count;
@@ -60,7 +63,7 @@ public sealed class TrailRenderer : Component, IVisualListMember
             if (value != maxPoints)
             {
                 maxPoints = value;
-                points = points.Length == 0 ? points : new TrailPoint[value];
+                points = new TrailPoint[value];
                 Clear();
             }
         }
@@ -124,11 +127,6 @@ public sealed class TrailRenderer : Component, IVisualListMember
 
     private void Record(TrailPoint point)
     {
-        if (points.Length == 0)
-        {
-            points = new TrailPoint[maxPoints];
-        }
-
         if (count == points.Length)
         {
             oldest = (oldest + 1) % points.Length;

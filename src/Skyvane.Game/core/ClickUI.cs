@@ -21,11 +21,22 @@ public sealed class ClickUI : Component
 
     public Color imageColor = Color.White;
 
+    // A popup shown again mostly shows the amount it showed last (a tap pays the same until the next upgrade), so
+    // its text is made only when the amount differs.
+    private int shownAmount = -1;
+    private string shownText = "";
+
     /// <summary>Puts the popup behind its siblings and shows "+" and the amount.</summary>
     public void SetText(int text)
     {
         clickTransform!.SetAsFirstSibling();
-        this.text!.Content = "+" + text.ToString(CultureInfo.InvariantCulture);
+        if (text != shownAmount || shownText.Length == 0)
+        {
+            shownAmount = text;
+            shownText = string.Create(CultureInfo.InvariantCulture, $"+{text}");
+        }
+
+        this.text!.Content = shownText;
     }
 
     /// <summary>As <see cref="SetText(int)"/>, in <paramref name="color"/> for both the text and the picture.</summary>

@@ -161,7 +161,7 @@ public sealed partial class PlayerController : Component
         var windForce = Data.GetPowerUpLevel((int)PowerUpType.WindForce);
         myCollider!.Radius = defaultAreaOfInfluenceRadius + hurricaneSizeMultiplier * windForce;
         var visualScale = defaultVisualAreaOfInfluenceScale + hurricaneSizeMultiplier * windForce * 0.25f;
-        tornadoAreaOfInfluenceViusal!.Transform.TweenScale(visualScale, ReachTweenSeconds).SetEase(Ease.InOutElastic);
+        tornadoAreaOfInfluenceViusal!.Transform.TweenScale(visualScale, ReachTweenSeconds).SetEase(Ease.InOutElastic).SetRecyclable();
         tornadoAreaOfInfluenceClickViusal?.Play();
     }
 

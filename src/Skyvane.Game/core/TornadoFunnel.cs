@@ -32,7 +32,7 @@ public sealed class TornadoFunnel : Component
     public void Restore(int level) => Transform.LocalScale = new Vector3(GrowthAt(level));
 
     /// <summary>Grows to the size of level <paramref name="level"/>, evenly over <see cref="growSeconds"/>.</summary>
-    public void Grow(int level) => Transform.TweenScale(GrowthAt(level), growSeconds).SetEase(Ease.Linear);
+    public void Grow(int level) => Transform.TweenScale(GrowthAt(level), growSeconds).SetEase(Ease.Linear).SetRecyclable();
 
     /// <summary>World radius of the funnel at <paramref name="height"/> world units above its foot (its end radii beyond them).</summary>
     public float RadiusAt(float height)

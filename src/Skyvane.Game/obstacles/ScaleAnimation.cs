@@ -14,7 +14,7 @@ public sealed class ScaleAnimation : Component
     protected override void OnEnable()
     {
         Transform.LocalScale = startScale;
-        Transform.TweenScale(finalScale, time).SetPingPong();
+        Transform.TweenScale(finalScale, time).SetPingPong().SetRecyclable();
     }
 
     protected override void OnDisable() => Runtime.Tweens.KillAll(GameObject);

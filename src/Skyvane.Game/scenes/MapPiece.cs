@@ -164,5 +164,8 @@ public static class MapPiece
         var slot = variant.GameObject.CreateChild(name + "Slot" + variant.ChildCount).Transform;
         slot.LocalPosition = new Vector3(at.X, 0f, at.Y);
         slot.LocalRotation = Rotation.Euler(0f, yaw, 0f);
+
+        // A slot holds the one quadrant the layout puts into it; parenting it there in play allocates nothing.
+        slot.ReserveChildren(1);
     }
 }

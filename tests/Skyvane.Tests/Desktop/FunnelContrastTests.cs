@@ -9,7 +9,7 @@ namespace Skyvane.Tests.Desktop;
 public sealed class FunnelContrastTests
 {
     // The mean luminance (0 black to 1 white) inside the funnel's outline and in a band beside it differ by at least this.
-    private const double Margin = 0.15;
+    internal const double Margin = 0.15;
 
     private const int Width = 540;
     private const int Height = 960;
@@ -66,7 +66,7 @@ public sealed class FunnelContrastTests
     }
 
     /// <summary>A save folder for world <paramref name="world"/> at Size <paramref name="level"/>, the tutorial done.</summary>
-    private static string Save(TempFolder temp, int world, int level)
+    internal static string Save(TempFolder temp, int world, int level)
     {
         var folder = temp[$"world{world}-size{level}"];
         Directory.CreateDirectory(folder);
@@ -75,7 +75,7 @@ public sealed class FunnelContrastTests
     }
 
     /// <summary>Screen points (pixels from the bottom-left) inside the funnel's outline and beside it, as "Main" places the funnel in world <paramref name="world"/> at Size <paramref name="level"/>.</summary>
-    private static (List<Vector2> Inside, List<Vector2> Beside) SamplePoints(int world, int level)
+    internal static (List<Vector2> Inside, List<Vector2> Beside) SamplePoints(int world, int level)
     {
         var store = new MemoryKeyValueStore();
         store.SetInt(WorldProgressionManager.CURRENT_WORLD_KEY, world);
@@ -119,7 +119,7 @@ public sealed class FunnelContrastTests
     /// the colour of the automatic taps' "+N" popups, which rise anywhere over the scene, are the interface, not the
     /// scene, and are left out.
     /// </summary>
-    private static double Mean(PngImage image, List<Vector2> points)
+    internal static double Mean(PngImage image, List<Vector2> points)
     {
         double sum = 0;
         var count = 0;

@@ -1,35 +1,12 @@
-using System.Text.Json.Nodes;
-
 namespace Skyvane.Tests.Desktop;
 
 /// <summary>The release archive that <c>./package</c> makes, unpacked into a fresh folder and run as a player would.</summary>
 public sealed class PackageTests
 {
-    /// <summary>Publishing restores the runtime pack the first time on a machine, which can take a while.</summary>
-    private static readonly TimeSpan PackagePatience = TimeSpan.FromMinutes(5);
-
-    private static string RepositoryRoot
-    {
-        get
-        {
-            var folder = new DirectoryInfo(AppContext.BaseDirectory);
-            while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "package")))
-            {
-                folder = folder.Parent;
-            }
-
-            return folder?.FullName ?? throw new InvalidOperationException("the repository with ./package was not found above the tests");
-        }
-    }
-
     [Fact]
     public void The_archive_unpacks_into_a_game_that_runs_without_the_sdk_with_its_icon_desktop_entry_and_runtime_settings()
     {
-        using var package = HostProcess.Start("bash", Path.Combine(RepositoryRoot, "package"));
-        var (status, output, errors) = package.WaitForExit(PackagePatience);
-        Assert.True(status == 0, errors);
-        var archive = output.TrimEnd().Split('\n')[^1];
-        Assert.EndsWith(".tar.gz", archive, StringComparison.Ordinal);
+        var archive = ReleasePackages.Linux;
 
         using var folder = new TempFolder();
         using (var unpack = HostProcess.Start("tar", "-xzf", archive, "-C", folder.Path))
@@ -45,8 +22,8 @@ public sealed class PackageTests
         Assert.Equal((128, 128), (icon.Width, icon.Height));
 
         // The packaged runtime configuration carries every setting the desktop project makes.
-        var built = Settings(Path.Combine(AppContext.BaseDirectory, "skyvane.runtimeconfig.json"));
-        var packaged = Settings(Path.Combine(app, "skyvane.runtimeconfig.json"));
+        var built = ReleasePackages.RuntimeSettings(Path.Combine(AppContext.BaseDirectory, "skyvane.runtimeconfig.json"));
+        var packaged = ReleasePackages.RuntimeSettings(Path.Combine(app, "skyvane.runtimeconfig.json"));
         Assert.All(built, setting => Assert.Equal(setting.Value, packaged.GetValueOrDefault(setting.Key)));
 
         // No dotnet on the path and no installed runtime to find: the archive brings its own.
@@ -73,9 +50,9 @@ public sealed class PackageTests
     {
         using var folder = new TempFolder();
         var build = folder["play"];
-        using (var publish = HostProcess.Start("bash", "-c", "cd \"$1\" && source scripts/publish.sh && skyvane_publish \"$2\" --self-contained false", "publish", RepositoryRoot, build))
+        using (var publish = HostProcess.Start("bash", "-c", "cd \"$1\" && source scripts/publish.sh && skyvane_publish \"$2\" --self-contained false", "publish", ReleasePackages.RepositoryRoot, build))
         {
-            var (status, _, errors) = publish.WaitForExit(PackagePatience);
+            var (status, _, errors) = publish.WaitForExit(ReleasePackages.PackagePatience);
             Assert.True(status == 0, errors);
         }
 
@@ -93,7 +70,7 @@ public sealed class PackageTests
         Directory.CreateDirectory(app);
         foreach (var file in new[] { "install.sh", "skyvane.desktop" })
         {
-            File.Copy(Path.Combine(RepositoryRoot, "scripts", file), Path.Combine(app, file));
+            File.Copy(Path.Combine(ReleasePackages.RepositoryRoot, "scripts", file), Path.Combine(app, file));
         }
 
         var applications = folder["data/applications"];
@@ -113,11 +90,5 @@ public sealed class PackageTests
         Assert.Contains("StartupWMClass=Skyvane", lines);
         Assert.Equal(File.ReadAllLines(Path.Combine(app, "skyvane.desktop")).Length, lines.Length);
         Assert.Equal(["skyvane.desktop"], Directory.GetFiles(applications).Select(Path.GetFileName));
-    }
-
-    private static Dictionary<string, string> Settings(string runtimeConfig)
-    {
-        var properties = JsonNode.Parse(File.ReadAllText(runtimeConfig))!["runtimeOptions"]!["configProperties"]?.AsObject();
-        return properties?.ToDictionary(p => p.Key, p => p.Value?.ToJsonString() ?? "null") ?? [];
     }
 }

@@ -33,6 +33,8 @@ public class ToolFactAttribute : FactAttribute
     {
         "xvfb-run" => "xvfb xauth",
         "xprop" or "xmessage" => "x11-utils",
+        "wine" or "wineboot" or "wineserver" => "wine wine64",
+        "script" => "bsdutils",
         _ => tool,
     };
 }

@@ -67,9 +67,19 @@ internal static class WindowScript
         return run.WaitForExit(Patience);
     }
 
-    private static Dictionary<string, string> Environment(IReadOnlyDictionary<string, string> variables) => new(variables)
+    /// <summary>The script's variables; <c>start_host</c> runs "$DOTNET" "$HOST", the built host unless the variables name another program.</summary>
+    private static Dictionary<string, string> Environment(IReadOnlyDictionary<string, string> variables)
     {
-        ["DOTNET"] = HostProcess.Dotnet,
-        ["HOST"] = HostProcess.HostAssembly,
-    };
+        var environment = new Dictionary<string, string>
+        {
+            ["DOTNET"] = HostProcess.Dotnet,
+            ["HOST"] = HostProcess.HostAssembly,
+        };
+        foreach (var (name, value) in variables)
+        {
+            environment[name] = value;
+        }
+
+        return environment;
+    }
 }

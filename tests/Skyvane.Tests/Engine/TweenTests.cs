@@ -343,6 +343,27 @@ public sealed class TweenTests : IDisposable
         Assert.Equal(new Vector3(10f, 0f, 5f), local.Position);
     }
 
+    [Fact]
+    public void A_recycled_transform_tween_starts_afresh_on_the_transform_it_is_given()
+    {
+        var first = runtime.CreateObject("first").Transform;
+        var second = runtime.CreateObject("second").Transform;
+        second.Rotation = Rotation.Euler(0f, 90f, 0f);
+        first.TweenScale(3f, 2 * Dt).SetEase(Ease.Linear).SetRecyclable();
+        Frames(3);
+
+        // The second start reuses the landed scale tween: it turns the second transform from where that one stands.
+        var turn = second.TweenRotation(Quaternion.Identity, 2 * Dt).SetEase(Ease.Linear);
+        Frames(1);
+        Assert.Equal(45f, Rotation.ToEuler(second.Rotation).Y, 3);
+        Frames(1);
+
+        Assert.True(turn.IsComplete);
+        Assert.Equal(Quaternion.Identity, second.Rotation);
+        Assert.Equal(new Vector3(3f), first.LocalScale);
+        Assert.Equal(Vector3.One, second.LocalScale);
+    }
+
     private Tween Tween(float end, float duration, GameObject? target = null) =>
         runtime.Tweens.Float(target ?? owner, () => value, end, duration, v =>
             {
