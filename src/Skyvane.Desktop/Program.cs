@@ -40,6 +40,16 @@ internal static class Program
             }
         }
 
+        if (options.ExportSavePath is not null)
+        {
+            return SaveCommands.Export(options, Console.Out, Console.Error);
+        }
+
+        if (options.ImportSavePath is not null)
+        {
+            return SaveCommands.Import(options, Console.Out, Console.Error);
+        }
+
         try
         {
             return options.Simulate ? SimulationHost.Run(options, Console.Out)

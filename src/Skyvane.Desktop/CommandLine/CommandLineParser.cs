@@ -42,7 +42,12 @@ internal static class CommandLineParser
         new("--taps-per-second", "R", $"with --simulate: taps per second of the scripted player (default {HostOptions.DefaultTapsPerSecond})", static (o, name, v) => o with { TapsPerSecond = TapRate(name, v) }),
         new("--plot", "FILE.svg", "with --simulate: write a chart of coins and Size level over time to FILE.svg", static (o, _, v) => o with { PlotPath = v }),
         new("--write-icon", "FILE", "write the game's icon at FILE and exit: a Windows icon for a name ending in .ico, else a PNG image (for packaging)", static (o, _, v) => o with { IconPath = v }),
+        new("--export-save", "FILE", "write the save (progress and records, not the settings) to FILE as readable JSON and exit", static (o, _, v) => o with { ExportSavePath = v }),
+        new("--import-save", "FILE", "replace the save with the one exported to FILE, keeping the current one as a backup, and exit", static (o, _, v) => o with { ImportSavePath = v }),
     ];
+
+    /// <summary>The options a command that carries a save goes with: it only names the folder.</summary>
+    private static readonly string[] SaveCommands = ["--export-save", "--import-save"];
 
     private static readonly Conflict[] Conflicts =
     [
@@ -145,6 +150,22 @@ internal static class CommandLineParser
             if (given.Contains(conflict.First) && given.Contains(conflict.Second))
             {
                 throw new CommandLineException($"{conflict.First} and {conflict.Second} cannot be combined: {conflict.Reason}");
+            }
+        }
+
+        foreach (var command in SaveCommands)
+        {
+            if (!given.Contains(command))
+            {
+                continue;
+            }
+
+            foreach (var name in given)
+            {
+                if (name != command && name != "--save-dir")
+                {
+                    throw new CommandLineException($"{command} goes with --save-dir alone, not with {name}");
+                }
             }
         }
 
@@ -255,7 +276,8 @@ internal static class CommandLineParser
         text.Append("  ").Append("--help".PadRight(width + 2)).Append("show this help\n\n");
         text.Append("Without a limit the game runs until its window closes or it gets SIGINT or SIGTERM; a headless run\n");
         text.Append("without one keeps to real time. A replay reproduces a run exactly when both start from the same save.\n");
-        text.Append("Exit status: 0 done, 1 the game stopped on an error, 2 bad arguments or an unreadable recording.\n");
+        text.Append("Exit status: 0 done, 1 the game stopped on an error (or a save was not exported or imported, with the\n");
+        text.Append("reason), 2 bad arguments or an unreadable recording.\n");
         return text.ToString();
     }
 

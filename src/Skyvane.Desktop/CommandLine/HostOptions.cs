@@ -67,6 +67,12 @@ public sealed record HostOptions
 
     public bool ShowHelp { get; init; }
 
+    /// <summary>Where to export the save of the save folder, instead of running the game.</summary>
+    public string? ExportSavePath { get; init; }
+
+    /// <summary>The exported save to import over the save folder's, instead of running the game.</summary>
+    public string? ImportSavePath { get; init; }
+
     /// <summary>Where to write the game's icon as a PNG image, instead of running the game.</summary>
     public string? IconPath { get; init; }
 

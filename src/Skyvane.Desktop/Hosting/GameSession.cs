@@ -28,6 +28,7 @@ internal sealed class GameSession : IDisposable
     private readonly InputRecordingWriter? recorder;
     private readonly PosixSignalRegistration[] signals;
     private readonly SaveFolderLock? folderLock;
+    private readonly SaveTimeKeeper saveTimeKeeper;
     private volatile bool stopRequested;
     private PosixSignal stopSignal;
     private bool finished;
@@ -53,13 +54,17 @@ internal sealed class GameSession : IDisposable
             throw;
         }
 
+        // The time away is measured before this run keeps a time of its own; a replay runs with the recorded one.
+        var saveTime = new SaveTime(SaveFolderPath, TimeProvider.System);
+        var keptTime = saveTime.Read(out var saveTimeProblem);
         var header = replay?.Header ?? new RecordingHeader(
             options.Seed ?? (ulong)Random.Shared.NextInt64(1, int.MaxValue),
             options.Platform,
             options.Offline,
             (options.Size ?? ScreenSize.Portrait).Width,
             (options.Size ?? ScreenSize.Portrait).Height,
-            textMetrics);
+            textMetrics,
+            saveTime.SecondsSince(keptTime));
         if (!HostOptions.IsHostPlatform(header.Platform, out var platform))
         {
             throw new HostStartException($"cannot replay '{options.ReplayPath}': unknown platform '{header.Platform}'", ExitStatus.BadInput);
@@ -94,8 +99,14 @@ internal sealed class GameSession : IDisposable
             log.Warning(lockProblem);
         }
 
+        if (saveTimeProblem is not null)
+        {
+            log.Warning($"{saveTimeProblem}; the time away from the game is not known");
+        }
+
         store = new FileKeyValueStore(SaveFolderPath, log);
         documents = new FileDocumentStore(SaveFolderPath, log);
+        saveTimeKeeper = new SaveTimeKeeper(saveTime, store);
         milestones = new RunMilestones(log);
 
         Runtime = new Runtime(new RuntimeOptions
@@ -110,6 +121,7 @@ internal sealed class GameSession : IDisposable
             Settings = new LaunchSettings
             {
                 SaveFolder = SaveFolderPath,
+                AwaySeconds = header.AwaySeconds,
                 Offline = header.Offline,
                 Services = ServiceEnvironment.Read(Environment.GetEnvironmentVariables()),
             },
@@ -124,7 +136,7 @@ internal sealed class GameSession : IDisposable
 
         // Watched before the first line is logged, so anything that waits for that line may signal the run.
         signals = [PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal), PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal)];
-        log.Info($"Skyvane starting: seed {header.Seed}, platform {header.Platform}{(header.Offline ? ", offline" : "")}, screen {header.ScreenWidth}x{header.ScreenHeight}, save folder {SaveFolderPath}");
+        log.Info($"Skyvane starting: seed {header.Seed}, platform {header.Platform}{(header.Offline ? ", offline" : "")}, screen {header.ScreenWidth}x{header.ScreenHeight}, save folder {SaveFolderPath}, {(header.AwaySeconds is { } away ? $"{away} s since the last save" : "no time of the last save")}");
         if (replay is not null)
         {
             log.Info($"replaying {Path.GetFullPath(options.ReplayPath!)}");
@@ -208,6 +220,7 @@ internal sealed class GameSession : IDisposable
         var height = Runtime.Screen.Height;
         Runtime.Frame(deltaTime);
         recorder?.WriteFrame(deltaTime, width, height, Runtime.Input.ReceivedThisFrame);
+        saveTimeKeeper.AfterFrame(Log);
         FramesRun++;
         SecondsRun += deltaTime;
         milestones.AfterFrame(Runtime, SecondsRun - deltaTime, SecondsRun);
@@ -246,6 +259,7 @@ internal sealed class GameSession : IDisposable
 
         finished = true;
         Runtime.Quit();
+        saveTimeKeeper.AtQuit(Log);
         if (settingsChangedAt is not null)
         {
             SaveSoundSettings();
@@ -290,6 +304,7 @@ internal sealed class GameSession : IDisposable
         recorder?.Dispose();
         replay?.Dispose();
         Runtime.Dispose();
+        saveTimeKeeper.Dispose();
         store.Dispose();
         documents.Dispose();
         if (fileLog is not null)

@@ -175,6 +175,11 @@ internal static class WindowHost
         // The scene quality the player picks in the game replaces what the command line chose for this run.
         host.Changed += () => renderer.ScenePixels = session.Settings.Current.ScenePixels;
         string? reason = null;
+        if (live is not null)
+        {
+            runtime.Services.Clipboard = new WindowHandover();
+        }
+
         try
         {
             session.Start();
@@ -197,6 +202,7 @@ internal static class WindowHost
                     live.Follow();
                     WindowState.ResizeScreen(runtime.Screen);
                     input.Poll(runtime.Input, runtime.Screen.Width, runtime.Screen.Height);
+                    WindowHandover.Poll(runtime.Services.Handed);
                 }
 
                 var deltaTime = window.FrameTime(pacer.BeginFrame());

@@ -6,6 +6,12 @@ public sealed class LaunchSettings
     /// <summary>The folder of the save, the log and the service files; null for a runtime without one (tests, benchmarks).</summary>
     public string? SaveFolder { get; init; }
 
+    /// <summary>
+    /// Whole seconds of wall-clock time from the save folder's latest save to this start, as the host measured them:
+    /// negative when the clock was set back since, null when the folder kept no time (a first start, an older save).
+    /// </summary>
+    public long? AwaySeconds { get; init; }
+
     /// <summary>True when the game should behave like a device without network.</summary>
     public bool Offline { get; init; }
 

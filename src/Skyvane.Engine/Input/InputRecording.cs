@@ -10,6 +10,7 @@ namespace Skyvane.Engine;
 /// offline false
 /// screen 540x960
 /// text-metrics fixed-width
+/// away 3600
 /// frame 1 0.016666668
 /// down 0 270 480
 /// frame 2 0.016666668 600x900
@@ -20,6 +21,7 @@ namespace Skyvane.Engine;
 /// hover-end
 /// end 2
 /// </code>
+/// The away line, the seconds the game had been closed, is left out when no time was known (and by older recordings).
 /// A frame line holds the frame number, the frame time and, when it changed, the screen size; the input event lines
 /// after it (down, move, up with pointer id and position; key-down, key-up with a key name; hover with a position;
 /// hover-end; scroll with a position and the turn in notches) belong to that frame.
@@ -42,6 +44,7 @@ public sealed class InputRecording
     internal const string OfflineTag = "offline";
     internal const string ScreenTag = "screen";
     internal const string TextMetricsTag = "text-metrics";
+    internal const string AwayTag = "away";
     internal const string FrameTag = "frame";
     internal const string DownTag = "down";
     internal const string MoveTag = "move";

@@ -168,7 +168,22 @@ public sealed class InputRecordingReader : IDisposable
         };
         var (screenWidth, screenHeight) = ParseSize(lines, HeaderValue(lines, InputRecording.ScreenTag));
         var textMetrics = HeaderValue(lines, InputRecording.TextMetricsTag);
-        return new RecordingHeader(seed, platform, offline, screenWidth, screenHeight, textMetrics);
+        return new RecordingHeader(seed, platform, offline, screenWidth, screenHeight, textMetrics, ReadAway());
+    }
+
+    /// <summary>The optional away line; whatever stands there instead is kept for the first frame.</summary>
+    private long? ReadAway()
+    {
+        var parts = NextParts();
+        if (parts is null || parts[0] != InputRecording.AwayTag)
+        {
+            lookahead = parts;
+            return null;
+        }
+
+        return parts.Length == 2 && long.TryParse(parts[1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var away)
+            ? away
+            : throw lines.Error($"the away line is '{InputRecording.AwayTag} SECONDS', in whole seconds");
     }
 
     private void ReadEnd(string[] parts)

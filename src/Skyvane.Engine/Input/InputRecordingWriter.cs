@@ -31,6 +31,10 @@ public sealed class InputRecordingWriter : IDisposable
         writer.Write(string.Create(
             CultureInfo.InvariantCulture,
             $"{InputRecording.ScreenTag} {header.ScreenWidth}x{header.ScreenHeight}\n{InputRecording.TextMetricsTag} {header.TextMetrics}\n"));
+        if (header.AwaySeconds is { } away)
+        {
+            writer.Write(string.Create(CultureInfo.InvariantCulture, $"{InputRecording.AwayTag} {away}\n"));
+        }
     }
 
     public int FramesWritten { get; private set; }

@@ -79,6 +79,12 @@ public sealed class PlatformServices
         set => cloud = value;
     }
 
+    /// <summary>The system's clipboard; the runtime's own until the host gives the desktop's.</summary>
+    public IClipboard Clipboard { get; set; } = new LocalClipboard();
+
+    /// <summary>Texts the player hands the game from outside: files dropped on the window, pasted text.</summary>
+    public HandedTexts Handed { get; } = new();
+
     /// <summary>True while a service shows an overlay over the game, such as an ad; the game is silent and its clock stands still meanwhile.</summary>
     public bool IsOverlayUp => overlaysUp > 0;
 

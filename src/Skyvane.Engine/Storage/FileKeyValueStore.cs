@@ -62,6 +62,8 @@ public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
+    public IReadOnlyCollection<string> Keys => values.Keys;
+
     public void DeleteAll()
     {
         values.Clear();

@@ -10,6 +10,9 @@ public interface IKeyValueStore
 
     bool HasKey(string key);
 
+    /// <summary>Every key the store holds, in no particular order.</summary>
+    IReadOnlyCollection<string> Keys { get; }
+
     void DeleteAll();
 
     /// <summary>Called by the engine once at the end of every frame; a durable store schedules its write here.</summary>

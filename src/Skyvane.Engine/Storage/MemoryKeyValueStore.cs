@@ -13,6 +13,8 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
+    public IReadOnlyCollection<string> Keys => values.Keys;
+
     public void DeleteAll() => values.Clear();
 
     public void EndFrame()

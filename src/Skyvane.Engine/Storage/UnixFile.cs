@@ -20,6 +20,7 @@ internal static class UnixFile
     public const int PipeType = 0x1000;
 
     public const int NoSuchFile = 2;
+    public const int Interrupted = 4;
     public const int WouldBlock = 11;
     public const int IsFolder = 21;
     public const int IsLink = 40;
@@ -96,8 +97,19 @@ internal static class UnixFile
     public static bool AwaitBytes(SafeFileHandle file, TimeSpan wait)
     {
         var poll = new PollEntry { Descriptor = (int)file.DangerousGetHandle(), Events = ReadyToRead };
-        var ready = Poll(ref poll, 1, (int)wait.TotalMilliseconds);
-        return ready < 0 ? throw LastError() : ready > 0;
+        var end = Environment.TickCount64 + (long)wait.TotalMilliseconds;
+        while (true)
+        {
+            var ready = Poll(ref poll, 1, (int)Math.Max(0, end - Environment.TickCount64));
+
+            // A signal to the process (a child that ended, say) cuts the wait short; it goes on for the time left.
+            if (ready < 0 && Marshal.GetLastPInvokeError() == Interrupted)
+            {
+                continue;
+            }
+
+            return ready < 0 ? throw LastError() : ready > 0;
+        }
     }
 
     /// <summary>Takes the exclusive lock of <paramref name="file"/> without waiting; returns the error number, <see cref="WouldBlock"/> when another holds it.</summary>

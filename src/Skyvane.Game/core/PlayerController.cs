@@ -73,8 +73,10 @@ public sealed partial class PlayerController : Component
     public static PlayerController? instance => Slot.Current;
 
     /// <summary>Coins of one tap: (stored Click level + 1) × <see cref="baseCoinClick"/> × the double-money factor.</summary>
-    public int ClickEarn =>
-        (Data.GetPowerUpLevel((int)PowerUpType.Click) + 1) * baseCoinClick * GameController.instance!.adMultiplier;
+    public int ClickEarn => TapValue(Data.GetPowerUpLevel((int)PowerUpType.Click)) * GameController.instance!.adMultiplier;
+
+    /// <summary>Coins of one tap at Click level <paramref name="clickLevel"/>, without double money.</summary>
+    public int TapValue(int clickLevel) => (clickLevel + 1) * baseCoinClick;
 
     private static DataController Data => DataController.instance!;
 

@@ -32,6 +32,9 @@ public abstract class AdsManagerBridge : Component
     /// <summary>Asks for an interstitial ad; the back end decides whether one is shown.</summary>
     public abstract void TryShowInterstitialAd();
 
+    /// <summary>True when <see cref="ShowRewardedAd"/> would show an ad now; offers that need one show only then.</summary>
+    public abstract bool IsRewardedAdReady { get; }
+
     /// <summary>Shows a rewarded ad; <paramref name="onReward"/> runs only once the player has earned the reward.</summary>
     public abstract void ShowRewardedAd(Action? onReward, Action? onFailed);
 

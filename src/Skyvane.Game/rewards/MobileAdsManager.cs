@@ -21,6 +21,8 @@ public sealed class MobileAdsManager : AdsManagerBridge
 
     private IMobileAds Sdk => Runtime.Services.MobileAds;
 
+    public override bool IsRewardedAdReady => rewardedAd is { } ad && ad.CanShowAd();
+
     public override void TryShowInterstitialAd()
     {
     }

@@ -27,6 +27,9 @@ public sealed class PortalAdsManager : AdsManagerBridge
 
     private IPortalSdk Portal => Runtime.Services.Portal;
 
+    /// <summary>The portal tells only when asked whether it has a break to show: a rewarded break is always offered.</summary>
+    public override bool IsRewardedAdReady => true;
+
     public override void TryShowInterstitialAd()
     {
         adsTryToShow++;

@@ -3,12 +3,13 @@ using Skyvane.Engine;
 
 /// <summary>
 /// The menu behind the II button and Esc: a list of entries (Resume, Options, Statistics, Achievements, Keys and
-/// mouse, About, Erase all progress, Quit) and the pages they open. It never pauses the game: the clock runs on behind it.
+/// mouse, About, Export save, Import save, Erase all progress, Quit) and the pages they open. It never pauses the
+/// game: the clock runs on behind it.
 /// </summary>
 public static class MainMenu
 {
     /// <summary>Builds the menu and returns its panel's manager.</summary>
-    public static PauseManager Build(Runtime runtime)
+    public static PauseManager Build(Runtime runtime, SaveExchange exchange)
     {
         var canvas = UiKit.Canvas(runtime, "PauseCanvas", MainSceneScreens.PauseSortOrder);
         var manager = canvas.GameObject.AddComponent<PauseManager>();
@@ -31,7 +32,7 @@ public static class MainMenu
         var achievements = LazyPage(panel, "AchievementsPage", RecordsDesign.AchievementsTitle, page => AchievementsPanel.Build(page, MenuDesign.TitleY - 90f, MenuDesign.BackY + 80f));
         BackButton(achievements, pages);
         pages.pages = [list.GameObject, options.GameObject, keys.GameObject, about.GameObject, statistics.GameObject, achievements.GameObject];
-        BuildList(canvas, list, manager, pages);
+        BuildList(canvas, list, pages, exchange);
         return manager;
     }
 
@@ -59,9 +60,9 @@ public static class MainMenu
         GameKeys.Bind(back, KeyCommand.Back);
     }
 
-    private static void BuildList(RectTransform canvas, RectTransform list, PauseManager manager, MenuPages pages)
+    private static void BuildList(RectTransform canvas, RectTransform list, MenuPages pages, SaveExchange exchange)
     {
-        var y = MenuDesign.FirstEntryY;
+        var y = MenuDesign.ListFirstEntryY;
         var resume = Entry(list, "Resume", MenuDesign.ResumeCaption, ref y, UiStyle.ButtonFace, pages.CloseMenu);
         GameKeys.Bind(resume, KeyCommand.Back);
         Entry(list, "Options", MenuDesign.OptionsCaption, ref y, UiStyle.ButtonFaceMuted, () => pages.Open(1));
@@ -69,6 +70,18 @@ public static class MainMenu
         Entry(list, "Achievements", RecordsDesign.AchievementsTitle, ref y, UiStyle.ButtonFaceMuted, () => pages.Open(5));
         Entry(list, "Keys", MenuDesign.KeysCaption, ref y, UiStyle.ButtonFaceMuted, () => pages.Open(2));
         Entry(list, "About", MenuDesign.AboutCaption, ref y, UiStyle.ButtonFaceMuted, () => pages.Open(3));
+
+        // The panels of carrying a save stand in for the menu: it closes as they open.
+        Entry(list, "ExportSave", SaveExchangeDesign.ExportTitle, ref y, UiStyle.ButtonFaceMuted, () =>
+        {
+            pages.CloseMenu();
+            exchange.ShowExport();
+        });
+        Entry(list, "ImportSave", SaveExchangeDesign.ImportTitle, ref y, UiStyle.ButtonFaceMuted, () =>
+        {
+            pages.CloseMenu();
+            exchange.ShowImport();
+        });
 
         // Erasing cannot be undone: it takes a second tap.
         var clear = canvas.GameObject.AddComponent<ClarProgress>();
@@ -88,8 +101,8 @@ public static class MainMenu
 
     private static Button Entry(RectTransform page, string name, string caption, ref float y, Color face, Action action)
     {
-        var button = UiKit.Button(page, name, caption, MenuDesign.EntrySize, new Vector2(0f, y), face, action);
-        y -= MenuDesign.EntryStep;
+        var button = UiKit.Button(page, name, caption, MenuDesign.ListEntrySize, new Vector2(0f, y), face, action);
+        y -= MenuDesign.ListEntryStep;
         return button;
     }
 }

@@ -42,7 +42,13 @@ public static class MainScene
         // Rewards: the reward button on the display and the rewarded-ad confirmation dialog.
         MainRewards.Build(context);
 
+        // Core: what the tornado earned while the game was closed, credited once the blocker lifts.
+        MainWelcomeBack.Build(context);
+
+        // Core: the panel that exports the save and takes one handed to the game.
+        var exchange = MainSaveExchange.Build(context);
+
         // Last: the menu, the toast of an achievement unlocked, and the blocker that fades out once everything has started.
-        MainSceneScreens.Build(runtime);
+        MainSceneScreens.Build(runtime, exchange);
     }
 }

@@ -6,9 +6,9 @@ public static class MainSceneScreens
     public const int PauseSortOrder = 50;
     public const int BlockerSortOrder = 100;
 
-    public static void Build(Runtime runtime)
+    public static void Build(Runtime runtime, SaveExchange exchange)
     {
-        var menu = MainMenu.Build(runtime);
+        var menu = MainMenu.Build(runtime, exchange);
         AchievementToastScreen.Build(runtime, menu.canvas!);
         BuildBlocker(runtime, "Blocker");
     }

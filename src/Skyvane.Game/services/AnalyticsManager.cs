@@ -35,6 +35,16 @@ public abstract class AnalyticsManager : Component
     {
     }
 
+    /// <summary>The coins the tornado earned while the game was closed were credited.</summary>
+    public virtual void AwayEarnings(long secondsAway, int coins)
+    {
+    }
+
+    /// <summary>A save brought from elsewhere replaced the player's progress.</summary>
+    public virtual void SaveImported(int worldId, int coins)
+    {
+    }
+
     protected override void Awake()
     {
         Slot.TakeLast(this);

@@ -12,6 +12,10 @@ public sealed class MobileAnalytics : AnalyticsManager
     public const string RewardTypeParameter = "rewardType";
     public const string AchievementUnlockedEvent = "achievementUnlocked";
     public const string AchievementIdParameter = "achievementId";
+    public const string AwayEarningsEvent = "awayEarnings";
+    public const string SaveImportedEvent = "saveImported";
+    public const string SecondsAwayParameter = "secondsAway";
+    public const string CoinsParameter = "coins";
 
     /// <summary>Only the Size upgrade is reported, under the world event's name; the parameters tell the two apart.</summary>
     public override void BuyUpgrade(int upgradeId, int level)
@@ -29,6 +33,14 @@ public sealed class MobileAnalytics : AnalyticsManager
     public override void ClickInRewardedAd(string rewardType) => Runtime.Services.Analytics.LogEvent(ClickRewardAdEvent, [new(RewardTypeParameter, rewardType)]);
 
     public override void AchievementUnlocked(string achievementId) => Runtime.Services.Analytics.LogEvent(AchievementUnlockedEvent, [new(AchievementIdParameter, achievementId)]);
+
+    public override void AwayEarnings(long secondsAway, int coins) =>
+        Runtime.Services.Analytics.LogEvent(AwayEarningsEvent, [new(SecondsAwayParameter, secondsAway.ToString(CultureInfo.InvariantCulture)), new(CoinsParameter, Decimal(coins))]);
+
+    public override void SaveImported(int worldId, int coins) => Runtime.Services.Analytics.LogEvent(SaveImportedEvent, SaveImportedParameters(worldId, coins));
+
+    /// <summary>The parameters of <see cref="SaveImportedEvent"/>; the command line's import reports the same event.</summary>
+    public static AnalyticsParameter[] SaveImportedParameters(int worldId, int coins) => [new(WorldIdParameter, Decimal(worldId)), new(CoinsParameter, Decimal(coins))];
 
     protected override IEnumerator Initialize()
     {

@@ -27,6 +27,8 @@ public sealed class CommandLineParserTests
         { "--simulate", new HostOptions { Simulate = true } },
         { "--simulate --worlds 2 --taps-per-second 4.5 --plot pace.svg --seed 9", new HostOptions { Simulate = true, Worlds = 2, TapsPerSecond = 4.5, PlotPath = "pace.svg", Seed = 9 } },
         { "--simulate --taps-per-second 0 --size 1280x720", new HostOptions { Simulate = true, TapsPerSecond = 0, Size = new ScreenSize(1280, 720) } },
+        { "--export-save out.json", new HostOptions { ExportSavePath = "out.json" } },
+        { "--save-dir /tmp/s --import-save in.json", new HostOptions { SaveDirectory = "/tmp/s", ImportSavePath = "in.json" } },
     };
 
     [Theory]
@@ -88,6 +90,9 @@ public sealed class CommandLineParserTests
     [InlineData("--simulate --headless", "--simulate and --headless cannot be combined")]
     [InlineData("--simulate --save-dir /tmp/s", "--simulate and --save-dir cannot be combined")]
     [InlineData("--simulate --frames 10", "--simulate and --frames cannot be combined")]
+    [InlineData("--export-save", "--export-save needs a value: --export-save FILE")]
+    [InlineData("--import-save a.json --headless", "--import-save goes with --save-dir alone, not with --headless")]
+    [InlineData("--import-save a.json --export-save b.json", "--export-save goes with --save-dir alone, not with --import-save")]
     public void Bad_command_lines_say_what_is_wrong(string line, string message)
     {
         var error = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(Split(line)));

@@ -116,6 +116,46 @@ public sealed class RecordReplayTests
         Assert.Contains("Skyvane stopped after 30 frames: the recording ended early", File.ReadAllText(log), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_run_that_pays_for_the_time_away_records_that_time_and_its_replay_ends_in_the_identical_save()
+    {
+        using var temp = new TempFolder();
+        foreach (var folder in new[] { temp["a"], temp["b"] })
+        {
+            Directory.CreateDirectory(folder);
+            File.WriteAllText(Path.Combine(folder, "progress.json"), """{ "tutorialPhase": 2, "powerUpLevel_4": 3, "playerCoins": 100 }""");
+        }
+
+        // Only the recorded run's folder kept a time; the replay's would earn nothing on its own.
+        File.WriteAllText(Path.Combine(temp["a"], SaveTime.FileName), $$"""{"lastSaved": "{{DateTimeOffset.UtcNow.AddHours(-2):O}}"}""");
+        RunToEnd(new HostOptions { Headless = true, Seconds = 3, Seed = 5, RecordPath = temp["run.txt"], SaveDirectory = temp["a"] });
+        RunToEnd(new HostOptions { Headless = true, ReplayPath = temp["run.txt"], SaveDirectory = temp["b"] });
+
+        var away = File.ReadLines(temp["run.txt"]).Single(line => line.StartsWith("away ", StringComparison.Ordinal));
+        Assert.InRange(long.Parse(away[5..], System.Globalization.CultureInfo.InvariantCulture), 7199, 7260);
+        var saved = File.ReadAllText(Path.Combine(temp["a"], "progress.json"));
+        Assert.Equal(saved, File.ReadAllText(Path.Combine(temp["b"], "progress.json")));
+        using var store = new FileKeyValueStore(temp["b"], new Log());
+        Assert.InRange(store.GetInt("playerCoins"), 100 + 14396, 100 + 14396 + 100);
+
+        // Each run kept the time of its saves and of its quitting in place of the time it started from.
+        var kept = new SaveTime(temp["a"], TimeProvider.System).Read(out _);
+        Assert.InRange(DateTimeOffset.UtcNow - kept!.Value, TimeSpan.Zero, TimeSpan.FromMinutes(1));
+        Assert.NotNull(new SaveTime(temp["b"], TimeProvider.System).Read(out _));
+    }
+
+    private static void RunToEnd(HostOptions options)
+    {
+        using var session = new GameSession(options, GameSession.FixedWidthTextMetrics);
+        session.Start();
+        while (!session.IsFinished)
+        {
+            session.RunFrame(GameSession.HeadlessFrameTime);
+        }
+
+        Assert.Equal(0, session.Finish());
+    }
+
     private static IEnumerable<InputEvent> LiveInput(int frame) => frame switch
     {
         3 => [InputEvent.PointerDown(0, new Vector2(10.5f, 20.25f))],

@@ -28,7 +28,7 @@ public sealed class WindowMenuTests
             xdotool key Escape
             wait_for '[ "$(logged "menu opened")" = 1 ]'
             xdotool key 1
-            xdotool mousemove --window "$window" 270 220 click 1
+            xdotool mousemove --window "$window" 270 175 click 1
             wait_for '[ "$(logged "menu closed")" = 1 ]'
             xdotool mousemove --window "$window" 10 10
             xdotool key 1
@@ -74,7 +74,7 @@ public sealed class WindowMenuTests
             xdotool mousemove --window "$window" 10 10
             xdotool key Escape
             wait_for '[ "$(logged "menu opened")" = 1 ]'
-            xdotool mousemove --window "$window" 270 300 click 1
+            xdotool mousemove --window "$window" 270 242 click 1
             for y in 430 500 570 640 710 780; do xdotool mousemove --window "$window" 480 $y click 1; done
             wait_for 'grep -q "runInBackground\": false" "$SAVES/settings.json" 2>/dev/null'
             xdotool mousemove --window "$window" 270 875 click 1

@@ -16,6 +16,13 @@ public static class MenuDesign
 
     public const float BackY = -790f;
 
+    /// <summary>The menu's own list of ten entries, a little closer together than a page's.</summary>
+    public static readonly Vector2 ListEntrySize = new(640f, 115f);
+
+    public const float ListFirstEntryY = 610f;
+
+    public const float ListEntryStep = 135f;
+
     public const string ResumeCaption = "Resume";
     public const string OptionsCaption = "Options";
     public const string KeysCaption = "Keys and mouse";

@@ -15,6 +15,12 @@ public static class UiStyle
     public static readonly Color ButtonFaceDanger = new(0.85f, 0.27f, 0.27f);
     public static readonly Color ButtonText = Color.White;
 
+    /// <summary>The face of a button that pays for a rewarded ad, as the reward button's claim.</summary>
+    public static readonly Color ButtonFaceReward = new(0.3f, 0.78f, 0.35f);
+
+    /// <summary>An amount of coins in a panel's text.</summary>
+    public static readonly Color Coins = new(1f, 0.84f, 0.3f);
+
     public const float ButtonFontSize = 44f;
     public const float TitleFontSize = 72f;
     public const float BodyFontSize = 40f;
