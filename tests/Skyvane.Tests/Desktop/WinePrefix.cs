@@ -49,9 +49,11 @@ public sealed class WinePrefix : IDisposable
     {
         if (folder.IsValueCreated)
         {
+            // The prefix's Wine server may have ended by itself already, a few seconds after its last program: then
+            // there is nothing to kill, and wineserver says so with a failing status.
             var environment = new Dictionary<string, string> { ["WINEPREFIX"] = folder.Value };
-            Run("wineserver", environment, "--kill");
-            Run("wineserver", environment, "--wait");
+            RunToEnd("wineserver", environment, "--kill");
+            RunToEnd("wineserver", environment, "--wait");
             Directory.Delete(folder.Value, recursive: true);
         }
 
@@ -77,8 +79,13 @@ public sealed class WinePrefix : IDisposable
 
     private static void Run(string program, Dictionary<string, string> environment, params string[] arguments)
     {
-        using var process = HostProcess.Start(program, environment, arguments);
-        var (status, output, errors) = process.WaitForExit(BootPatience);
+        var (status, output, errors) = RunToEnd(program, environment, arguments);
         Assert.True(status == 0, $"{program} {string.Join(' ', arguments)} failed ({status}): {output}{errors}");
+    }
+
+    private static (int Status, string Output, string Errors) RunToEnd(string program, Dictionary<string, string> environment, params string[] arguments)
+    {
+        using var process = HostProcess.Start(program, environment, arguments);
+        return process.WaitForExit(BootPatience);
     }
 }
