@@ -4,7 +4,7 @@ using Skyvane.Engine;
 /// The Achievements panel's rows, one per achievement of the table: its badge in colour once unlocked, and for a
 /// locked one how far along it is, in words and as a bar. Filled when the panel shows and each second while it does.
 /// </summary>
-public sealed class AchievementsView : Component
+public sealed class AchievementsView : RecordsView
 {
     public const string UnlockedText = "Unlocked";
 
@@ -15,24 +15,8 @@ public sealed class AchievementsView : Component
     /// <summary>The count above the list: "12 of 31 unlocked".</summary>
     public Text? summary;
 
-    private int shownSecond = -1;
-
-    protected override void OnEnable() => shownSecond = -1;
-
-    protected override void Update()
+    protected override void Show(PlayerRecords player)
     {
-        if (PlayerRecords.Instance is not { } player)
-        {
-            return;
-        }
-
-        var second = (int)player.SecondsThisRun;
-        if (second == shownSecond)
-        {
-            return;
-        }
-
-        shownSecond = second;
         var book = player.Book;
         var table = AchievementDesign.All;
         for (var i = 0; i < table.Length; i++)

@@ -5,7 +5,7 @@ using Skyvane.Engine;
 /// moves, the highest world, the time since the game was started and the latest bar times. Filled when the panel
 /// shows and again each second while it does; a text is rebuilt only when it changed.
 /// </summary>
-public sealed class StatisticsView : Component
+public sealed class StatisticsView : RecordsView
 {
     /// <summary>The rows of the table, a counter of the whole game beside the same counter of the current world.</summary>
     public static readonly (string Caption, Func<RecordCounters, string> Value)[] CounterRows =
@@ -45,24 +45,8 @@ public sealed class StatisticsView : Component
     public Text[] barCaptions = [];
     public Text[] barValues = [];
 
-    private int shownSecond = -1;
-
-    protected override void OnEnable() => shownSecond = -1;
-
-    protected override void Update()
+    protected override void Show(PlayerRecords player)
     {
-        if (PlayerRecords.Instance is not { } player)
-        {
-            return;
-        }
-
-        var second = (int)player.SecondsThisRun;
-        if (second == shownSecond)
-        {
-            return;
-        }
-
-        shownSecond = second;
         for (var i = 0; i < CounterRows.Length; i++)
         {
             Set(totals[i], CounterRows[i].Value(player.Book.Total));
