@@ -4,22 +4,20 @@ using Skyvane.Engine;
 
 /// <summary>
 /// The player's records (statistics and achievements) as a carried save holds them: the document kept as
-/// <see cref="FileName"/> in the save folder, read and replaced whole.
+/// <see cref="RecordsFile.FileName"/> in the save folder, read and replaced whole.
 /// </summary>
 public static class RecordsSection
 {
-    public const string FileName = RecordsFile.FileName;
-
     /// <summary>The records kept in <paramref name="folder"/>, the text of a JSON object, or null when there are none; <paramref name="problem"/> says why a file there is left out.</summary>
     public static string? Read(string? folder, out string? problem)
     {
         problem = null;
-        if (folder is null || !File.Exists(Path.Combine(folder, FileName)))
+        var path = folder is null ? null : Path.Combine(folder, RecordsFile.FileName);
+        if (path is null || !File.Exists(path))
         {
             return null;
         }
 
-        var path = Path.Combine(folder, FileName);
         try
         {
             using var document = JsonDocument.Parse(BoundedFile.ReadAllBytes(path, BoundedFile.SmallFileLimit));
@@ -57,7 +55,7 @@ public static class RecordsSection
             return;
         }
 
-        var path = Path.Combine(folder, FileName);
+        var path = Path.Combine(folder, RecordsFile.FileName);
         if (records is null)
         {
             File.Delete(path);
