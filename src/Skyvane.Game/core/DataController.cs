@@ -37,7 +37,10 @@ public sealed class DataController : Component
         Store.SetInt(GetPowerUpSlot(powerUpIndex), powerUpLevel);
     }
 
-    public string GetPowerUpSlot(int index) => PowerUpLevelPrefix + index;
+    public string GetPowerUpSlot(int index) => PowerUpLevelKey(index);
+
+    /// <summary>The key that holds the level of upgrade slot <paramref name="index"/>, for callers without a controller at hand.</summary>
+    public static string PowerUpLevelKey(int index) => PowerUpLevelPrefix + index;
 
     public int GetTutorialPhase() => Store.GetInt(TutorialPhaseKey, 0);
 

@@ -77,10 +77,7 @@ public sealed class FunnelContrastTests
     /// <summary>Screen points (pixels from the bottom-left) inside the funnel's outline and beside it, as "Main" places the funnel in world <paramref name="world"/> at Size <paramref name="level"/>.</summary>
     internal static (List<Vector2> Inside, List<Vector2> Beside) SamplePoints(int world, int level)
     {
-        var store = new MemoryKeyValueStore();
-        store.SetInt(WorldProgressionManager.CURRENT_WORLD_KEY, world);
-        store.SetInt("powerUpLevel_0", level);
-        store.SetInt("tutorialPhase", 2);
+        var store = SavedGame.Store(tutorialPhase: 2, world: world, levels: [(PowerUpType.Size, level)]);
 
         using var game = new GameFixture(store: store);
         game.Runtime.Screen.Resize(Width, Height);

@@ -136,7 +136,7 @@ public sealed class RecordReplayTests
         var saved = File.ReadAllText(Path.Combine(temp["a"], "progress.json"));
         Assert.Equal(saved, File.ReadAllText(Path.Combine(temp["b"], "progress.json")));
         using var store = new FileKeyValueStore(temp["b"], new Log());
-        Assert.InRange(store.GetInt("playerCoins"), 100 + 14396, 100 + 14396 + 100);
+        Assert.InRange(store.GetInt(DataController.PlayerCoinsKey), 100 + 14396, 100 + 14396 + 100);
 
         // Each run kept the time of its saves and of its quitting in place of the time it started from.
         var kept = new SaveTime(temp["a"], TimeProvider.System).Read(out _);

@@ -6,7 +6,7 @@ namespace Skyvane.Tests.Desktop;
 internal static class SavedProgress
 {
     private static readonly string[] Keys =
-        ["playerCoins", "tutorialPhase", "CurrentWorld", .. Enumerable.Range(0, 6).Select(i => "powerUpLevel_" + i)];
+        [DataController.PlayerCoinsKey, DataController.TutorialPhaseKey, WorldProgressionManager.CURRENT_WORLD_KEY, .. Enumerable.Range(0, 6).Select(DataController.PowerUpLevelKey)];
 
     /// <summary>Every key of the progress with its value, "-" for a missing one, in a fixed order.</summary>
     public static string State(IKeyValueStore store) =>

@@ -24,4 +24,31 @@ internal sealed class GameFixture : HeadlessHarness
     public MemoryKeyValueStore Store { get; }
 
     public void Load(string scene) => Runtime.Scenes.LoadSceneNow(scene);
+
+    /// <summary>
+    /// Loads "Main" (from "Boot", as a start does, with <paramref name="throughBoot"/>) and runs its first frame, in
+    /// which every manager starts; then halts the game, so that no obstacle on the map pays into the balance a test
+    /// reads. Unless <paramref name="permanentTapper"/>, the permanent tapper is kept from starting, so that it pays
+    /// nothing either.
+    /// </summary>
+    public void StartMain(bool permanentTapper = false, bool throughBoot = false)
+    {
+        if (throughBoot)
+        {
+            Load(GameScenes.Boot);
+            Until(() => Runtime.Scenes.ActiveScene.Name == GameScenes.Main);
+        }
+        else
+        {
+            Load(GameScenes.Main);
+        }
+
+        if (!permanentTapper)
+        {
+            EternalAutoclick.Instance!.active = true;
+        }
+
+        Frames(1);
+        GameController.instance!.gameIsRunning = false;
+    }
 }

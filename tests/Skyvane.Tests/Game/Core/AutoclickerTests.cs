@@ -20,7 +20,7 @@ public sealed class AutoclickerTests
         eternal.Active();
         main.Seconds(10 * EconomyDesign.PermanentTapInterval - 0.1);
         Assert.Equal(10, main.Player.playerPoints);
-        Assert.Equal(10, main.Store.GetInt("playerCoins"));
+        Assert.Equal(10, main.Store.GetInt(DataController.PlayerCoinsKey));
         Assert.Equal(0, main.Player.touchCounter);
     }
 

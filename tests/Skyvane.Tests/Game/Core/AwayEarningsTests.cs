@@ -71,10 +71,7 @@ public sealed class AwayEarningsTests
         game.Until(() => game.Find<AwayEarnings>().IsShowing);
         var paid = PlayerController.instance!.playerPoints;
 
-        game.Load(GameScenes.Main);
-        EternalAutoclick.Instance!.active = true;
-        game.Frames(1);
-        GameController.instance!.gameIsRunning = false;
+        game.StartMain();
         game.Seconds(3);
 
         Assert.False(game.Find<AwayEarnings>().IsShowing);
@@ -84,13 +81,10 @@ public sealed class AwayEarningsTests
     [Fact]
     public void Earnings_past_the_largest_balance_are_credited_as_far_as_it_goes_rather_than_refused()
     {
-        var store = SavedGame(2);
+        var store = Saved(2);
         store.SetInt(DataController.PlayerCoinsKey, int.MaxValue - 100);
         using var game = new GameFixture(store: store, settings: new LaunchSettings { AwaySeconds = 3600 });
-        game.Load(GameScenes.Main);
-        EternalAutoclick.Instance!.active = true;
-        game.Frames(1);
-        GameController.instance!.gameIsRunning = false;
+        game.StartMain();
 
         game.Until(() => game.Find<AwayEarnings>().IsShowing);
 
@@ -102,7 +96,7 @@ public sealed class AwayEarningsTests
     [InlineData("portal")]
     public void Double_it_shows_a_rewarded_ad_and_then_credits_the_same_coins_again(string platform)
     {
-        var store = SavedGame(2);
+        var store = Saved(2);
         using var game = new GameFixture(platform, store, settings: new LaunchSettings { AwaySeconds = 3600 });
         var analytics = RecordingAnalytics.On(game.Runtime);
         game.Load(GameScenes.Boot);
@@ -131,7 +125,7 @@ public sealed class AwayEarningsTests
     [Fact]
     public void Without_a_ready_rewarded_ad_there_is_no_double_button()
     {
-        var store = SavedGame(2);
+        var store = Saved(2);
         using var game = new GameFixture("mobile", store, settings: new LaunchSettings { AwaySeconds = 3600 });
         game.Load(GameScenes.Boot);
         ((LocalMobileAds)game.Runtime.Services.MobileAds).FailLoads = true;
@@ -154,24 +148,15 @@ public sealed class AwayEarningsTests
         return found[0];
     }
 
-    private static MemoryKeyValueStore SavedGame(int tutorialPhase)
-    {
-        var store = new MemoryKeyValueStore();
-        store.SetInt(DataController.TutorialPhaseKey, tutorialPhase);
-        store.SetInt(DataController.PlayerCoinsKey, StartCoins);
-        store.SetInt(DataController.PowerUpLevelPrefix + (int)PowerUpType.Click, ClickLevel);
-        return store;
-    }
+    private static MemoryKeyValueStore Saved(int tutorialPhase) =>
+        SavedGame.Store(tutorialPhase: tutorialPhase, coins: StartCoins, levels: [(PowerUpType.Click, ClickLevel)]);
 
     /// <summary>"Main" after <paramref name="away"/> seconds away, with the tapper and the map kept from paying.</summary>
     private static GameFixture Started(long? away, out RecordingAnalytics analytics, int tutorialPhase = 2)
     {
-        var game = new GameFixture(store: SavedGame(tutorialPhase), settings: new LaunchSettings { AwaySeconds = away });
+        var game = new GameFixture(store: Saved(tutorialPhase), settings: new LaunchSettings { AwaySeconds = away });
         analytics = RecordingAnalytics.On(game.Runtime);
-        game.Load(GameScenes.Main);
-        EternalAutoclick.Instance!.active = true;
-        game.Frames(1);
-        GameController.instance!.gameIsRunning = false;
+        game.StartMain();
         return game;
     }
 }

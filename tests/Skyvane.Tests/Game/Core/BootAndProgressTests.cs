@@ -25,7 +25,7 @@ public sealed class BootAndProgressTests
         data.SaveTutorialPhase(1);
 
         Assert.True(fixture.Log.Contains("SAVING: 2 at level 7"));
-        Assert.Equal(7, fixture.Store.GetInt("powerUpLevel_2"));
+        Assert.Equal(7, fixture.Store.Level(PowerUpType.Helpers));
         Assert.Equal((1, 55, 7), (data.GetTutorialPhase(), data.GetPlayerCoins(), data.GetPowerUpLevel(2)));
     }
 

@@ -1,5 +1,3 @@
-using Skyvane.Engine;
-
 namespace Skyvane.Tests.Game.Core;
 
 public sealed class EarningsTests
@@ -50,9 +48,7 @@ public sealed class EarningsTests
     [InlineData(7, new[] { 300, 450, 900, 675, 225 })]
     public void Prices_grow_with_the_stored_world(int world, int[] prices)
     {
-        var store = new MemoryKeyValueStore();
-        store.SetInt("CurrentWorld", world);
-        using var main = new MainFixture(store);
+        using var main = new MainFixture(SavedGame.Store(world: world));
         main.Start();
         Assert.Equal(prices, main.Controller.powerUpMoneyValues);
     }

@@ -41,10 +41,7 @@ public sealed class FunnelOnScreenTests
     [Fact]
     public void The_funnel_stands_as_tall_as_the_design_says_at_every_size_level_bought_and_restored()
     {
-        var store = new MemoryKeyValueStore();
-        store.SetInt("powerUpLevel_0", 0);
-        store.SetInt("playerCoins", int.MaxValue);
-        using var main = new MainFixture(store);
+        using var main = new MainFixture(SavedGame.Store(coins: int.MaxValue, levels: [(PowerUpType.Size, 0)]));
         main.Start();
         var funnel = main.Player.funnel!;
         Assert.Equal(TornadoDesign.FunnelHeight(0), funnel.Height, 1e-3f);
@@ -79,10 +76,7 @@ public sealed class FunnelOnScreenTests
     [Fact]
     public void A_size_level_bought_grows_the_funnel_as_the_camera_pulls_back_and_lands_on_the_restored_height()
     {
-        var store = new MemoryKeyValueStore();
-        store.SetInt("powerUpLevel_0", 3);
-        store.SetInt("playerCoins", 1_000_000);
-        using var main = new MainFixture(store);
+        using var main = new MainFixture(SavedGame.Store(coins: 1_000_000, levels: [(PowerUpType.Size, 3)]));
         main.Start();
         var before = View.Of(main).FunnelScreenHeight();
 
@@ -100,10 +94,7 @@ public sealed class FunnelOnScreenTests
 
     private static MainFixture StartAt(int width, int height, int level)
     {
-        var store = new MemoryKeyValueStore();
-        store.SetInt("powerUpLevel_0", level);
-        store.SetInt("powerUpLevel_1", Math.Min(level, EconomyDesign.MaxLevels[(int)PowerUpType.WindForce]));
-        store.SetInt("tutorialPhase", 2);
+        var store = SavedGame.Store(tutorialPhase: 2, levels: [(PowerUpType.Size, level), (PowerUpType.WindForce, Math.Min(level, EconomyDesign.MaxLevels[(int)PowerUpType.WindForce]))]);
         var main = new MainFixture(store);
         main.Runtime.Screen.Resize(width, height);
         main.Start();

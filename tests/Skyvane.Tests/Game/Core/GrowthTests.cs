@@ -12,7 +12,7 @@ public sealed class GrowthTests
     [InlineData(12, 97.5f, 2.2f)]
     public void A_stored_size_level_places_the_camera_scales_the_tornado_and_colours_it(int level, float offset, float scale)
     {
-        using var main = StartWith(("powerUpLevel_0", level));
+        using var main = StartWith(levels: [(PowerUpType.Size, level)]);
         var camera = main.Player.myCamera!.Transform.Position;
 
         Assert.Equal(TornadoDesign.CameraPosition.X, camera.X, 1e-3f);
@@ -31,9 +31,7 @@ public sealed class GrowthTests
     [Fact]
     public void Buying_size_levels_one_to_nine_ends_where_a_restart_at_level_nine_begins()
     {
-        var store = new MemoryKeyValueStore();
-        store.SetInt("powerUpLevel_0", 0);
-        store.SetInt("playerCoins", 1_000_000);
+        var store = SavedGame.Store(coins: 1_000_000, levels: [(PowerUpType.Size, 0)]);
         using var main = new MainFixture(store);
         main.Start();
         for (var i = 0; i < 9; i++)
@@ -44,7 +42,7 @@ public sealed class GrowthTests
 
         main.Seconds(0.6);
         var bought = (main.Player.myCamera!.Transform.Position, main.Player.Transform.LocalScale, main.Player.size);
-        Assert.Equal(9, store.GetInt("powerUpLevel_0"));
+        Assert.Equal(9, store.Level(PowerUpType.Size));
 
         main.Start();
         var restored = (main.Player.myCamera!.Transform.Position, main.Player.Transform.LocalScale, main.Player.size);
@@ -56,7 +54,7 @@ public sealed class GrowthTests
     [Fact]
     public void The_camera_glides_to_its_new_place_in_half_a_second()
     {
-        using var main = StartWith(("powerUpLevel_0", 0), ("playerCoins", 100));
+        using var main = StartWith(coins: 100, levels: [(PowerUpType.Size, 0)]);
         var start = main.Player.myCamera!.Transform.Position;
         main.Row(PowerUpType.Size).HandleClick();
         main.Seconds(0.25);
@@ -71,7 +69,7 @@ public sealed class GrowthTests
     [Fact]
     public void Wind_force_four_brings_yellow_lightning_and_the_first_wind_and_five_adds_nothing()
     {
-        using var main = StartWith(("powerUpLevel_0", 0), ("powerUpLevel_1", 3), ("playerCoins", 10_000));
+        using var main = StartWith(coins: 10_000, levels: [(PowerUpType.Size, 0), (PowerUpType.WindForce, 3)]);
         var player = main.Player;
         Assert.Equal(4, player.strength);
         Assert.False(player.boltParticleSystem!.IsPlaying);
@@ -98,7 +96,7 @@ public sealed class GrowthTests
     [InlineData(12, true, new[] { true, true, true })]
     public void A_stored_wind_force_level_restores_strength_reach_lightning_and_winds(int level, bool lightning, bool[] winds)
     {
-        using var main = StartWith(("powerUpLevel_0", 0), ("powerUpLevel_1", level));
+        using var main = StartWith(levels: [(PowerUpType.Size, 0), (PowerUpType.WindForce, level)]);
         var player = main.Player;
         Assert.Equal(1 + level, player.strength);
         Assert.Equal(lightning, player.boltParticleSystem!.IsPlaying);
@@ -113,11 +111,7 @@ public sealed class GrowthTests
     [Fact]
     public void Each_helpers_level_switches_on_one_more_helper_and_leaves_the_others_on()
     {
-        var store = new MemoryKeyValueStore();
-        store.SetInt("powerUpLevel_0", 0);
-        store.SetInt("powerUpLevel_2", 2);
-        store.SetInt("playerCoins", 10_000);
-        using var main = new MainFixture(store);
+        using var main = new MainFixture(SavedGame.Store(coins: 10_000, levels: [(PowerUpType.Size, 0), (PowerUpType.Helpers, 2)]));
         main.Game.Load(GameScenes.Main);
         var helpers = new GameObject[4];
         for (var i = 0; i < helpers.Length; i++)
@@ -139,7 +133,7 @@ public sealed class GrowthTests
     [Fact]
     public void Cash_boost_sets_the_bonus_and_a_restart_recomputes_every_price_from_its_level()
     {
-        using var main = StartWith(("powerUpLevel_0", 3), ("powerUpLevel_1", 0), ("powerUpLevel_2", 1), ("powerUpLevel_3", 2), ("powerUpLevel_4", 0), ("playerCoins", 10_000));
+        using var main = StartWith(coins: 10_000, levels: [(PowerUpType.Size, 3), (PowerUpType.WindForce, 0), (PowerUpType.Helpers, 1), (PowerUpType.CashBost, 2), (PowerUpType.Click, 0)]);
         Assert.Equal(200, main.Controller.bonusMultiplier);
         Assert.Equal([160, 30, 120, 180, 15], main.Controller.powerUpMoneyValues);
         Assert.Equal("LVL 3", main.Find<UIController>().powerUpValueText[0].Content);
@@ -153,7 +147,7 @@ public sealed class GrowthTests
     [Fact]
     public void The_upgrade_burst_takes_the_colours_of_the_new_size_level()
     {
-        using var main = StartWith(("powerUpLevel_0", 4), ("playerCoins", 10_000));
+        using var main = StartWith(coins: 10_000, levels: [(PowerUpType.Size, 4)]);
         var visuals = main.Player.visualController!;
         main.Row(PowerUpType.Size).HandleClick();
         main.Frames(2);
@@ -185,15 +179,9 @@ public sealed class GrowthTests
 
     private static readonly IEqualityComparer<Vector3> Close = new Vector3Comparer(1e-3f);
 
-    private static MainFixture StartWith(params (string Key, int Value)[] stored)
+    private static MainFixture StartWith(int? coins = null, params (PowerUpType, int)[] levels)
     {
-        var store = new MemoryKeyValueStore();
-        foreach (var (key, value) in stored)
-        {
-            store.SetInt(key, value);
-        }
-
-        var main = new MainFixture(store);
+        var main = new MainFixture(SavedGame.Store(coins: coins, levels: levels));
         main.Start();
         return main;
     }

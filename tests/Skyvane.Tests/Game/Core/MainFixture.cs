@@ -26,22 +26,8 @@ internal sealed class MainFixture : IDisposable
     /// <summary>The middle of the screen, where the tornado stands and no control lies.</summary>
     public Vector2 TornadoPoint => new(Runtime.Screen.Width * 0.5f, Runtime.Screen.Height * 0.5f);
 
-    /// <summary>
-    /// Loads "Main" and runs its first frame, in which every manager starts. Without <paramref name="permanentTapper"/>
-    /// the permanent tapper is kept from starting, so that tests can count coins exactly; the game is halted after
-    /// the first frame, so that no obstacle on the map pays either.
-    /// </summary>
-    public void Start(bool permanentTapper = false)
-    {
-        Game.Load(GameScenes.Main);
-        if (!permanentTapper)
-        {
-            EternalAutoclick.Instance!.active = true;
-        }
-
-        Game.Frames(1);
-        Controller.gameIsRunning = false;
-    }
+    /// <summary>Loads "Main", runs its first frame and halts the game, as <see cref="GameFixture.StartMain"/> does, so that tests can count coins exactly.</summary>
+    public void Start(bool permanentTapper = false) => Game.StartMain(permanentTapper);
 
     public void Frames(int count) => Game.Frames(count);
 

@@ -30,26 +30,20 @@ public sealed class RestoreTests
         Assert.Equal(scale, main.Player.Transform.LocalScale);
         Assert.Equal(2, main.Player.strength);
         Assert.Equal(2, main.Player.ClickEarn);
-        Assert.Equal(1, main.Store.GetInt("tutorialPhase"));
+        Assert.Equal(1, main.Store.GetInt(DataController.TutorialPhaseKey));
         Assert.True(main.Controller.tutorialIsOn);
     }
 
     [Fact]
     public void Damaged_levels_are_brought_into_range_once_with_a_line_each()
     {
-        var store = new MemoryKeyValueStore();
-        store.SetInt("tutorialPhase", 2);
-        store.SetInt("powerUpLevel_0", -3);
-        store.SetInt("powerUpLevel_1", 99);
-        store.SetInt("powerUpLevel_2", 2);
-        store.SetInt("powerUpLevel_3", int.MaxValue);
-        store.SetInt("powerUpLevel_4", int.MinValue);
+        var store = SavedGame.Store(tutorialPhase: 2, levels: [(PowerUpType.Size, -3), (PowerUpType.WindForce, 99), (PowerUpType.Helpers, 2), (PowerUpType.CashBost, int.MaxValue), (PowerUpType.Click, int.MinValue)]);
         using var main = new MainFixture(store);
         main.Start();
 
         var max = EconomyDesign.MaxLevels;
         Assert.Equal([0, max[1], 2, max[3], 0], main.Controller.powerUpLevel);
-        Assert.Equal([0, max[1], 2, max[3], 0], Enumerable.Range(0, 5).Select(i => store.GetInt("powerUpLevel_" + i)));
+        Assert.Equal([0, max[1], 2, max[3], 0], Enumerable.Range(0, 5).Select(i => store.Level((PowerUpType)i)));
         Assert.Equal(4, main.Log.Entries.Count(e => e.Level == LogLevel.Warning && e.Message.StartsWith("Stored level ", StringComparison.Ordinal)));
         Assert.True(main.Log.Contains("Stored level 99 of power up 1 is outside 0 to " + max[1] + "; using " + max[1]));
         Assert.All(main.Controller.powerUpMoneyValues, price => Assert.True(price > 0));
@@ -65,21 +59,20 @@ public sealed class RestoreTests
     }
 
     [Theory]
-    [InlineData("CurrentWorld", -1, 0, "Stored world -1 is outside 0 to 2147483646; using 0")]
-    [InlineData("CurrentWorld", int.MaxValue, int.MaxValue - 1, "Stored world 2147483647 is outside 0 to 2147483646; using 2147483646")]
-    [InlineData("tutorialPhase", -1, 0, "Stored tutorial phase -1 is outside 0 to 2; using 0")]
-    [InlineData("tutorialPhase", 99, 2, "Stored tutorial phase 99 is outside 0 to 2; using 2")]
+    [InlineData(WorldProgressionManager.CURRENT_WORLD_KEY, -1, 0, "Stored world -1 is outside 0 to 2147483646; using 0")]
+    [InlineData(WorldProgressionManager.CURRENT_WORLD_KEY, int.MaxValue, int.MaxValue - 1, "Stored world 2147483647 is outside 0 to 2147483646; using 2147483646")]
+    [InlineData(DataController.TutorialPhaseKey, -1, 0, "Stored tutorial phase -1 is outside 0 to 2; using 0")]
+    [InlineData(DataController.TutorialPhaseKey, 99, 2, "Stored tutorial phase 99 is outside 0 to 2; using 2")]
     public void A_damaged_world_or_tutorial_phase_is_brought_into_range_once_with_a_line(string key, int stored, int used, string warning)
     {
-        var store = new MemoryKeyValueStore();
-        store.SetInt("tutorialPhase", 2);
+        var store = SavedGame.Store(tutorialPhase: 2);
         store.SetInt(key, stored);
         using var main = new MainFixture(store);
         main.Start();
 
         Assert.Equal(used, store.GetInt(key));
         Assert.Equal(warning, Assert.Single(main.Log.Entries, e => e.Level == LogLevel.Warning).Message);
-        Assert.Equal(store.GetInt("CurrentWorld"), WorldProgressionManager.Instance!.currentWorld);
+        Assert.Equal(store.GetInt(WorldProgressionManager.CURRENT_WORLD_KEY), WorldProgressionManager.Instance!.currentWorld);
         Assert.InRange(main.Controller.currentMapId, 0, 3);
 
         main.Start();

@@ -69,16 +69,9 @@ public sealed class SaveExchangeTests
     private static GameFixture Game(string folder, int world, int coins, int clickLevel)
     {
         Directory.CreateDirectory(folder);
-        var store = new MemoryKeyValueStore();
-        store.SetInt(DataController.TutorialPhaseKey, 2);
-        store.SetInt(WorldProgressionManager.CURRENT_WORLD_KEY, world);
-        store.SetInt(DataController.PlayerCoinsKey, coins);
-        store.SetInt(DataController.PowerUpLevelPrefix + (int)PowerUpType.Click, clickLevel);
+        var store = SavedGame.Store(tutorialPhase: 2, coins: coins, world: world, levels: [(PowerUpType.Click, clickLevel)]);
         var game = new GameFixture(store: store, settings: new LaunchSettings { SaveFolder = folder });
-        game.Load(GameScenes.Main);
-        EternalAutoclick.Instance!.active = true;
-        game.Frames(1);
-        GameController.instance!.gameIsRunning = false;
+        game.StartMain();
         return game;
     }
 }

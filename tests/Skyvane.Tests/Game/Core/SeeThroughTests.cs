@@ -103,10 +103,7 @@ public sealed class SeeThroughTests
     /// <summary>"Main" at <paramref name="level"/> in world <paramref name="world"/>, the tutorial done, running.</summary>
     private static GameFixture PlayAt(int world, int level)
     {
-        var store = new MemoryKeyValueStore();
-        store.SetInt(WorldProgressionManager.CURRENT_WORLD_KEY, world);
-        store.SetInt("powerUpLevel_0", level);
-        store.SetInt("tutorialPhase", 2);
+        var store = SavedGame.Store(tutorialPhase: 2, world: world, levels: [(PowerUpType.Size, level)]);
         var game = new GameFixture(store: store, frameTime: FrameTime);
         game.Load(GameScenes.Main);
         game.Frames(2);

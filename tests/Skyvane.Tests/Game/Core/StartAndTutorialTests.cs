@@ -10,9 +10,9 @@ public sealed class StartAndTutorialTests
         using var main = new MainFixture();
         main.Start();
 
-        Assert.Equal(0, main.Store.GetInt("tutorialPhase", -1));
-        Assert.Equal(0, main.Store.GetInt("powerUpLevel_0", -1));
-        Assert.Equal(0, main.Store.GetInt("playerCoins", -1));
+        Assert.Equal(0, main.Store.GetInt(DataController.TutorialPhaseKey, -1));
+        Assert.Equal(0, main.Store.Level(PowerUpType.Size, -1));
+        Assert.Equal(0, main.Store.GetInt(DataController.PlayerCoinsKey, -1));
         var tutorial = main.Find<TutorialController>();
         Assert.True(main.Controller.tutorialIsOn);
         Assert.Equal("Tap to earn coins", tutorial.dialogText!.Content);
@@ -34,11 +34,11 @@ public sealed class StartAndTutorialTests
         var before = main.Player.playerPoints;
 
         main.TapTornado(3);
-        Assert.Equal(0, main.Store.GetInt("tutorialPhase"));
+        Assert.Equal(0, main.Store.GetInt(DataController.TutorialPhaseKey));
         Assert.Equal(1f, group.Alpha);
 
         main.TapTornado();
-        Assert.Equal(1, main.Store.GetInt("tutorialPhase"));
+        Assert.Equal(1, main.Store.GetInt(DataController.TutorialPhaseKey));
         Assert.False(main.Controller.tutorialIsOn);
         main.Seconds(0.6);
         Assert.Equal(0f, group.Alpha);
@@ -48,9 +48,7 @@ public sealed class StartAndTutorialTests
     [Fact]
     public void After_a_restart_in_phase_zero_no_screen_shows_but_four_taps_still_count()
     {
-        var store = new MemoryKeyValueStore();
-        store.SetInt("tutorialPhase", 0);
-        store.SetInt("powerUpLevel_0", 0);
+        var store = SavedGame.Store(tutorialPhase: 0, levels: [(PowerUpType.Size, 0)]);
         using var main = new MainFixture(store);
         main.Start();
         main.Seconds(0.6);
@@ -58,15 +56,13 @@ public sealed class StartAndTutorialTests
         Assert.Equal(0f, main.Find<TutorialController>().tutorialCanvasGroup!.Alpha);
 
         main.TapTornado(4);
-        Assert.Equal(1, store.GetInt("tutorialPhase"));
+        Assert.Equal(1, store.GetInt(DataController.TutorialPhaseKey));
     }
 
     [Fact]
     public void In_phase_one_the_second_screen_shows_once_when_the_balance_reaches_the_size_price()
     {
-        var store = new MemoryKeyValueStore();
-        store.SetInt("tutorialPhase", 1);
-        store.SetInt("powerUpLevel_0", 0);
+        var store = SavedGame.Store(tutorialPhase: 1, levels: [(PowerUpType.Size, 0)]);
         using var main = new MainFixture(store);
         main.Start();
         var tutorial = main.Find<TutorialController>();
@@ -82,17 +78,13 @@ public sealed class StartAndTutorialTests
         AssertPointsAtTheButton(main, tutorial);
         main.Player.UpdatePlayerPoints(5);
         Assert.Equal(1f, tutorial.tutorialCanvasGroup!.Alpha);
-        Assert.Equal(1, store.GetInt("tutorialPhase"));
+        Assert.Equal(1, store.GetInt(DataController.TutorialPhaseKey));
     }
 
     [Fact]
     public void After_a_restart_in_phase_one_with_enough_coins_the_hand_follows_the_size_button_as_the_panel_opens()
     {
-        var store = new MemoryKeyValueStore();
-        store.SetInt("tutorialPhase", 1);
-        store.SetInt("powerUpLevel_0", 0);
-        store.SetInt("playerCoins", 1000);
-        using var main = new MainFixture(store);
+        using var main = new MainFixture(SavedGame.Store(tutorialPhase: 1, coins: 1000, levels: [(PowerUpType.Size, 0)]));
         main.Start();
         main.Seconds(1);
 
@@ -106,10 +98,7 @@ public sealed class StartAndTutorialTests
     [Fact]
     public void With_the_upgrade_panel_closed_the_hand_points_at_the_tab_that_opens_it()
     {
-        var store = new MemoryKeyValueStore();
-        store.SetInt("tutorialPhase", 1);
-        store.SetInt("powerUpLevel_0", 0);
-        using var main = new MainFixture(store);
+        using var main = new MainFixture(SavedGame.Store(tutorialPhase: 1, levels: [(PowerUpType.Size, 0)]));
         main.Start();
         var hud = main.Find<UpgradeHUD>();
         hud.OpenCloseHUD(false);
@@ -136,11 +125,7 @@ public sealed class StartAndTutorialTests
     [InlineData(1920, 1080)]
     public void The_hand_points_at_the_size_button_without_covering_its_price(int width, int height)
     {
-        var store = new MemoryKeyValueStore();
-        store.SetInt("tutorialPhase", 1);
-        store.SetInt("powerUpLevel_0", 0);
-        store.SetInt("playerCoins", 1000);
-        using var main = new MainFixture(store);
+        using var main = new MainFixture(SavedGame.Store(tutorialPhase: 1, coins: 1000, levels: [(PowerUpType.Size, 0)]));
         main.Runtime.Screen.Resize(width, height);
         main.Start();
         main.Seconds(1);
@@ -185,9 +170,7 @@ public sealed class StartAndTutorialTests
     [Fact]
     public void Buying_while_the_second_screen_is_up_finishes_the_tutorial_and_buying_before_it_does_not()
     {
-        var store = new MemoryKeyValueStore();
-        store.SetInt("tutorialPhase", 1);
-        store.SetInt("powerUpLevel_0", 0);
+        var store = SavedGame.Store(tutorialPhase: 1, levels: [(PowerUpType.Size, 0)]);
         using var main = new MainFixture(store);
         main.Start();
         var click = main.Row(PowerUpType.Click);
@@ -195,24 +178,20 @@ public sealed class StartAndTutorialTests
         main.Frames(1);
         main.Click(click.button!);
         Assert.Equal(1, main.Controller.powerUpLevel[(int)PowerUpType.Click]);
-        Assert.Equal(1, store.GetInt("tutorialPhase"));
+        Assert.Equal(1, store.GetInt(DataController.TutorialPhaseKey));
 
         main.Player.UpdatePlayerPoints(main.Controller.powerUpMoneyValues[0]);
         Assert.True(main.Controller.tutorialIsOn);
         main.Frames(1);
         main.Click(main.Row(PowerUpType.Size).button!);
-        Assert.Equal(2, store.GetInt("tutorialPhase"));
+        Assert.Equal(2, store.GetInt(DataController.TutorialPhaseKey));
         Assert.False(main.Controller.tutorialIsOn);
     }
 
     [Fact]
     public void A_restart_in_phase_one_with_enough_coins_shows_the_second_screen_again()
     {
-        var store = new MemoryKeyValueStore();
-        store.SetInt("tutorialPhase", 1);
-        store.SetInt("powerUpLevel_0", 0);
-        store.SetInt("playerCoins", 500);
-        using var main = new MainFixture(store);
+        using var main = new MainFixture(SavedGame.Store(tutorialPhase: 1, coins: 500, levels: [(PowerUpType.Size, 0)]));
         main.Start();
         Assert.True(main.Controller.tutorialIsOn);
         Assert.Equal(TutorialController.SecondText, main.Find<TutorialController>().dialogText!.Content);

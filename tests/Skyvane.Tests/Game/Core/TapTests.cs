@@ -13,7 +13,7 @@ public sealed class TapTests
         main.TapTornado();
 
         Assert.Equal(1, main.Player.playerPoints);
-        Assert.Equal(1, main.Store.GetInt("playerCoins"));
+        Assert.Equal(1, main.Store.GetInt(DataController.PlayerCoinsKey));
         Assert.Equal("1", main.Player.playerPointsText!.Content);
         var popup = Assert.Single(main.FindAll<ClickUI>());
         Assert.Equal("+1", popup.text!.Content);
@@ -27,10 +27,7 @@ public sealed class TapTests
     [Fact]
     public void Click_level_three_with_double_money_pays_eight()
     {
-        var store = new MemoryKeyValueStore();
-        store.SetInt("powerUpLevel_0", 0);
-        store.SetInt("powerUpLevel_4", 3);
-        using var main = new MainFixture(store);
+        using var main = new MainFixture(SavedGame.Store(levels: [(PowerUpType.Size, 0), (PowerUpType.Click, 3)]));
         main.Start();
         main.Controller.SetAdMultiplier();
         main.TapTornado();
@@ -73,7 +70,7 @@ public sealed class TapTests
         main.Click(main.Row(PowerUpType.Size).button!);
         main.Tap(((RectTransform)main.Player.playerPointsText!.Transform).ScreenRect.Center);
         Assert.Equal(1, main.Player.playerPoints);
-        Assert.Equal(0, main.Store.GetInt("tutorialPhase"));
+        Assert.Equal(0, main.Store.GetInt(DataController.TutorialPhaseKey));
     }
 
     [Fact]
@@ -103,7 +100,7 @@ public sealed class TapTests
         main.Player.UpdatePlayerPoints(amount);
 
         Assert.Equal(expected, main.Player.playerPoints);
-        Assert.Equal(expected, main.Store.GetInt("playerCoins"));
+        Assert.Equal(expected, main.Store.GetInt(DataController.PlayerCoinsKey));
         Assert.Equal(NumberFormater.FormatedNumber(expected), main.Player.playerPointsText!.Content);
     }
 
@@ -114,7 +111,7 @@ public sealed class TapTests
         main.Start();
         main.Player.playerPoints = 321;
         main.Runtime.Quit();
-        Assert.Equal(321, main.Store.GetInt("playerCoins"));
+        Assert.Equal(321, main.Store.GetInt(DataController.PlayerCoinsKey));
     }
 
     [Fact]

@@ -15,7 +15,7 @@ public sealed class TutorialTapReachTests
         Assert.Equal(rest + 2f * 2, player.myCollider!.Radius, 3);
 
         main.TapTornado(2); // the fourth tap ends the first screen
-        Assert.Equal(1, main.Store.GetInt("tutorialPhase"));
+        Assert.Equal(1, main.Store.GetInt(DataController.TutorialPhaseKey));
         main.Seconds(2 * player.timeToLerp + 0.1);
         Assert.Equal(rest, player.myCollider.Radius, 3); // WindForce 0: back to the resting reach
 

@@ -23,8 +23,8 @@ public sealed class UpgradeTests
 
         Assert.Equal((0, 1, 40), (main.Player.playerPoints, main.Controller.powerUpLevel[0], main.Controller.powerUpMoneyValues[0]));
         Assert.Equal(("40", "LVL 1"), (ui.powerUpBuyButtonText[0].Content, ui.powerUpValueText[0].Content));
-        Assert.Equal(1, main.Store.GetInt("powerUpLevel_0"));
-        Assert.Equal(0, main.Store.GetInt("playerCoins"));
+        Assert.Equal(1, main.Store.Level(PowerUpType.Size));
+        Assert.Equal(0, main.Store.GetInt(DataController.PlayerCoinsKey));
         Assert.Equal([PowerUpType.Size], bought);
         Assert.True(main.Log.Contains("buy power up 0"));
         Assert.True(main.Log.Contains("SAVING: 0 at level 1"));
@@ -65,11 +65,8 @@ public sealed class UpgradeTests
     [Fact]
     public void The_last_level_turns_the_row_into_a_finished_max_level_that_no_coins_can_use()
     {
-        var store = new MemoryKeyValueStore();
         var max = EconomyDesign.MaxLevels[(int)PowerUpType.Helpers];
-        store.SetInt("powerUpLevel_0", 0);
-        store.SetInt("powerUpLevel_2", max - 1);
-        store.SetInt("playerCoins", 1_000_000);
+        var store = SavedGame.Store(coins: 1_000_000, levels: [(PowerUpType.Size, 0), (PowerUpType.Helpers, max - 1)]);
         using var main = new MainFixture(store);
         main.Start();
         var row = main.Row(PowerUpType.Helpers);
@@ -89,7 +86,7 @@ public sealed class UpgradeTests
         var coins = main.Player.playerPoints;
         row.HandleClick();
         main.Controller.BuyPowerUp(2, true);
-        Assert.Equal((max, coins, max), (main.Controller.powerUpLevel[2], main.Player.playerPoints, store.GetInt("powerUpLevel_2")));
+        Assert.Equal((max, coins, max), (main.Controller.powerUpLevel[2], main.Player.playerPoints, store.Level(PowerUpType.Helpers)));
     }
 
     [Fact]
@@ -102,7 +99,7 @@ public sealed class UpgradeTests
         using var listening = Scope.UpgradeBought(Count);
         main.Controller.BuyPowerUp((int)PowerUpType.Click, true);
         Assert.Equal((0, 1, 30), (main.Player.playerPoints, main.Controller.powerUpLevel[4], main.Controller.powerUpMoneyValues[4]));
-        Assert.Equal(1, main.Store.GetInt("powerUpLevel_4"));
+        Assert.Equal(1, main.Store.Level(PowerUpType.Click));
         Assert.Equal("30", main.Find<UIController>().powerUpBuyButtonText[4].Content);
         Assert.Equal(0, announced);
     }
@@ -134,10 +131,7 @@ public sealed class UpgradeTests
     [Fact]
     public void A_complete_row_hides_its_offer_and_taking_it_gives_nothing()
     {
-        var store = new MemoryKeyValueStore();
-        store.SetInt("powerUpLevel_0", 0);
-        store.SetInt("powerUpLevel_2", EconomyDesign.MaxLevels[2]);
-        using var main = new MainFixture(store);
+        using var main = new MainFixture(SavedGame.Store(levels: [(PowerUpType.Size, 0), (PowerUpType.Helpers, EconomyDesign.MaxLevels[2])]));
         main.Start();
         var row = main.Row(PowerUpType.Helpers);
         row.StartAdPromotion();
@@ -152,16 +146,13 @@ public sealed class UpgradeTests
     [Fact]
     public void The_free_offer_counts_as_the_second_tutorial_step()
     {
-        var store = new MemoryKeyValueStore();
-        store.SetInt("tutorialPhase", 1);
-        store.SetInt("powerUpLevel_0", 0);
-        store.SetInt("playerCoins", 20);
+        var store = SavedGame.Store(tutorialPhase: 1, coins: 20, levels: [(PowerUpType.Size, 0)]);
         using var main = new MainFixture(store);
         main.Start();
         Assert.True(main.Controller.tutorialIsOn);
 
         main.Row(PowerUpType.WindForce).AdButtonClick();
-        Assert.Equal(2, store.GetInt("tutorialPhase"));
+        Assert.Equal(2, store.GetInt(DataController.TutorialPhaseKey));
     }
 
     [Fact]

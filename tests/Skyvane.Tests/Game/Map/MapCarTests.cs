@@ -1,5 +1,3 @@
-using Skyvane.Engine;
-
 namespace Skyvane.Tests.Game.Map;
 
 public sealed class MapCarTests
@@ -10,13 +8,9 @@ public sealed class MapCarTests
     [InlineData(2)]
     public void Road_cars_drive_along_their_lane_and_back_without_leaving_it(int world)
     {
-        var store = new MemoryKeyValueStore();
-        store.SetInt("tutorialPhase", 2);
-        store.SetInt(WorldProgressionManager.CURRENT_WORLD_KEY, world);
+        var store = SavedGame.Store(tutorialPhase: 2, world: world);
         using var main = new GameFixture(store: store);
-        main.Load(GameScenes.Main);
-        main.Frames(1);
-        GameController.instance!.gameIsRunning = false; // the strip stands still and nothing is harmed
+        main.StartMain(permanentTapper: true); // halted: the strip stands still and nothing is harmed
         PlayerController.instance!.size = -1;
 
         main.Seconds(2 * MapDesign.RoadDrive / ObstacleDesign.CarSpeed + 2);

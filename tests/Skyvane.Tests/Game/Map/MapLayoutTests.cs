@@ -8,9 +8,7 @@ public sealed class MapLayoutTests
     /// <summary>"Main" in <paramref name="world"/> after its first frames, when every piece has laid itself out.</summary>
     private static GameFixture StartIn(int world, ulong seed = 1)
     {
-        var store = new MemoryKeyValueStore();
-        store.SetInt("tutorialPhase", 2);
-        store.SetInt(WorldProgressionManager.CURRENT_WORLD_KEY, world);
+        var store = SavedGame.Store(tutorialPhase: 2, world: world);
         var main = new GameFixture(store: store, seed: seed);
         main.Load(GameScenes.Main);
         main.Until(() => ObjectPooler.instance is { canSpawn: true });

@@ -76,9 +76,7 @@ public sealed class ObstacleContentTests
     [InlineData(QuadrantTags.Forest)]
     public void Every_size_class_comes_by_within_a_few_pieces_in_every_biome(int biome)
     {
-        var store = new MemoryKeyValueStore();
-        store.SetInt("tutorialPhase", 2);
-        store.SetInt(WorldProgressionManager.CURRENT_WORLD_KEY, biome);
+        var store = SavedGame.Store(tutorialPhase: 2, world: biome);
         using var main = new GameFixture(store: store, seed: 7);
         main.Load(GameScenes.Main);
         main.Until(() => ObjectPooler.instance is { canSpawn: true });

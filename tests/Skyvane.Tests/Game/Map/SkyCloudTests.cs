@@ -15,9 +15,7 @@ public sealed class SkyCloudTests
     [InlineData(8, 3840, 1200)]
     public void Clouds_float_above_the_ground_in_the_screen_s_top_band_and_drift_across_it(int level, int width, int height)
     {
-        var store = new MemoryKeyValueStore();
-        store.SetInt("powerUpLevel_0", level);
-        store.SetInt("tutorialPhase", 2);
+        var store = SavedGame.Store(tutorialPhase: 2, levels: [(PowerUpType.Size, level)]);
         using var game = new GameFixture(store: store);
         game.Runtime.Screen.Resize(width, height);
         game.Load(GameScenes.Main);

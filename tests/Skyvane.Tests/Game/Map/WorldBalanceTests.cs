@@ -14,7 +14,7 @@ public sealed class WorldBalanceTests
     public void A_steady_player_fills_the_bar_of_the_first_world_in_a_few_minutes()
     {
         using var game = new GameFixture(frameTime: 1f / 30f, seed: 11);
-        game.Store.SetInt("tutorialPhase", 2);
+        game.Store.SetInt(DataController.TutorialPhaseKey, 2);
         game.Load(GameScenes.Main);
         game.Frames(1);
         var manager = WorldProgressionManager.Instance!;

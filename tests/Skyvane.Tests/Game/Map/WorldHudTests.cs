@@ -7,12 +7,7 @@ public sealed class WorldHudTests
 {
     private static MainFixture StartIn(int world, int size, int coins)
     {
-        var store = new MemoryKeyValueStore();
-        store.SetInt("tutorialPhase", 2);
-        store.SetInt(WorldProgressionManager.CURRENT_WORLD_KEY, world);
-        store.SetInt("powerUpLevel_0", size);
-        store.SetInt("playerCoins", coins);
-        var main = new MainFixture(store);
+        var main = new MainFixture(SavedGame.Store(tutorialPhase: 2, coins: coins, world: world, levels: [(PowerUpType.Size, size)]));
         main.Start();
         main.Seconds(1);
         return main;

@@ -10,11 +10,7 @@ public sealed class WorldMoveQuestionTests
 
     private static MainFixture FullBar(HeadlessHostControls? host = null)
     {
-        var store = new MemoryKeyValueStore();
-        store.SetInt("tutorialPhase", 2);
-        store.SetInt("powerUpLevel_0", WorldDesign.MaxSizeLevel[0]);
-        store.SetInt("powerUpLevel_1", 3);
-        store.SetInt("playerCoins", Price + 10);
+        var store = SavedGame.Store(tutorialPhase: 2, coins: Price + 10, levels: [(PowerUpType.Size, WorldDesign.MaxSizeLevel[0]), (PowerUpType.WindForce, 3)]);
         var main = new MainFixture(store);
         if (host is not null)
         {
@@ -68,7 +64,7 @@ public sealed class WorldMoveQuestionTests
         main.Frames(2);
         Assert.False(question.IsAsking);
         Assert.Equal(moves ? 1 : 0, main.Store.GetInt(WorldProgressionManager.CURRENT_WORLD_KEY));
-        Assert.Equal(moves ? 0 : 3, main.Store.GetInt("powerUpLevel_1"));
+        Assert.Equal(moves ? 0 : 3, main.Store.Level(PowerUpType.WindForce));
         if (!moves)
         {
             Assert.True(main.Player.playerPoints >= Price + 10);

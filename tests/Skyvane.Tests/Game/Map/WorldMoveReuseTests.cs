@@ -9,8 +9,7 @@ public sealed class WorldMoveReuseTests
     [Fact]
     public void The_new_world_gets_the_same_copies_and_pieces_laid_out_for_it_with_nothing_of_the_old_world_left()
     {
-        var store = new MemoryKeyValueStore();
-        store.SetInt("tutorialPhase", 2);
+        var store = SavedGame.Store(tutorialPhase: 2);
         using var main = new MainFixture(store);
         main.Game.Load(GameScenes.Main);
         EternalAutoclick.Instance!.active = true;

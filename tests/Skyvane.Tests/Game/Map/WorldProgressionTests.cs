@@ -8,12 +8,7 @@ public sealed class WorldProgressionTests
     /// <summary>"Main" in <paramref name="world"/> at Size level <paramref name="size"/>, with the bar's numbers set before it starts.</summary>
     private static MainFixture StartIn(int world, int size, int coins = 0, int levelToApears = 3, int[]? goals = null, int[]? prices = null)
     {
-        var store = new MemoryKeyValueStore();
-        store.SetInt("tutorialPhase", 2);
-        store.SetInt(WorldProgressionManager.CURRENT_WORLD_KEY, world);
-        store.SetInt("powerUpLevel_0", size);
-        store.SetInt("playerCoins", coins);
-        var main = new MainFixture(store);
+        var main = new MainFixture(SavedGame.Store(tutorialPhase: 2, coins: coins, world: world, levels: [(PowerUpType.Size, size)]));
         main.Game.Load(GameScenes.Main);
         EternalAutoclick.Instance!.active = true;
         var manager = WorldProgressionManager.Instance!;
@@ -128,18 +123,18 @@ public sealed class WorldProgressionTests
     public void The_paid_move_pays_and_saves_the_next_world_without_coins_or_levels_at_once_and_nothing_later_brings_coins_back()
     {
         using var main = StartIn(0, 8, coins: 150);
-        main.Store.SetInt("powerUpLevel_3", 4);
-        main.Store.SetInt("powerUpLevel_5", 9);
+        main.Store.SetLevel(PowerUpType.CashBost, 4);
+        main.Store.SetLevel((PowerUpType)5, 9); // the slot past the five upgrades, which the move sets back too
         main.Seconds(0.5);
 
         Manager.NextWorldButton(false);
 
         Assert.Equal(1, main.Store.GetInt(WorldProgressionManager.CURRENT_WORLD_KEY));
         Assert.Equal(1, Manager.currentWorld);
-        Assert.Equal(0, main.Store.GetInt("playerCoins"));
+        Assert.Equal(0, main.Store.GetInt(DataController.PlayerCoinsKey));
         for (var slot = 0; slot <= 5; slot++)
         {
-            Assert.Equal(0, main.Store.GetInt("powerUpLevel_" + slot, -1));
+            Assert.Equal(0, main.Store.Level((PowerUpType)slot, -1));
         }
 
         Assert.False(main.Controller.countMoney);
@@ -152,7 +147,7 @@ public sealed class WorldProgressionTests
         main.Player.UpdatePlayerPoints(25);
         main.Frames(1);
         main.Runtime.Quit();
-        Assert.Equal((0, 0), (main.Player.playerPoints, main.Store.GetInt("playerCoins")));
+        Assert.Equal((0, 0), (main.Player.playerPoints, main.Store.GetInt(DataController.PlayerCoinsKey)));
     }
 
     [Fact]
@@ -168,7 +163,7 @@ public sealed class WorldProgressionTests
         Assert.Equal(GameScenes.Main, main.Runtime.Scenes.ActiveScene.Name);
 
         main.Game.Until(() => main.Runtime.Scenes.ActiveScene.Name == GameScenes.Map, 600);
-        Assert.Equal(0, main.Store.GetInt("playerCoins"));
+        Assert.Equal(0, main.Store.GetInt(DataController.PlayerCoinsKey));
     }
 
     [Fact]
@@ -179,7 +174,7 @@ public sealed class WorldProgressionTests
         Manager.NextWorldButton(false);
         main.Game.Until(() => main.Runtime.Scenes.ActiveScene.Name == GameScenes.Map, 600);
         main.Game.Until(() => main.Runtime.Scenes.ActiveScene.Name == GameScenes.Main, 1200);
-        Assert.Equal((0, 0), (main.Store.GetInt("playerCoins"), main.Store.GetInt("powerUpLevel_0")));
+        Assert.Equal((0, 0), (main.Store.GetInt(DataController.PlayerCoinsKey), main.Store.Level(PowerUpType.Size)));
         main.Frames(2);
 
         Assert.Equal(0, main.Controller.powerUpLevel[0]);

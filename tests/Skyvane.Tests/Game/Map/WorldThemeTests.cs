@@ -61,10 +61,7 @@ public sealed class WorldThemeTests
 
     private static MainFixture Started(int world)
     {
-        var store = new MemoryKeyValueStore();
-        store.SetInt("tutorialPhase", 2);
-        store.SetInt(WorldProgressionManager.CURRENT_WORLD_KEY, world);
-        var main = new MainFixture(store);
+        var main = new MainFixture(SavedGame.Store(tutorialPhase: 2, world: world));
         main.Start();
         main.Game.Until(() => ObjectPooler.instance is { canSpawn: true });
         return main;

@@ -66,9 +66,7 @@ public sealed class HealthBarTests
     [Fact]
     public void A_hurt_obstacle_faded_in_front_of_the_funnel_hides_its_bar_until_it_is_out_of_the_way()
     {
-        var store = new MemoryKeyValueStore();
-        store.SetInt(WorldProgressionManager.CURRENT_WORLD_KEY, 1);
-        store.SetInt("tutorialPhase", 2);
+        var store = SavedGame.Store(tutorialPhase: 2, world: 1);
         using var game = new GameFixture(store: store, frameTime: 1f / 30f);
         game.Load(GameScenes.Main);
         game.Frames(2);

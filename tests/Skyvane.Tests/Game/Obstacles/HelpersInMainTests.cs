@@ -9,9 +9,7 @@ public sealed class HelpersInMainTests
     [Fact]
     public void The_helpers_level_switches_helpers_on_and_each_holds_a_spot_of_its_own()
     {
-        var store = new MemoryKeyValueStore();
-        store.SetInt("powerUpLevel_0", 0);
-        store.SetInt("powerUpLevel_2", 2);
+        var store = SavedGame.Store(levels: [(PowerUpType.Size, 0), (PowerUpType.Helpers, 2)]);
         using var main = new ObstacleMain(store: store);
         var helpers = main.Player.helpers;
         var controller = main.Controller.helperController!;
@@ -32,11 +30,7 @@ public sealed class HelpersInMainTests
     [Fact]
     public void A_helper_stands_at_least_forty_pixels_tall_on_a_1280x720_screen_wherever_it_wanders()
     {
-        var store = new MemoryKeyValueStore();
-        store.SetInt("powerUpLevel_0", 0);
-        store.SetInt("powerUpLevel_2", 1);
-        store.SetInt("tutorialPhase", 2);
-        using var main = new MainFixture(store);
+        using var main = new MainFixture(SavedGame.Store(tutorialPhase: 2, levels: [(PowerUpType.Size, 0), (PowerUpType.Helpers, 1)]));
         main.Runtime.Screen.Resize(1280, 720);
         main.Start();
         var camera = Camera.Main(main.Runtime)!;

@@ -146,7 +146,7 @@ public sealed class ObstacleDamageTests : IDisposable
         Assert.True(bench.trail!.Enabled);
         Assert.Equal(0f, bench.healthFillImage!.FillAmount);
         Assert.Equal(coins + ObstacleDesign.Bench.Money, main.Player.playerPoints);
-        Assert.Equal(main.Player.playerPoints, main.Game.Store.GetInt("playerCoins"));
+        Assert.Equal(main.Player.playerPoints, main.Game.Store.GetInt(DataController.PlayerCoinsKey));
 
         bench.TakeActiveDamage(1);
         bench.VerifyHealthValue();

@@ -15,7 +15,7 @@ public sealed class RoadTests
         Assert.Equal(0, player.size);
 
         game.Until(() => player.playerPoints >= price, maxFrames: 30 * 60);
-        Assert.Equal(player.playerPoints, game.Store.GetInt("playerCoins"));
+        Assert.Equal(player.playerPoints, game.Store.GetInt(DataController.PlayerCoinsKey));
 
         game.Frames(1);
         var rows = new List<BuyPowerupBttn>();

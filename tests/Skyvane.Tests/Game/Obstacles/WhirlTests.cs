@@ -1,5 +1,4 @@
 using System.Numerics;
-using Skyvane.Engine;
 
 namespace Skyvane.Tests.Game.Obstacles;
 
@@ -10,8 +9,7 @@ public sealed class WhirlTests : IDisposable
 
     public WhirlTests()
     {
-        var store = new MemoryKeyValueStore();
-        store.SetInt("powerUpLevel_0", 8);
+        var store = SavedGame.Store(levels: [(PowerUpType.Size, 8)]);
         main = new ObstacleMain(frameTime: 1f / 60f, store: store);
     }
 

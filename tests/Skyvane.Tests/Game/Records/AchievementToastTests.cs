@@ -11,9 +11,7 @@ public sealed class AchievementToastTests
     [InlineData(1280, 720)]
     public void Unlocks_chime_and_show_in_turn_at_the_top_edge_clear_of_the_tornado_and_then_go(int width, int height)
     {
-        var store = new MemoryKeyValueStore();
-        store.SetInt("tutorialPhase", 2);
-        using var main = new MainFixture(store);
+        using var main = new MainFixture(SavedGame.Store(tutorialPhase: 2));
         main.Runtime.Screen.Resize(width, height);
         main.Start();
         var sounds = new SilentAudioOutput(main.Runtime.Time) { IsRecording = true };
@@ -43,9 +41,7 @@ public sealed class AchievementToastTests
     [Fact]
     public void An_unlock_while_the_menu_is_open_waits_until_it_closes()
     {
-        var store = new MemoryKeyValueStore();
-        store.SetInt("tutorialPhase", 2);
-        using var main = new MainFixture(store);
+        using var main = new MainFixture(SavedGame.Store(tutorialPhase: 2));
         main.Start();
         var toast = main.Find<AchievementToast>();
         var pages = main.Find<MenuPages>();

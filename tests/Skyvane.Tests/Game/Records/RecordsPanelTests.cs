@@ -1,4 +1,3 @@
-using Skyvane.Engine;
 using Skyvane.Tests.Game.Core;
 
 namespace Skyvane.Tests.Game.Records;
@@ -8,9 +7,7 @@ public sealed class RecordsPanelTests
     [Fact]
     public void The_menu_pages_show_the_records_once_opened_and_follow_them_while_shown()
     {
-        var store = new MemoryKeyValueStore();
-        store.SetInt("tutorialPhase", 2);
-        using var main = new MainFixture(store);
+        using var main = new MainFixture(SavedGame.Store(tutorialPhase: 2));
         main.Start();
         Assert.Empty(main.FindAll<StatisticsView>());
         main.TapTornado(3);

@@ -9,10 +9,7 @@ public sealed class StatisticsTests
     [Fact]
     public void Taps_payouts_deaths_upgrades_a_full_bar_and_a_world_move_are_counted_for_the_game_and_for_the_world()
     {
-        var store = new MemoryKeyValueStore();
-        store.SetInt("tutorialPhase", 2);
-        store.SetInt("powerUpLevel_0", 7);
-        using var main = new MainFixture(store);
+        using var main = new MainFixture(SavedGame.Store(tutorialPhase: 2, levels: [(PowerUpType.Size, 7)]));
         main.Start(permanentTapper: true);
         var records = PlayerRecords.Instance!;
         main.TapTornado(3);
@@ -56,8 +53,7 @@ public sealed class StatisticsTests
     public void Records_survive_a_restart_and_the_first_wreck_is_announced_once_to_analytics()
     {
         var documents = new MemoryDocumentStore();
-        var store = new MemoryKeyValueStore();
-        store.SetInt("tutorialPhase", 2);
+        var store = SavedGame.Store(tutorialPhase: 2);
         double played;
         using (var first = new MainFixture(store, documents: documents))
         {
@@ -91,11 +87,9 @@ public sealed class StatisticsTests
         Directory.CreateDirectory(folder);
         var path = Path.Combine(folder, RecordsFile.FileName);
         File.WriteAllText(path, """{ "version": 1, "total": { "handTaps": "many" } }""");
-        var store = new MemoryKeyValueStore();
-        store.SetInt("tutorialPhase", 2);
         var log = new Log();
         using (var documents = new FileDocumentStore(folder, log))
-        using (var main = new MainFixture(store, documents: documents))
+        using (var main = new MainFixture(SavedGame.Store(tutorialPhase: 2), documents: documents))
         {
             main.Start();
             main.TapTornado();
@@ -117,9 +111,7 @@ public sealed class StatisticsTests
     [Fact]
     public void Erasing_all_progress_starts_the_records_and_achievements_again()
     {
-        var store = new MemoryKeyValueStore();
-        store.SetInt("tutorialPhase", 2);
-        using var main = new MainFixture(store);
+        using var main = new MainFixture(SavedGame.Store(tutorialPhase: 2));
         main.Start();
         main.TapTornado();
         var first = Array.FindIndex(AchievementDesign.All, a => a.Id == "first-tap");

@@ -165,9 +165,7 @@ public sealed class FixedADButtonTests
 
     private static MemoryKeyValueStore FinishedTutorial()
     {
-        var store = new MemoryKeyValueStore();
-        store.SetInt(DataController.TutorialPhaseKey, 2);
-        return store;
+        return SavedGame.Store(tutorialPhase: 2);
     }
 
     private static GameFixture MainWithoutTutorial()

@@ -1,5 +1,3 @@
-using Skyvane.Engine;
-
 namespace Skyvane.Tests.Game.Rewards;
 
 public sealed class PromotionTests
@@ -86,16 +84,8 @@ public sealed class PromotionTests
 
     private static GameFixture PortalMain(int tutorialPhase)
     {
-        var store = new MemoryKeyValueStore();
-        store.SetInt(DataController.TutorialPhaseKey, tutorialPhase);
-        var fixture = new GameFixture("portal", store);
-        fixture.Load(GameScenes.Boot);
-        fixture.Until(() => fixture.Runtime.Scenes.ActiveScene.Name == GameScenes.Main);
-        EternalAutoclick.Instance!.active = true;
-        fixture.Frames(1);
-
-        // Halted, the map's obstacles take no damage and pay nothing into the balance the tests read.
-        GameController.instance!.gameIsRunning = false;
+        var fixture = new GameFixture("portal", SavedGame.Store(tutorialPhase: tutorialPhase));
+        fixture.StartMain(throughBoot: true);
         return fixture;
     }
 

@@ -96,16 +96,8 @@ public sealed class RewardConfirmationScreenTests
 
     private static GameFixture PortalMain()
     {
-        var store = new MemoryKeyValueStore();
-        store.SetInt(DataController.TutorialPhaseKey, 2);
-        var fixture = new GameFixture("portal", store);
-        fixture.Load(GameScenes.Boot);
-        fixture.Until(() => fixture.Runtime.Scenes.ActiveScene.Name == GameScenes.Main);
-        EternalAutoclick.Instance!.active = true;
-        fixture.Frames(1);
-
-        // Halted, the map's obstacles take no damage and pay nothing into the balance the tests read.
-        GameController.instance!.gameIsRunning = false;
+        var fixture = new GameFixture("portal", SavedGame.Store(tutorialPhase: 2));
+        fixture.StartMain(throughBoot: true);
         return fixture;
     }
 

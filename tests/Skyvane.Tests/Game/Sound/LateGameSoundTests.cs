@@ -12,13 +12,7 @@ public sealed class LateGameSoundTests
     /// <summary>A late save: world 4, Size 10, WindForce 15, Helpers 4.</summary>
     private static MemoryKeyValueStore LateSave()
     {
-        var store = new MemoryKeyValueStore();
-        store.SetInt("tutorialPhase", 2);
-        store.SetInt(WorldProgressionManager.CURRENT_WORLD_KEY, 4);
-        store.SetInt("powerUpLevel_0", 10);
-        store.SetInt("powerUpLevel_1", 15);
-        store.SetInt("powerUpLevel_2", 4);
-        return store;
+        return SavedGame.Store(tutorialPhase: 2, world: 4, levels: [(PowerUpType.Size, 10), (PowerUpType.WindForce, 15), (PowerUpType.Helpers, 4)]);
     }
 
     [Theory]
@@ -28,8 +22,8 @@ public sealed class LateGameSoundTests
     public void The_wind_never_comes_round_within_half_a_minute(int size, int windForce)
     {
         var store = LateSave();
-        store.SetInt("powerUpLevel_0", size);
-        store.SetInt("powerUpLevel_1", windForce);
+        store.SetLevel(PowerUpType.Size, size);
+        store.SetLevel(PowerUpType.WindForce, windForce);
         using var main = new MainFixture(store);
         var sound = new SoundRecording(main.Runtime);
         main.Start();

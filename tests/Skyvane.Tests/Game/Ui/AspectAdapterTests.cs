@@ -50,7 +50,7 @@ public sealed class AspectAdapterTests
     public void The_helper_spots_stretch_with_the_aspect_ratio_and_the_size_level(int level, float axisX, float sizeMult, float clampX, float x, float z)
     {
         using var fixture = new GameFixture();
-        fixture.Store.SetInt("powerUpLevel_0", level);
+        fixture.Store.SetLevel(PowerUpType.Size, level);
         fixture.Runtime.CreateObject("data").AddComponent<DataController>();
         var spots = fixture.Runtime.CreateObject("spots");
         spots.Transform.LocalScale = new Vector3(1f, 3f, 1f);
@@ -76,12 +76,12 @@ public sealed class AspectAdapterTests
         fixture.Frames(1);
         Assert.Equal(1f, scale.Transform.LocalScale.Z);
 
-        fixture.Store.SetInt("powerUpLevel_0", 2);
+        fixture.Store.SetLevel(PowerUpType.Size, 2);
         BuyPowerupBttn.RaiseBuyPowerUp(PowerUpType.Click);
         Assert.Equal(3f, scale.Transform.LocalScale.Z);
 
         scale.Enabled = false;
-        fixture.Store.SetInt("powerUpLevel_0", 5);
+        fixture.Store.SetLevel(PowerUpType.Size, 5);
         BuyPowerupBttn.RaiseBuyPowerUp(PowerUpType.Size);
         Assert.Equal(3f, scale.Transform.LocalScale.Z);
     }

@@ -70,12 +70,7 @@ public sealed class HudLayoutTests
     [MemberData(nameof(Tornadoes))]
     public void No_interface_element_covers_the_tornado_or_its_reach_ring(int width, int height, bool turned, int size, int windForce)
     {
-        var store = new MemoryKeyValueStore();
-        store.SetInt("tutorialPhase", 2);
-        store.SetInt("CurrentWorld", 1);
-        store.SetInt("powerUpLevel_0", size);
-        store.SetInt("powerUpLevel_1", windForce);
-        using var fixture = new GameFixture(store: store);
+        using var fixture = new GameFixture(store: SavedGame.Store(tutorialPhase: 2, world: 1, levels: [(PowerUpType.Size, size), (PowerUpType.WindForce, windForce)]));
         fixture.Runtime.Screen.Resize(turned ? height : width, turned ? width : height);
         fixture.Load(GameScenes.Main);
         fixture.Seconds(1);

@@ -21,14 +21,9 @@ public sealed class HudReadabilityTests
     [InlineData(1920, 1080, true)]
     public void Every_text_lies_on_a_backing_or_has_an_outline(int width, int height, bool playing)
     {
-        var store = new MemoryKeyValueStore();
-        if (playing)
-        {
-            store.SetInt("tutorialPhase", 2);
-            store.SetInt("powerUpLevel_0", WorldDesign.MaxSizeLevel[0]);
-            store.SetInt("powerUpLevel_2", EconomyDesign.MaxLevels[(int)PowerUpType.Helpers]);
-        }
-
+        var store = playing
+            ? SavedGame.Store(tutorialPhase: 2, levels: [(PowerUpType.Size, WorldDesign.MaxSizeLevel[0]), (PowerUpType.Helpers, EconomyDesign.MaxLevels[(int)PowerUpType.Helpers])])
+            : new MemoryKeyValueStore();
         using var main = new MainFixture(store);
         main.Runtime.Screen.Resize(width, height);
         main.Start(permanentTapper: true);

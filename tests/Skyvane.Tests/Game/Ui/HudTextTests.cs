@@ -21,11 +21,7 @@ public sealed class HudTextTests
     [InlineData(3840, 2160)]
     public void Every_hud_text_is_whole_uncovered_and_readable(int width, int height)
     {
-        var store = new MemoryKeyValueStore();
-        store.SetInt("tutorialPhase", 2);
-        store.SetInt("powerUpLevel_0", WorldDesign.MaxSizeLevel[0]);
-        store.SetInt("powerUpLevel_2", EconomyDesign.MaxLevels[(int)PowerUpType.Helpers]);
-        store.SetInt("playerCoins", 123_456);
+        var store = SavedGame.Store(tutorialPhase: 2, coins: 123_456, levels: [(PowerUpType.Size, WorldDesign.MaxSizeLevel[0]), (PowerUpType.Helpers, EconomyDesign.MaxLevels[(int)PowerUpType.Helpers])]);
         using var main = new MainFixture(store);
         main.Runtime.Screen.Resize(width, height);
         main.Runtime.Audio.Muted = true;

@@ -42,11 +42,7 @@ public sealed class OptionsTests
     [MemberData(nameof(Steps))]
     public void Each_option_changes_what_it_names_at_once(string caption, Action<Runtime, HeadlessHostControls> check)
     {
-        var store = new MemoryKeyValueStore();
-        store.SetInt("tutorialPhase", 2);
-        store.SetInt("playerCoins", 123_456);
-        store.SetInt("powerUpLevel_0", WorldDesign.MaxSizeLevel[0]);
-        using var main = new MainFixture(store);
+        using var main = new MainFixture(SavedGame.Store(tutorialPhase: 2, coins: 123_456, levels: [(PowerUpType.Size, WorldDesign.MaxSizeLevel[0])]));
         var host = new HeadlessHostControls(canQuit: true, canToggleFullscreen: true);
         main.Runtime.Host = host;
         main.Start();
@@ -66,9 +62,7 @@ public sealed class OptionsTests
     [Fact]
     public void Kept_options_apply_when_the_game_starts()
     {
-        var store = new MemoryKeyValueStore();
-        store.SetInt("playerCoins", 4_560);
-        using var main = new MainFixture(store);
+        using var main = new MainFixture(SavedGame.Store(coins: 4_560));
         var host = new HeadlessHostControls();
         host.Change(Settings.Defaults with { InterfaceScale = 0.75f, NumberNotation = NumberNotation.Scientific, ReducedMotion = true });
         main.Runtime.Host = host;

@@ -113,9 +113,7 @@ public sealed class ScreensTests
     [Fact]
     public void Erasing_the_progress_takes_a_second_tap_within_the_confirmation_window()
     {
-        var store = new MemoryKeyValueStore();
-        store.SetInt("playerCoins", 500);
-        store.SetInt("tutorialPhase", 2);
+        var store = SavedGame.Store(tutorialPhase: 2, coins: 500);
         using var fixture = new GameFixture(store: store, frameTime: 0.1f);
         fixture.Load(GameScenes.Main);
         fixture.Seconds(1);
@@ -134,14 +132,14 @@ public sealed class ScreensTests
         }
 
         TapErase();
-        Assert.Equal((ScreenDesign.EraseConfirmText, 2), (caption.Content, store.GetInt("tutorialPhase")));
+        Assert.Equal((ScreenDesign.EraseConfirmText, 2), (caption.Content, store.GetInt(DataController.TutorialPhaseKey)));
         fixture.Seconds(ScreenDesign.EraseConfirmSeconds + 0.2);
         Assert.Equal("Erase all progress", caption.Content);
 
         TapErase();
         TapErase();
         fixture.Frames(2);
-        Assert.Equal(0, store.GetInt("tutorialPhase", -1));
-        Assert.InRange(store.GetInt("playerCoins", -1), 0, 499);
+        Assert.Equal(0, store.GetInt(DataController.TutorialPhaseKey, -1));
+        Assert.InRange(store.GetInt(DataController.PlayerCoinsKey, -1), 0, 499);
     }
 }

@@ -51,9 +51,7 @@ public sealed class TapPopupTests
     [Fact]
     public void Quick_taps_in_one_place_add_up_on_one_popup_beside_the_funnel_which_then_flies_into_the_balance_and_is_used_again()
     {
-        var store = new MemoryKeyValueStore();
-        store.SetInt("powerUpLevel_4", 4);
-        using var main = new MainFixture(store);
+        using var main = new MainFixture(SavedGame.Store(levels: [(PowerUpType.Click, 4)]));
         main.Start();
         for (var tap = 0; tap < 7; tap++)
         {
@@ -80,7 +78,7 @@ public sealed class TapPopupTests
         Assert.InRange(distances.Count, 0.5 * 60, 1.5 * 60);
         Assert.True(distances[^1] < 0.15f * distances[0], $"it ended {distances[^1]:0} px from the balance, from {distances[0]:0} px");
         Assert.True(alphas[^1] < 0.2f && alphas.Zip(alphas.Skip(1)).All(pair => pair.Second <= pair.First), "it did not fade out steadily");
-        Assert.Equal(main.Player.playerPoints, main.Store.GetInt("playerCoins"));
+        Assert.Equal(main.Player.playerPoints, main.Store.GetInt(DataController.PlayerCoinsKey));
         Assert.Equal(35, main.Player.playerPoints);
 
         // The next tap shows the same popup again, and a tap far from a gathering one gets its own.
@@ -123,9 +121,7 @@ public sealed class TapPopupTests
     /// <summary>"Main" at Size <paramref name="level"/> on a <paramref name="width"/> × <paramref name="height"/> screen, the tutorial done, running.</summary>
     private static GameFixture PlayAt(int width, int height, int level)
     {
-        var store = new MemoryKeyValueStore();
-        store.SetInt("powerUpLevel_0", level);
-        store.SetInt("tutorialPhase", 2);
+        var store = SavedGame.Store(tutorialPhase: 2, levels: [(PowerUpType.Size, level)]);
         var game = new GameFixture(store: store, frameTime: FrameTime);
         game.Runtime.Screen.Resize(width, height);
         game.Load(GameScenes.Main);
