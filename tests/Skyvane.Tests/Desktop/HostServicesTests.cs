@@ -50,6 +50,35 @@ public sealed class HostServicesTests
         Assert.Equal(["gameplayStart", "gameplayStop"], names);
     }
 
+    /// <summary>
+    /// The mobile build covers the boot with its loading screen and leaves the whole screen to the game; the portal
+    /// build has no loading screen and gives a strip to its banner.
+    /// </summary>
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("--platform mobile", true)]
+    [InlineData("--platform portal", false)]
+    public void A_run_without_a_platform_is_the_mobile_build_its_loading_screen_shown_and_no_banner_strip(string platform, bool mobile)
+    {
+        using var save = new TempFolder();
+        var options = CommandLineParser.Parse([.. platform.Split(' ', StringSplitOptions.RemoveEmptyEntries), "--headless", "--seed", "3", "--save-dir", save.Path]);
+        using var session = new GameSession(options, GameSession.FixedWidthTextMetrics);
+        session.Start();
+        var commands = new List<UiDrawCommand>();
+        var loadingShown = false;
+        for (var frame = 0; frame < 60 * 30 && (session.IsStarting || frame < 60 * 2); frame++)
+        {
+            session.RunFrame(GameSession.HeadlessFrameTime);
+            commands.Clear();
+            session.Runtime.Ui.CollectDrawCommands(commands);
+            loadingShown |= commands.Exists(c => c.Text == AdsDesign.LoadingText);
+        }
+
+        Assert.False(session.IsStarting, "the game never reached Main");
+        Assert.Equal(mobile, loadingShown);
+        Assert.Equal(!mobile, session.Runtime.Services.Portal.BannerArea.Height > 0f);
+    }
+
     [Fact]
     public void An_error_that_stops_the_game_leaves_a_crash_report_once_the_cloud_services_are_up()
     {

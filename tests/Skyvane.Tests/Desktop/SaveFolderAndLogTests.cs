@@ -52,11 +52,23 @@ public sealed class SaveFolderAndLogTests
     }
 
     [Fact]
-    public void Create_makes_the_folder_with_its_parents()
+    public void A_save_kept_in_a_folder_created_with_its_parents_lands_there_and_the_next_start_finds_it()
     {
         using var temp = new TempFolder();
-        var folder = SaveFolder.Create(temp["a/b/skyvane"], out _);
-        Assert.True(Directory.Exists(folder));
+        var chosen = temp["a/b/skyvane"];
+        var log = new Log();
+        var lines = new MemoryLogSink();
+        log.AddSink(lines);
+        using (var store = new FileKeyValueStore(SaveFolder.Create(chosen, out _), log))
+        {
+            store.SetInt(DataController.PlayerCoinsKey, 42);
+            store.Flush();
+        }
+
+        Assert.Equal([FileKeyValueStore.FileName], Directory.GetFiles(chosen).Select(Path.GetFileName));
+        using var next = new FileKeyValueStore(SaveFolder.Create(chosen, out _), log);
+        Assert.Equal(42, next.GetInt(DataController.PlayerCoinsKey));
+        Assert.DoesNotContain(lines.Entries, e => e.Level != LogLevel.Info);
     }
 
     [Fact]

@@ -21,11 +21,4 @@ public sealed class BuildPlatformTests
             Assert.Throws<ArgumentException>(() => BuildPlatform.Parse(name));
         }
     }
-
-    [Fact]
-    public void An_unset_platform_is_mobile()
-    {
-        Assert.Equal(BuildPlatform.Mobile, default(BuildPlatform));
-        Assert.Equal(BuildPlatform.Mobile, new RuntimeOptions().Platform);
-    }
 }

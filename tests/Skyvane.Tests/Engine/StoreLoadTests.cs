@@ -99,10 +99,15 @@ public sealed class StoreLoadTests : IDisposable
         Assert.All(errors, error => Assert.Contains(reason, error, StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void A_missing_save_with_a_backup_starts_from_the_backup()
+    /// <summary>A good save found only as the backup (the save is missing), or edited by hand and kept with a byte order mark.</summary>
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void A_missing_save_starts_from_the_backup_and_a_byte_order_mark_is_read_past_without_errors(bool onlyBackup, bool byteOrderMark)
     {
-        File.WriteAllText(folder.Backup, GoodSave);
+        byte[] mark = byteOrderMark ? Encoding.UTF8.GetPreamble() : [];
+        File.WriteAllBytes(onlyBackup ? folder.Backup : folder.SaveFile, [.. mark, .. Encoding.UTF8.GetBytes(GoodSave)]);
 
         Assert.Equal(77, folder.Open().GetInt("playerCoins"));
         Assert.Equal(0, folder.Errors);
@@ -132,14 +137,5 @@ public sealed class StoreLoadTests : IDisposable
         Assert.Equal("first damage", File.ReadAllText(folder.SaveFile + ".corrupt-1"));
         Assert.Equal("second damage", File.ReadAllText(folder.SaveFile + ".corrupt-2"));
         Assert.Equal(5, folder.Open().GetInt("playerCoins"));
-    }
-
-    [Fact]
-    public void A_save_edited_by_hand_with_a_byte_order_mark_loads()
-    {
-        File.WriteAllBytes(folder.SaveFile, [.. Encoding.UTF8.GetPreamble(), .. Encoding.UTF8.GetBytes(GoodSave)]);
-
-        Assert.Equal(77, folder.Open().GetInt("playerCoins"));
-        Assert.Equal(0, folder.Errors);
     }
 }

@@ -13,9 +13,11 @@ public sealed class AutoclickerTests
         Assert.True(eternal.active);
         Assert.True(eternal.sideButton!.ActiveSelf);
         Assert.Equal(1, main.Player.playerPoints);
-        var popup = Assert.Single(main.FindAll<ClickUI>());
-        Assert.Equal(EconomyDesign.AutoTapColor, popup.text!.Color);
-        Assert.Equal(EconomyDesign.AutoTapColor, popup.image!.Color);
+
+        // The automatic tap's popup, a coin and "+1", is drawn in the tapper's colour, however far it has faded in.
+        var drawn = Drawn(main, Assert.Single(main.FindAll<ClickUI>()));
+        Assert.Equal([null, "+1"], drawn.Select(c => c.Text));
+        Assert.All(drawn, c => Assert.Equal(EconomyDesign.AutoTapColor, c.Color with { A = EconomyDesign.AutoTapColor.A }));
 
         eternal.Active();
         main.Seconds(10 * EconomyDesign.PermanentTapInterval - 0.1);
@@ -123,6 +125,14 @@ public sealed class AutoclickerTests
         }
 
         Assert.True(standing >= 2f / EconomyDesign.RewardTapInterval, $"only {standing} standing popups seen");
+    }
+
+    /// <summary>What the interface draws of <paramref name="popup"/>: its coin and its amount, in drawing order.</summary>
+    private static List<UiDrawCommand> Drawn(MainFixture main, ClickUI popup)
+    {
+        var commands = new List<UiDrawCommand>();
+        main.Runtime.Ui.CollectDrawCommands(commands);
+        return commands.FindAll(c => c.Source == popup.text || c.Source == popup.image);
     }
 
     /// <summary>How many "AUTO" labels the interface draws.</summary>

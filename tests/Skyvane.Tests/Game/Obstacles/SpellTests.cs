@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skyvane.Engine;
 
 namespace Skyvane.Tests.Game.Obstacles;
 
@@ -9,18 +10,34 @@ public sealed class SpellTests : IDisposable
     public void Dispose() => main.Dispose();
 
     [Fact]
-    public void The_spell_volume_takes_the_reach_s_height_and_centre_and_rests_small_and_off()
+    public void The_shockwave_harms_what_lies_within_its_full_radius_and_nothing_past_it_as_far_as_its_dome_shows()
     {
         var player = main.Player;
-
-        Assert.Equal(Obstacle.SpellTag, player.spellCollider!.Tag);
-        Assert.True(player.spellCollider.IsTrigger);
-        Assert.False(player.spellCollider.Enabled);
-        Assert.Equal((player.myCollider!.Height, player.myCollider.Center), (player.spellCollider.Height, player.spellCollider.Center));
-        Assert.Equal(HelperDesign.DefaultSpellRadius, player.spellCollider.Radius);
-        Assert.Equal(HelperDesign.SpellRestScale, player.defaultSpellSize);
+        var tornado = player.Transform.Position;
         var full = HelperDesign.MaxSpellRadius;
-        Assert.Equal(new Vector3(2f * full, 0.5f * full, 2f * full), player.maxSpellSize);
+
+        // Each box reaches a unit to either side of its middle: the first ends a unit inside the full radius, the second starts a unit past it.
+        var within = main.Place<Obstacle>(Vector3.Zero);
+        within.Transform.Position = tornado + new Vector3(full - 2f, 0f, 0f);
+        var past = main.Place<Obstacle>(Vector3.Zero);
+        past.Transform.Position = tornado + new Vector3(0f, 0f, -(full + 2f));
+        var dome = player.spellVisual!.GameObject.GetComponent<MeshRenderer>()!;
+        main.Seconds(1);
+        Assert.Equal((10, 10), (within.health, past.health));
+        Assert.True(dome.Bounds.Size.X < 0.5f, $"the resting dome is {dome.Bounds.Size.X} wide");
+
+        player.SpellFunction();
+        var widest = 0f;
+        for (var frame = 0; frame < 210; frame++)
+        {
+            main.Frames(1);
+            widest = MathF.Max(widest, dome.Bounds.Size.X);
+        }
+
+        Assert.Equal(10 - HelperDesign.SpellStrength, within.health);
+        Assert.Equal(10, past.health);
+        Assert.Equal(2f * full, widest, 0.5f);
+        Assert.True(dome.Bounds.Size.X < 0.5f, $"the dome rests {dome.Bounds.Size.X} wide after the spell");
     }
 
     [Fact]
