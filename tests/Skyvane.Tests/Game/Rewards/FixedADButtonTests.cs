@@ -116,7 +116,7 @@ public sealed class FixedADButtonTests
     [MemberData(nameof(ClaimCases))]
     public void A_claim_reports_to_analytics_before_the_reward_applies_and_max_size_grants_and_reports_nothing(RewardType reward, string? expected)
     {
-        using var fixture = new GameFixture(store: FinishedTutorial());
+        using var fixture = new GameFixture(store: SavedGame.Store(tutorialPhase: 2));
         var analytics = RecordingAnalytics.On(fixture.Runtime);
         fixture.Load(GameScenes.Main);
         fixture.Frames(1);
@@ -163,14 +163,9 @@ public sealed class FixedADButtonTests
         Assert.Equal(1, game.adMultiplier);
     }
 
-    private static MemoryKeyValueStore FinishedTutorial()
-    {
-        return SavedGame.Store(tutorialPhase: 2);
-    }
-
     private static GameFixture MainWithoutTutorial()
     {
-        var fixture = new GameFixture(store: FinishedTutorial());
+        var fixture = new GameFixture(store: SavedGame.Store(tutorialPhase: 2));
         fixture.Load(GameScenes.Main);
         fixture.Frames(1);
         return fixture;
