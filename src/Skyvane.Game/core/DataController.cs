@@ -5,7 +5,7 @@ public sealed class DataController : Component
 {
     public const string TutorialPhaseKey = "tutorialPhase";
     public const string PlayerCoinsKey = "playerCoins";
-    public const string PowerUpLevelPrefix = "powerUpLevel_";
+    private const string PowerUpLevelPrefix = "powerUpLevel_";
 
     /// <summary>The tutorial phase of a player who has finished both steps; a later phase is a damaged save.</summary>
     public const int FinishedTutorialPhase = 2;

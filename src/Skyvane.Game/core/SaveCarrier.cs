@@ -19,7 +19,7 @@ public static class SaveCarrier
         DataController.TutorialPhaseKey,
         DataController.PlayerCoinsKey,
         WorldProgressionManager.CURRENT_WORLD_KEY,
-        .. Enumerable.Range(0, HudDesign.UpgradeNames.Length).Select(i => DataController.PowerUpLevelPrefix + i),
+        .. Enumerable.Range(0, HudDesign.UpgradeNames.Length).Select(DataController.PowerUpLevelKey),
     ];
 
     /// <summary>The save in <paramref name="store"/> and <paramref name="folder"/> now; records that cannot be read are left out with a line.</summary>
@@ -69,7 +69,7 @@ public static class SaveCarrier
             .Append(", ").Append(NumberFormater.FormatedNumber(Value(save, DataController.PlayerCoinsKey))).Append(" coins, levels ");
         for (var i = 0; i < HudDesign.UpgradeNames.Length; i++)
         {
-            text.Append(i == 0 ? "" : ", ").Append(HudDesign.UpgradeNames[i]).Append(' ').Append(Value(save, DataController.PowerUpLevelPrefix + i));
+            text.Append(i == 0 ? "" : ", ").Append(HudDesign.UpgradeNames[i]).Append(' ').Append(Value(save, DataController.PowerUpLevelKey(i)));
         }
 
         text.Append(save.Records is null ? ", no records"
