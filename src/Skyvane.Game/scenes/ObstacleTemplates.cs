@@ -81,22 +81,25 @@ public static class ObstacleTemplates
     /// <summary>Makes a car prop drive <paramref name="distance"/> units ahead (along its local −z) and back, from its reset on.</summary>
     public static void Drive(PropsObstacle car, float distance)
     {
-        var transform = car.Transform;
         car.isCar = true;
-        car.defaultSpeed = ObstacleDesign.CarSpeed;
-        car.targetPositon = transform.LocalPosition + Vector3.Transform(new Vector3(0f, 0f, -distance), transform.LocalRotation);
+        Aim(car.drive, car.Transform, distance);
     }
 
     /// <summary>Makes a car drive <paramref name="distance"/> units ahead and back while <paramref name="environment"/> is shown.</summary>
     public static CarObstacle DriveWhileShown(Obstacle car, GameObject environment, float distance)
     {
-        var transform = car.Transform;
         var driver = car.GameObject.AddComponent<CarObstacle>();
         driver.horizontalMovement = true;
         driver.myEnv = environment;
-        driver.defaultSpeed = ObstacleDesign.CarSpeed;
-        driver.targetPositon = transform.LocalPosition + Vector3.Transform(new Vector3(0f, 0f, -distance), transform.LocalRotation);
+        Aim(driver.drive, car.Transform, distance);
         return driver;
+    }
+
+    /// <summary>Sets a drive at car speed to the point <paramref name="distance"/> units ahead of <paramref name="car"/>.</summary>
+    private static void Aim(DriveLeg drive, Transform car, float distance)
+    {
+        drive.Speed = ObstacleDesign.CarSpeed;
+        drive.To = car.LocalPosition + Vector3.Transform(new Vector3(0f, 0f, -distance), car.LocalRotation);
     }
 
     private static T Build<T>(GameObject root, ObstacleKind kind, int variant) where T : Obstacle, new()
