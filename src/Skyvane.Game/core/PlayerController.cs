@@ -42,11 +42,9 @@ public sealed partial class PlayerController : Component
     public float defaultVisualAreaOfInfluenceScale;
     public ParticleSystem? tornadoAreaOfInfluenceClickViusal;
     public float hurricaneSizeMultiplier;
-    public ParticleSystem? boltParticleSystem;
-    public Material? boltMaterial;
 
-    /// <summary>Wind effects switched on at WindForce levels 4, 8 and 12.</summary>
-    public GameObject[] winds = [];
+    /// <summary>The lightning and winds that come with the WindForce level.</summary>
+    public WindForceEffects? windForceEffects;
 
     /// <summary>The helper tornadoes, in order.</summary>
     public GameObject[] helpers = [];
@@ -60,12 +58,7 @@ public sealed partial class PlayerController : Component
     /// <summary>The tornado's centre; dead obstacles and flying pieces are pulled towards it.</summary>
     public Transform? tornadoCenter;
 
-    private static readonly Color BoltCyan = new(0f, 1f, 1f);
-    private static readonly Color BoltWhite = new(1f, 1f, 1f);
-    private static readonly Color BoltYellow = new(1f, 0.92156863f, 0.015686275f);
-
     private readonly List<RaycastResult> touchHits = [];
-    private ParticleShapeModule? boltShape;
     private int displayedPoints;
     private bool pointsDisplayed;
     private bool balanceClosed;
@@ -133,8 +126,8 @@ public sealed partial class PlayerController : Component
                 Log.Info("Buy damage boost power up");
                 SetAreaOfInfluenceHurricane();
                 strength = defaultStrength + level;
-                boltShape!.Radius = size * 0.1f + 1f;
-                AddWindEffects(level);
+                windForceEffects!.Spread(size);
+                windForceEffects.Reach(level);
                 break;
             case PowerUpType.Helpers:
                 Log.Info("buy helpers power up");
@@ -181,7 +174,6 @@ public sealed partial class PlayerController : Component
     {
         myCollider = GetComponent<CapsuleCollider>();
         defaultAreaOfInfluenceRadius = myCollider!.Radius;
-        boltShape = boltParticleSystem!.Shape;
         defaultVisualAreaOfInfluenceScale = tornadoAreaOfInfluenceViusal!.Transform.LocalScale.X;
         SetUpSpell();
         myCamera = Camera.Main(Runtime);
@@ -291,7 +283,7 @@ public sealed partial class PlayerController : Component
         size = level;
         visualController!.UpdateVisualTornado(level);
         funnel?.Restore(level);
-        boltShape!.Radius = size * 0.1f + 1f;
+        windForceEffects!.Spread(size);
     }
 
     private void RestoreWindForce()
@@ -300,7 +292,7 @@ public sealed partial class PlayerController : Component
         if (!Data.HasKey(windSlot))
         {
             strength = defaultStrength;
-            SetWinds(false, false, false);
+            windForceEffects!.Calm();
             return;
         }
 
@@ -311,22 +303,7 @@ public sealed partial class PlayerController : Component
             return;
         }
 
-        boltParticleSystem!.Play();
-        if (level <= 7)
-        {
-            boltMaterial!.Color = BoltYellow;
-            SetWinds(true, false, false);
-        }
-        else if (level <= 11)
-        {
-            boltMaterial!.Color = BoltCyan;
-            SetWinds(true, true, false);
-        }
-        else
-        {
-            boltMaterial!.Color = BoltWhite;
-            SetWinds(true, true, true);
-        }
+        windForceEffects!.Restore(level);
     }
 
     private void RestoreHelpers()
@@ -360,33 +337,6 @@ public sealed partial class PlayerController : Component
         size++;
         visualController!.UpdateVisualTornado(level);
         funnel?.Grow(level);
-    }
-
-    private void AddWindEffects(int level)
-    {
-        switch (level)
-        {
-            case 4:
-                boltParticleSystem!.Play();
-                boltMaterial!.Color = BoltYellow;
-                winds[0].SetActive(true);
-                break;
-            case 8:
-                boltMaterial!.Color = BoltCyan;
-                winds[1].SetActive(true);
-                break;
-            case 12:
-                boltMaterial!.Color = BoltWhite;
-                winds[2].SetActive(true);
-                break;
-        }
-    }
-
-    private void SetWinds(bool first, bool second, bool third)
-    {
-        winds[0].SetActive(first);
-        winds[1].SetActive(second);
-        winds[2].SetActive(third);
     }
 
     private IEnumerator CameraGlide(Vector3 target, float duration)

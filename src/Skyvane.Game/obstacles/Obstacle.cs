@@ -23,7 +23,6 @@ public class Obstacle : Swallowable
 
     private const float CooldownThreshold = 0.1f;
     private const float LiftHeight = 10f;
-    private const float TiltDuration = 0.25f;
 
     /// <summary>Coins paid when the obstacle dies.</summary>
     public int moneyValue;
@@ -64,25 +63,16 @@ public class Obstacle : Swallowable
     /// <summary>The collider turned off when a breakable obstacle breaks up.</summary>
     public BoxCollider? parentCollider;
 
-    /// <summary>The last tilt target, Euler angles (x, 0, z) in degrees.</summary>
-    public Vector3 targetRotation;
-
-    /// <summary>Tilt limits in degrees; both change sign after every finished tilt, so the obstacle rocks.</summary>
-    public float maxXRotation = 30f;
-
-    public float maxZRotation = 15f;
-
-    public bool isRotating;
-
     /// <summary>The cash bonus for which <see cref="moneyValue"/> was last computed.</summary>
     public int currentCashBonus;
 
-    private readonly TiltRoutine tilt;
+    /// <summary>The rocking of the dead obstacle as it is pulled in.</summary>
+    public readonly ObstacleTilt tilt;
 
     public Obstacle()
         : base(followTime: 3f, shrinkSeconds: 1f)
     {
-        tilt = new TiltRoutine(this);
+        tilt = new ObstacleTilt(this);
     }
 
     protected override float CatchRadius => 10.2f;
@@ -133,9 +123,9 @@ public class Obstacle : Swallowable
             currentCashBonus = game.bonusMultiplier;
         }
 
-        if (isDead && !breakable && PullIn(Time.DeltaTime) && !isRotating)
+        if (isDead && !breakable && PullIn(Time.DeltaTime) && !tilt.IsRotating)
         {
-            StartTilt();
+            tilt.Next();
         }
     }
 
@@ -248,7 +238,7 @@ public class Obstacle : Swallowable
 
         if (size <= 3)
         {
-            StartTilt();
+            tilt.Next();
         }
 
         if (trail is not null)
@@ -313,16 +303,6 @@ public class Obstacle : Swallowable
     /// <summary>The shrink routine: down to <paramref name="endValue"/> of its size over <paramref name="duration"/> seconds, then hidden.</summary>
     public IEnumerator LerpScaleFunction(float endValue, float duration) => Shrink(endValue, duration);
 
-    /// <summary>The tilt routine: turns to <paramref name="endValue"/> over <paramref name="duration"/> seconds, then flips the tilt limits.</summary>
-    public IEnumerator LerpRotationFunction(Quaternion endValue, float duration)
-    {
-        // One tilt serves every life of the obstacle; only a second one at the same time needs a routine of its own.
-        return (tilt.IsRunning ? new TiltRoutine(this) : tilt).With(endValue, duration);
-    }
-
-    /// <summary>Size-3 obstacles never tilt.</summary>
-    private bool Tilts => size != 3;
-
     /// <summary>The cash bonus now in force, 0 while no game controller is in the scene.</summary>
     protected static int BonusMultiplier => GameController.instance?.bonusMultiplier ?? 0;
 
@@ -343,19 +323,6 @@ public class Obstacle : Swallowable
     protected void HideHealthBar()
     {
         healthFillImage?.GameObject.SetActive(false);
-    }
-
-    private void StartTilt()
-    {
-        var z = Random.Range(0f, maxZRotation);
-        var x = Random.Range(0f, maxXRotation);
-        targetRotation = new Vector3(x, 0f, z);
-
-        // The draws are made either way; a tilt that would end at once is not started at all.
-        if (Tilts)
-        {
-            StartRoutine(LerpRotationFunction(Rotation.Euler(targetRotation), TiltDuration));
-        }
     }
 
     private void ShowHealth()
@@ -379,36 +346,5 @@ public class Obstacle : Swallowable
 
         player = tornado;
         return true;
-    }
-
-    /// <summary>
-    /// Ends at once for a size-3 obstacle. Otherwise, every frame until the duration is up, the world rotation
-    /// blends from where it started towards the end value; then it is set exactly, and the tilt limits change sign.
-    /// </summary>
-    private sealed class TiltRoutine(Obstacle obstacle) : BlendRoutine<Quaternion>
-    {
-        private Quaternion start;
-
-        protected override bool Begin()
-        {
-            if (!obstacle.Tilts)
-            {
-                return false;
-            }
-
-            obstacle.isRotating = true;
-            start = obstacle.Transform.Rotation;
-            return true;
-        }
-
-        protected override void Step(float fraction) => obstacle.Transform.Rotation = Rotation.Nlerp(start, Target, fraction);
-
-        protected override void End()
-        {
-            obstacle.Transform.Rotation = Target;
-            obstacle.isRotating = false;
-            obstacle.maxXRotation = -obstacle.maxXRotation;
-            obstacle.maxZRotation = -obstacle.maxZRotation;
-        }
     }
 }

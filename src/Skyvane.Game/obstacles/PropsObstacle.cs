@@ -4,37 +4,24 @@ using Skyvane.Engine;
 
 /// <summary>
 /// An obstacle fixed to a map piece and reset with it. A car prop drives along its own backward axis between its
-/// start position and <see cref="targetPositon"/>, turning half round at each end.
+/// start position and <see cref="DriveLeg.To"/>, turning half round at each end.
 /// </summary>
 public sealed class PropsObstacle : Obstacle
 {
-    /// <summary>A half turn about y, relative to the parent.</summary>
-    private static readonly Quaternion HalfTurn = new(0f, 1f, 0f, 0f);
-
     private const float ArrivalDistance = 0.4f;
+
+    /// <summary>The car's backward axis, along which it drives.</summary>
+    private static readonly Vector3 Backward = new(0f, 0f, -1f);
 
     public bool isCar;
 
-    /// <summary>True while the car drives from its start position to <see cref="targetPositon"/>.</summary>
-    public bool going = true;
+    public readonly DriveLeg drive = new();
 
-    /// <summary>The far end of the drive, in the prop's parent coordinates.</summary>
-    public Vector3 targetPositon;
-
-    public Vector3 currentTargetPositon;
-
-    public float defaultSpeed = 10f;
-
-    public float speed;
-
-    /// <summary>The last measured distance to <see cref="currentTargetPositon"/>.</summary>
-    public float myDistance;
-
-    private readonly DriveRoutine drive;
+    private readonly DriveRoutine driving;
 
     public PropsObstacle()
     {
-        drive = new DriveRoutine(this);
+        driving = new DriveRoutine(this);
     }
 
     /// <summary>Puts the prop back to its start state and switches it on; a car starts its drive again.</summary>
@@ -65,18 +52,16 @@ public sealed class PropsObstacle : Obstacle
         GameObject.SetActive(true);
         if (isCar)
         {
-            speed = defaultSpeed;
-            going = true;
-            currentTargetPositon = targetPositon;
+            drive.Restart(startLocalPosition);
             StartRoutine(CarMovement());
         }
     }
 
-    /// <summary>The car's drive: a leg towards <see cref="currentTargetPositon"/>, a half turn at its end, then the next leg.</summary>
+    /// <summary>The car's drive: a leg towards <see cref="DriveLeg.Target"/>, a half turn at its end, then the next leg.</summary>
     public IEnumerator CarMovement()
     {
-        // One drive serves every life of the car; only a second one at the same time needs a routine of its own.
-        return drive.IsRunning ? new DriveRoutine(this) : drive;
+        // One routine serves every life of the car; only a second one at the same time needs a routine of its own.
+        return driving.IsRunning ? new DriveRoutine(this) : driving;
     }
 
     /// <summary>
@@ -88,6 +73,9 @@ public sealed class PropsObstacle : Obstacle
         private bool inLeg;
         private bool moved;
 
+        /// <summary>The last measured distance to the end of the leg.</summary>
+        private float distance;
+
         protected override bool Begin()
         {
             inLeg = false;
@@ -97,37 +85,26 @@ public sealed class PropsObstacle : Obstacle
         protected override void Step(float fraction)
         {
             var transform = car.Transform;
+            var drive = car.drive;
             while (true)
             {
                 if (!inLeg)
                 {
                     inLeg = true;
                     moved = false;
-                    car.myDistance = Vector3.Distance(transform.LocalPosition, car.currentTargetPositon);
+                    distance = drive.Remaining(transform);
                 }
 
-                if (car.myDistance > ArrivalDistance)
+                if (distance > ArrivalDistance)
                 {
                     // Measured before this step's move, so the arrival test lags one step behind the car.
-                    car.myDistance = Vector3.Distance(transform.LocalPosition, car.currentTargetPositon);
-                    transform.Translate(new Vector3(0f, 0f, -car.speed * car.Time.DeltaTime));
+                    distance = drive.Remaining(transform);
+                    drive.Advance(transform, Backward, car.Time.DeltaTime);
                     moved = true;
                     return;
                 }
 
-                if (car.going)
-                {
-                    car.currentTargetPositon = car.startLocalPosition;
-                    transform.LocalRotation = HalfTurn;
-                    car.going = false;
-                }
-                else
-                {
-                    car.currentTargetPositon = car.targetPositon;
-                    transform.LocalRotation = Quaternion.Identity;
-                    car.going = true;
-                }
-
+                drive.TurnAround(transform);
                 inLeg = false;
                 if (!moved)
                 {

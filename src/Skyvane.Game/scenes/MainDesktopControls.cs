@@ -25,13 +25,7 @@ public static class MainDesktopControls
         var line = UiKit.Element(panel, "HoverLine", HudDesign.HoverLineMaxSize, Vector2.Zero, new Vector2(0.5f, 0f));
         UiKit.Image(line, HudDesign.DialogColor, UiStyle.RoundedSprite).RaycastTarget = false;
         var text = UiKit.Label(UiKit.Stretched(line, "Text"), "", HudDesign.HoverLineFontSize, HudDesign.DialogTextColor);
-        var fit = line.GameObject.AddComponent<SetPrefferedSizeByText>();
-        fit.x = true;
-        fit.y = true;
-        fit.offset = HudDesign.HoverLinePadding;
-        fit.clamp = HudDesign.HoverLineMaxSize;
-        fit.text = text;
-        fit.rectTransform = line;
+        UiKit.FitToText(line, text, HudDesign.HoverLinePadding, HudDesign.HoverLineMaxSize);
 
         var hover = panel.GameObject.AddComponent<UpgradeHoverLine>();
         hover.rows = new RectTransform[rows.Length];

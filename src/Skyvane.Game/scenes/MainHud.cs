@@ -64,12 +64,7 @@ public static class MainHud
         Decoration(coin, HudDesign.CoinColor, UiStyle.CircleSprite);
         var amount = UiKit.Label(Inset(panel, "Amount", new Padding(120f, 30f, 0f, 0f)), "0", HudDesign.BalanceFontSize, UiStyle.PanelText, Alignment.MiddleLeft);
 
-        var fit = panel.GameObject.AddComponent<SetPrefferedSizeByText>();
-        fit.x = true;
-        fit.offset = HudDesign.BalancePadding;
-        fit.clamp = HudDesign.BalanceMaxSize;
-        fit.text = amount;
-        fit.rectTransform = panel;
+        UiKit.FitToText(panel, amount, HudDesign.BalancePadding, HudDesign.BalanceMaxSize, height: false);
         UiKit.Landscape(panel, HudDesign.LandscapeBalance);
         return (amount, coin);
     }
@@ -338,13 +333,7 @@ public static class MainHud
         var dialog = UiKit.Element(layer, "Dialog", new Vector2(600f, 180f), new Vector2(0f, 500f));
         Decoration(dialog, HudDesign.DialogColor, UiStyle.RoundedSprite);
         var text = UiKit.Label(UiKit.Stretched(dialog, "Text"), TutorialController.FirstText, HudDesign.DialogFontSize, HudDesign.DialogTextColor);
-        var fit = dialog.GameObject.AddComponent<SetPrefferedSizeByText>();
-        fit.x = true;
-        fit.y = true;
-        fit.offset = HudDesign.DialogPadding;
-        fit.clamp = HudDesign.DialogMaxSize;
-        fit.text = text;
-        fit.rectTransform = dialog;
+        UiKit.FitToText(dialog, text, HudDesign.DialogPadding, HudDesign.DialogMaxSize);
 
         // The hand's place is its fingertip: the hand lies behind it, and it taps back and forth along the finger.
         var hand = UiKit.Element(layer, "Hand", Vector2.Zero, new Vector2(22f, 20f));

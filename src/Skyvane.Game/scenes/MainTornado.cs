@@ -72,9 +72,7 @@ public static class MainTornado
         player.hurricaneSizeMultiplier = TornadoDesign.HurricaneSizeMultiplier;
         player.tornadoAreaOfInfluenceViusal = ring;
         player.tornadoAreaOfInfluenceClickViusal = ringBurst;
-        player.boltParticleSystem = bolts;
-        player.boltMaterial = boltMaterial;
-        player.winds = winds;
+        player.windForceEffects = new WindForceEffects(bolts, boltMaterial, winds);
         player.visualController = visuals;
         player.funnel = funnel;
         player.visualTornadoAnim = bounce;

@@ -64,6 +64,22 @@ public static class UiKit
         return text;
     }
 
+    /// <summary>
+    /// Sizes <paramref name="panel"/> every frame to what <paramref name="text"/> needs plus <paramref name="padding"/>,
+    /// within <paramref name="maxSize"/>: its width, and its height too unless <paramref name="height"/> is false.
+    /// </summary>
+    public static SetPrefferedSizeByText FitToText(RectTransform panel, Text text, Vector2 padding, Vector2 maxSize, bool height = true)
+    {
+        var fit = panel.GameObject.AddComponent<SetPrefferedSizeByText>();
+        fit.x = true;
+        fit.y = height;
+        fit.offset = padding;
+        fit.clamp = maxSize;
+        fit.text = text;
+        fit.rectTransform = panel;
+        return fit;
+    }
+
     /// <summary>A button with a coloured face and a centred caption.</summary>
     public static Button Button(Transform parent, string name, string caption, Vector2 size, Vector2 anchoredPosition, Color face, Action onClick, Vector2? anchor = null)
     {

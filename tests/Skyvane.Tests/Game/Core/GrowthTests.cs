@@ -25,7 +25,7 @@ public sealed class GrowthTests
         Assert.Equal(TornadoDesign.FirstColors[level], visuals.firstMaterialShader!.GetColor("NoiseColor"));
         Assert.Equal(TornadoDesign.SecondColors[level], visuals.secondMaterialShader!.GetColor("NoiseColor"));
         Assert.Equal(TornadoDesign.ThirdColors[level], visuals.thirdMaterialShader!.GetColor("NoiseColor"));
-        Assert.Equal(level * 0.1f + 1f, main.Player.boltParticleSystem!.Shape.Radius, 1e-4f);
+        Assert.Equal(level * 0.1f + 1f, main.Player.windForceEffects!.Bolts.Shape.Radius, 1e-4f);
     }
 
     [Fact]
@@ -71,22 +71,23 @@ public sealed class GrowthTests
     {
         using var main = StartWith(coins: 10_000, levels: [(PowerUpType.Size, 0), (PowerUpType.WindForce, 3)]);
         var player = main.Player;
+        var effects = player.windForceEffects!;
         Assert.Equal(4, player.strength);
-        Assert.False(player.boltParticleSystem!.IsPlaying);
+        Assert.False(effects.Bolts.IsPlaying);
 
         main.Row(PowerUpType.WindForce).HandleClick();
         Assert.Equal(5, player.strength);
-        Assert.True(player.boltParticleSystem.IsPlaying);
-        Assert.Equal(new Color(1f, 0.92156863f, 0.015686275f, 1f), player.boltMaterial!.Color);
-        Assert.Equal([true, false, false], player.winds.Select(w => w.ActiveSelf));
+        Assert.True(effects.Bolts.IsPlaying);
+        Assert.Equal(new Color(1f, 0.92156863f, 0.015686275f, 1f), effects.BoltMaterial.Color);
+        Assert.Equal([true, false, false], effects.Winds.Select(w => w.ActiveSelf));
         Assert.Equal(TornadoDesign.ReachRadius + 4 * TornadoDesign.HurricaneSizeMultiplier, player.myCollider!.Radius, 1e-4f);
         main.Seconds(0.55);
         Assert.Equal(1f + 4 * TornadoDesign.HurricaneSizeMultiplier * 0.25f, player.tornadoAreaOfInfluenceViusal!.Transform.LocalScale.X, 1e-4f);
 
         main.Row(PowerUpType.WindForce).HandleClick();
         Assert.Equal(6, player.strength);
-        Assert.Equal(new Color(1f, 0.92156863f, 0.015686275f, 1f), player.boltMaterial.Color);
-        Assert.Equal([true, false, false], player.winds.Select(w => w.ActiveSelf));
+        Assert.Equal(new Color(1f, 0.92156863f, 0.015686275f, 1f), effects.BoltMaterial.Color);
+        Assert.Equal([true, false, false], effects.Winds.Select(w => w.ActiveSelf));
     }
 
     [Theory]
@@ -98,13 +99,14 @@ public sealed class GrowthTests
     {
         using var main = StartWith(levels: [(PowerUpType.Size, 0), (PowerUpType.WindForce, level)]);
         var player = main.Player;
+        var effects = player.windForceEffects!;
         Assert.Equal(1 + level, player.strength);
-        Assert.Equal(lightning, player.boltParticleSystem!.IsPlaying);
-        Assert.Equal(winds, player.winds.Select(w => w.ActiveSelf));
+        Assert.Equal(lightning, effects.Bolts.IsPlaying);
+        Assert.Equal(winds, effects.Winds.Select(w => w.ActiveSelf));
         Assert.Equal(TornadoDesign.ReachRadius + level * TornadoDesign.HurricaneSizeMultiplier, player.myCollider!.Radius, 1e-4f);
         if (level >= 8)
         {
-            Assert.Equal(level >= 12 ? Color.White : new Color(0f, 1f, 1f, 1f), player.boltMaterial!.Color);
+            Assert.Equal(level >= 12 ? Color.White : new Color(0f, 1f, 1f, 1f), effects.BoltMaterial.Color);
         }
     }
 

@@ -69,6 +69,26 @@ public sealed class ObstacleContentTests
         Assert.True(top <= funnel, $"{kind} of size class {obstacle.size} stands {top:0.0} high, over the {funnel:0.0} of the funnel at Size {obstacle.size}");
     }
 
+    [Fact]
+    public void Obstacles_share_their_materials_within_a_runtime_and_a_colour_set_in_one_runtime_shows_in_no_other()
+    {
+        using var first = new GameFixture();
+        using var second = new GameFixture();
+        var house = Materials(first.Runtime, ObstacleKind.House);
+        var neighbour = Materials(first.Runtime, ObstacleKind.House);
+        var elsewhere = Materials(second.Runtime, ObstacleKind.House);
+        var colours = elsewhere.Select(material => material.Color).ToList();
+
+        Assert.Equal(house, neighbour);
+        Assert.Empty(house.Intersect(elsewhere));
+        foreach (var material in house)
+        {
+            material.Color = Color.Black;
+        }
+
+        Assert.Equal(colours, elsewhere.Select(material => material.Color));
+    }
+
     [Theory]
     [InlineData(QuadrantTags.Farm)]
     [InlineData(QuadrantTags.City)]
@@ -110,6 +130,17 @@ public sealed class ObstacleContentTests
     }
 
     /// <summary>The names of the pieces a look describes, in the order they are made.</summary>
+    /// <summary>The materials of every renderer and trail of a new <paramref name="kind"/> in <paramref name="runtime"/>, in order.</summary>
+    private static List<Material> Materials(Runtime runtime, ObstacleKind kind)
+    {
+        var probe = runtime.Instantiate(new Template("Probe", root => ObstacleTemplates.Add<Obstacle>(root.Transform, kind, Vector3.Zero, variant: 1)));
+        var renderers = new List<MeshRenderer>();
+        var trails = new List<TrailRenderer>();
+        probe.GetComponentsInChildren(renderers, includeInactive: true);
+        probe.GetComponentsInChildren(trails, includeInactive: true);
+        return [.. renderers.Select(renderer => renderer.SharedMaterial!), .. trails.Select(trail => trail.Material!)];
+    }
+
     private static IEnumerable<string> PieceNames(ObstacleLook look) => look.Parts.SelectMany(part => part switch
     {
         PiecePart piece => new[] { piece.Name },

@@ -105,7 +105,7 @@ public sealed class BreakUpTests : IDisposable
         main.Player.size = 4;
         var van = main.PlaceKind<Obstacle>(ObstacleKind.Van, Vector3.Zero, size: 4);
         van.TakeActiveDamage(van.health);
-        Assert.False(van.isRotating);
+        Assert.False(van.tilt.IsRotating);
 
         // Size 4 and above start no tilt at death; the pull-in starts one on its first frame.
         var targets = new List<Vector3>();
@@ -113,9 +113,9 @@ public sealed class BreakUpTests : IDisposable
         for (var frame = 0; frame < 45 && van.GameObject.ActiveSelf; frame++)
         {
             main.Frames(1);
-            if (targets.Count == 0 || targets[^1] != van.targetRotation)
+            if (targets.Count == 0 || targets[^1] != van.tilt.Target)
             {
-                targets.Add(van.targetRotation);
+                targets.Add(van.tilt.Target);
             }
         }
 

@@ -21,7 +21,7 @@ public sealed class CarTests : IDisposable
 
         Assert.Equal(-10f, car.Transform.LocalPosition.Z - start, 1e-3f);
         Assert.Equal(0f, car.Transform.LocalPosition.X, 1e-4f);
-        Assert.True(car.going);
+        Assert.True(car.drive.Going);
     }
 
     [Fact]
@@ -30,14 +30,14 @@ public sealed class CarTests : IDisposable
         var car = PropCar(new Vector3(0f, 0f, -3f));
         car.ResetProp();
         var turns = new List<(bool Going, float Z, Quaternion Rotation)>();
-        var wasGoing = car.going;
+        var wasGoing = car.drive.Going;
         for (var frame = 0; frame < 200; frame++)
         {
             scene.Frames(1);
-            if (car.going != wasGoing)
+            if (car.drive.Going != wasGoing)
             {
-                wasGoing = car.going;
-                turns.Add((car.going, car.Transform.LocalPosition.Z, car.Transform.LocalRotation));
+                wasGoing = car.drive.Going;
+                turns.Add((car.drive.Going, car.Transform.LocalPosition.Z, car.Transform.LocalRotation));
             }
         }
 
@@ -104,19 +104,19 @@ public sealed class CarTests : IDisposable
     public void A_car_obstacle_turns_within_a_tenth_and_snaps_home_while_its_environment_is_hidden()
     {
         var (car, environment) = DrivenCar(horizontal: true, new Vector3(0f, 0f, -1f));
-        scene.Until(() => !car.going);
+        scene.Until(() => !car.drive.Going);
 
         Assert.InRange(car.Transform.LocalPosition.Z, -1.1f - 1e-3f, -0.9f + 1e-3f);
         Assert.True(Same.Rotation(HalfTurn, car.Transform.LocalRotation));
-        Assert.Equal(Vector3.Zero, car.currentTargetPositon);
+        Assert.Equal(Vector3.Zero, car.drive.Target);
 
         environment.SetActive(false);
         scene.Frames(1);
 
         Assert.Equal(Vector3.Zero, car.Transform.LocalPosition);
         Assert.Equal(Quaternion.Identity, car.Transform.LocalRotation);
-        Assert.True(car.going);
-        Assert.Equal(car.targetPositon, car.currentTargetPositon);
+        Assert.True(car.drive.Going);
+        Assert.Equal(car.drive.To, car.drive.Target);
     }
 
     private PropsObstacle PropCar(Vector3 target)
@@ -125,7 +125,7 @@ public sealed class CarTests : IDisposable
         {
             var obstacle = props.CreateChild("Car").AddComponent<PropsObstacle>();
             obstacle.isCar = true;
-            obstacle.targetPositon = target;
+            obstacle.drive.To = target;
             obstacle.health = 3;
             obstacle.defaultHealth = 3;
         });
@@ -139,7 +139,7 @@ public sealed class CarTests : IDisposable
             var environment = street.CreateChild("Houses");
             var car = street.CreateChild("Car").AddComponent<CarObstacle>();
             car.horizontalMovement = horizontal;
-            car.targetPositon = target;
+            car.drive.To = target;
             car.myEnv = environment;
         });
         return (root.Transform.GetChild(1).GetComponent<CarObstacle>()!, root.Transform.GetChild(0).GameObject);

@@ -142,7 +142,7 @@ public sealed class ObstacleDamageTests : IDisposable
         var lifted = bench.Transform.Position;
         Assert.True(Same.Position(new Vector3(world.X, 3f + 10f, world.Z), lifted));
         Assert.True(Same.Rotation(Quaternion.Identity, bench.Transform.LocalRotation));
-        Assert.True(bench.isRotating);
+        Assert.True(bench.tilt.IsRotating);
         Assert.True(bench.trail!.Enabled);
         Assert.Equal(0f, bench.healthFillImage!.FillAmount);
         Assert.Equal(coins + ObstacleDesign.Bench.Money, main.Player.playerPoints);
