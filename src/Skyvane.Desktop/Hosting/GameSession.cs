@@ -194,7 +194,7 @@ internal sealed class GameSession : IDisposable
     public void Start()
     {
         GameScenes.Register(Runtime);
-        StartCollection.Arrange(Runtime, GameScenes.Boot);
+        FirstSceneGarbageCollection.Arrange(Runtime, GameScenes.Boot);
         Runtime.Scenes.LoadSceneNow(GameScenes.Boot);
     }
 
