@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.InteropServices;
 
 namespace Skyvane.Engine;
@@ -23,6 +24,7 @@ public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
     private bool disposed;
 
     /// <summary>Loads the save in <paramref name="folder"/> (or its backup, or nothing) and starts the writer.</summary>
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "Pauses between writes to a real disk are real time; a test hands in its own clock.")]
     public FileKeyValueStore(string folder, Log log)
         : this(folder, log, DurableFileSteps.System, TimeProvider.System)
     {
