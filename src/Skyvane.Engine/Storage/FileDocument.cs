@@ -38,7 +38,7 @@ internal sealed class FileDocument : IDocument, IDisposable
 
     public ReadOnlySpan<byte> Contents => contents.WrittenSpan;
 
-    /// <summary>True when contents changed since the last write that reached the disk (always so after a failed one).</summary>
+    /// <summary>True when the file does not hold the latest contents: they changed since the last write that reached the disk, or that write failed.</summary>
     public bool HasUnsavedChanges => writes.HasUnsavedChanges;
 
     /// <summary>How many times the contents have been written to disk successfully.</summary>
@@ -56,7 +56,7 @@ internal sealed class FileDocument : IDocument, IDisposable
         writes.WaitUntilIdle();
         DurableFile.Replace(Path, null, bytes, steps);
         Hold(bytes);
-        writes.Saved();
+        writes.Settled();
     }
 
     public void Remove()
@@ -90,7 +90,7 @@ internal sealed class FileDocument : IDocument, IDisposable
     {
         contents.ResetWrittenCount();
         Exists = false;
-        writes.Drop();
+        writes.Settled();
     }
 
     private void Load()

@@ -4,7 +4,7 @@ namespace Skyvane.Engine;
 /// When the contents of a file kept write-behind (<see cref="FileKeyValueStore"/>, <see cref="FileDocument"/>) go to
 /// its <see cref="SnapshotFileWriter{T}"/>: at the end of a frame after they changed, at most once every least
 /// interval, or at once on a flush. After a failed write they go again once the writer's pause is over, even without
-/// a change, unless they were dropped meanwhile.
+/// a change, unless the file was settled some other way meanwhile.
 /// </summary>
 internal sealed class WriteBehindFile<T> : IDisposable
     where T : class
@@ -16,7 +16,7 @@ internal sealed class WriteBehindFile<T> : IDisposable
     private readonly TimeSpan leastInterval;
     private long lastSubmitted = long.MinValue;
     private bool dirty;
-    private bool dropped;
+    private bool settled;
     private bool disposed;
 
     /// <summary>Starts the writer of <paramref name="contents"/> to <paramref name="path"/>; see <see cref="SnapshotFileWriter{T}"/> for the rest.</summary>
@@ -29,35 +29,30 @@ internal sealed class WriteBehindFile<T> : IDisposable
         writer = new SnapshotFileWriter<T>(path, backupPath, format, steps, time);
     }
 
-    /// <summary>True when the contents changed since the last write that reached the disk (always so after a failed one).</summary>
-    public bool HasUnsavedChanges => dirty || writer.LastWriteFailed;
+    /// <summary>True when the file does not hold the latest contents: they changed since the last write that reached the disk, or that write failed.</summary>
+    public bool HasUnsavedChanges => dirty || (writer.LastWriteFailed && !settled);
 
     /// <summary>How many times the contents have been written to disk successfully.</summary>
     public int CompletedWrites => writer.CompletedWrites;
-
-    private bool Due => dirty || (writer.LastWriteFailed && !dropped);
 
     /// <summary>The contents changed: a coming end of frame hands them to the writer.</summary>
     public void Changed()
     {
         dirty = true;
-        dropped = false;
+        settled = false;
     }
 
-    /// <summary>The contents are no longer to be written, not even again after a failed write, until they change.</summary>
-    public void Drop()
+    /// <summary>The file is as the contents want it (written or removed at once, or set aside): nothing is written until they change, not even again after a failed write.</summary>
+    public void Settled()
     {
         dirty = false;
-        dropped = true;
+        settled = true;
     }
-
-    /// <summary>The contents reached the disk some other way; they are not written again unless they change.</summary>
-    public void Saved() => dirty = false;
 
     public void EndFrame()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        if (Due && writer.MayTryNow && (lastSubmitted == long.MinValue || time.GetElapsedTime(lastSubmitted) >= leastInterval))
+        if (HasUnsavedChanges && writer.MayTryNow && (lastSubmitted == long.MinValue || time.GetElapsedTime(lastSubmitted) >= leastInterval))
         {
             Submit();
         }
@@ -69,7 +64,7 @@ internal sealed class WriteBehindFile<T> : IDisposable
     public void Flush()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        if (Due)
+        if (HasUnsavedChanges)
         {
             Submit();
         }
