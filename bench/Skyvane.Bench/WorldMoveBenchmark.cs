@@ -25,7 +25,7 @@ internal sealed class WorldMoveBenchmark : IBenchmark
         store.SetInt(WorldProgressionManager.CURRENT_WORLD_KEY, 4);
         using var runtime = new Runtime(new RuntimeOptions { Store = store, ScreenWidth = 540, ScreenHeight = 960 });
         GameScenes.Register(runtime);
-        StartCollection.Arrange(runtime, GameScenes.Boot);
+        FirstSceneGarbageCollection.Arrange(runtime, GameScenes.Boot);
         runtime.Scenes.LoadSceneNow(GameScenes.Main);
         RunFrames(runtime, 600);
 

@@ -20,85 +20,43 @@ internal sealed class GameSession : IDisposable
     public const double SoundSettingsDelay = 0.5;
 
     private readonly HostOptions options;
-    private readonly InputRecordingReader? replay;
+    private readonly SessionSaveFolder folder;
+    private readonly RunRecording recording;
     private readonly FileKeyValueStore store;
     private readonly FileDocumentStore documents;
     private readonly ConsoleLogSink consoleLog = new();
-    private readonly FileLogSink? fileLog;
-    private readonly InputRecordingWriter? recorder;
     private readonly PosixSignalRegistration[] signals;
-    private readonly SaveFolderLock? folderLock;
     private readonly SaveTimeKeeper saveTimeKeeper;
+    private readonly RunMilestones milestones;
     private volatile bool stopRequested;
     private PosixSignal stopSignal;
     private bool finished;
-    private RecordedFrame? nextReplayFrame;
-    private bool replayDamaged;
     private double? settingsChangedAt;
-    private readonly RunMilestones milestones;
 
     /// <summary>Sets up a run; <paramref name="textMetrics"/> names the text measurer the host will use, for the recording.</summary>
     /// <exception cref="HostStartException">The save folder, the log, the recording or the replay cannot be used.</exception>
     public GameSession(HostOptions options, string textMetrics)
     {
         this.options = options;
-        SaveFolderPath = CreateSaveFolder(options.SaveDirectory, out var folderNote);
-        folderLock = LockSaveFolder(SaveFolderPath, out var lockProblem);
-        try
-        {
-            replay = options.ReplayPath is { } replayPath ? OpenReplay(replayPath, out nextReplayFrame) : null;
-        }
-        catch
-        {
-            folderLock?.Dispose();
-            throw;
-        }
+        folder = SessionSaveFolder.Take(options.SaveDirectory);
 
         // The time away is measured before this run keeps a time of its own; a replay runs with the recorded one.
         var saveTime = new SaveTime(SaveFolderPath, TimeProvider.System);
         var keptTime = saveTime.Read(out var saveTimeProblem);
-        var header = replay?.Header ?? new RecordingHeader(
-            options.Seed ?? (ulong)Random.Shared.NextInt64(1, int.MaxValue),
-            options.Platform,
-            options.Offline,
-            (options.Size ?? ScreenSize.Portrait).Width,
-            (options.Size ?? ScreenSize.Portrait).Height,
-            textMetrics,
-            saveTime.SecondsSince(keptTime));
-        if (!HostOptions.IsHostPlatform(header.Platform, out var platform))
-        {
-            throw new HostStartException($"cannot replay '{options.ReplayPath}': unknown platform '{header.Platform}'", ExitStatus.BadInput);
-        }
-
         try
         {
-            recorder = options.RecordPath is { } recordPath ? CreateRecorder(recordPath, header) : null;
+            recording = RunRecording.Open(options, textMetrics, saveTime.SecondsSince(keptTime));
         }
         catch
         {
-            replay?.Dispose();
-            folderLock?.Dispose();
+            folder.Dispose();
             throw;
         }
 
+        var header = recording.Header;
         var log = new Log();
         log.AddSink(consoleLog);
-        fileLog = OpenFileLog(SaveFolderPath, log);
-        if (fileLog is not null)
-        {
-            log.AddSink(fileLog);
-        }
-
-        if (folderNote is not null)
-        {
-            log.Info(folderNote);
-        }
-
-        if (lockProblem is not null)
-        {
-            log.Warning(lockProblem);
-        }
-
+        folder.StartLog(log);
         if (saveTimeProblem is not null)
         {
             log.Warning($"{saveTimeProblem}; the time away from the game is not known");
@@ -117,7 +75,7 @@ internal sealed class GameSession : IDisposable
             Documents = documents,
             ScreenWidth = header.ScreenWidth,
             ScreenHeight = header.ScreenHeight,
-            Platform = platform,
+            Platform = recording.Platform,
             Settings = new LaunchSettings
             {
                 SaveFolder = SaveFolderPath,
@@ -137,24 +95,7 @@ internal sealed class GameSession : IDisposable
         // Watched before the first line is logged, so anything that waits for that line may signal the run.
         signals = [PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal), PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal)];
         log.Info($"Skyvane starting: seed {header.Seed}, platform {header.Platform}{(header.Offline ? ", offline" : "")}, screen {header.ScreenWidth}x{header.ScreenHeight}, save folder {SaveFolderPath}, {(header.AwaySeconds is { } away ? $"{away} s since the last save" : "no time of the last save")}");
-        if (replay is not null)
-        {
-            log.Info($"replaying {Path.GetFullPath(options.ReplayPath!)}");
-            if (nextReplayFrame is null)
-            {
-                WarnIfEndedEarly(replay);
-            }
-
-            if (replay.Header.TextMetrics != textMetrics)
-            {
-                log.Warning($"the recording measured text with '{replay.Header.TextMetrics}' and this run with '{textMetrics}'; layouts that depend on text sizes may differ");
-            }
-        }
-
-        if (recorder is not null)
-        {
-            log.Info($"recording to {Path.GetFullPath(options.RecordPath!)}");
-        }
+        recording.ReportStart(log, textMetrics);
     }
 
     public Runtime Runtime { get; }
@@ -167,13 +108,13 @@ internal sealed class GameSession : IDisposable
 
     public Log Log => Runtime.Log;
 
-    public string SaveFolderPath { get; }
+    public string SaveFolderPath => folder.Path;
 
     /// <summary>True when the frames come from a recording rather than from the host.</summary>
-    public bool IsReplay => replay is not null;
+    public bool IsReplay => recording.IsReplay;
 
     /// <summary>True once the host has no more frames to run: a limit was reached, the recording ended or a signal came.</summary>
-    public bool IsFinished => stopRequested || LimitReached || (replay is not null && nextReplayFrame is null);
+    public bool IsFinished => stopRequested || LimitReached || recording.HasEnded;
 
     public int FramesRun { get; private set; }
 
@@ -184,7 +125,7 @@ internal sealed class GameSession : IDisposable
     public bool IsStarting => !milestones.MainReady;
 
     /// <summary>True when the run has neither a frame or time limit nor a recording to end it.</summary>
-    public bool IsUnlimited => options.Frames is null && options.Seconds is null && replay is null;
+    public bool IsUnlimited => options.Frames is null && options.Seconds is null && !recording.IsReplay;
 
     private bool LimitReached => options.Frames is { } frames
         ? FramesRun >= frames
@@ -194,7 +135,7 @@ internal sealed class GameSession : IDisposable
     public void Start()
     {
         GameScenes.Register(Runtime);
-        StartCollection.Arrange(Runtime, GameScenes.Boot);
+        FirstSceneGarbageCollection.Arrange(Runtime, GameScenes.Boot);
         Runtime.Scenes.LoadSceneNow(GameScenes.Boot);
     }
 
@@ -204,31 +145,15 @@ internal sealed class GameSession : IDisposable
     /// </summary>
     public void RunFrame(float liveDeltaTime)
     {
-        var deltaTime = liveDeltaTime;
-        if (nextReplayFrame is { } frame)
-        {
-            Runtime.Screen.Resize(frame.ScreenWidth, frame.ScreenHeight);
-            for (var i = 0; i < frame.Events.Count; i++)
-            {
-                Runtime.Input.Enqueue(frame.Events[i]);
-            }
-
-            deltaTime = frame.DeltaTime;
-        }
-
+        var deltaTime = recording.BeginFrame(Runtime, liveDeltaTime);
         var width = Runtime.Screen.Width;
         var height = Runtime.Screen.Height;
         Runtime.Frame(deltaTime);
-        recorder?.WriteFrame(deltaTime, width, height, Runtime.Input.ReceivedThisFrame);
         saveTimeKeeper.AfterFrame(Log);
         FramesRun++;
         SecondsRun += deltaTime;
         milestones.AfterFrame(Runtime, SecondsRun - deltaTime, SecondsRun);
-        if (replay is not null)
-        {
-            nextReplayFrame = ReadReplayFrame(replay);
-        }
-
+        recording.EndFrame(Runtime, deltaTime, width, height);
         if (settingsChangedAt is { } changed && SecondsRun - changed >= SoundSettingsDelay)
         {
             SaveSoundSettings();
@@ -265,16 +190,12 @@ internal sealed class GameSession : IDisposable
             SaveSoundSettings();
         }
 
-        recorder?.Dispose();
+        recording.CloseRecording();
         reason ??= stopRequested ? $"got {stopSignal}"
-            : replayDamaged ? "the recording is damaged"
-            : replay is { EndedEarly: true } ? "the recording ended early"
-            : replay is not null && nextReplayFrame is null ? "the recording ended"
-            : LimitReached ? "the run limit was reached"
-            : "the host stopped";
+            : recording.EndReason ?? (LimitReached ? "the run limit was reached" : "the host stopped");
         Log.Info($"garbage collections over the run: {CollectionReport.Describe()}");
         Log.Info($"Skyvane stopped after {FramesRun} frames: {reason}");
-        if (replayDamaged && status == ExitStatus.Done)
+        if (recording.IsDamaged && status == ExitStatus.Done)
         {
             status = ExitStatus.BadInput;
         }
@@ -301,19 +222,12 @@ internal sealed class GameSession : IDisposable
             signal.Dispose();
         }
 
-        recorder?.Dispose();
-        replay?.Dispose();
+        recording.Dispose();
         Runtime.Dispose();
         saveTimeKeeper.Dispose();
         store.Dispose();
         documents.Dispose();
-        if (fileLog is not null)
-        {
-            Runtime.Log.RemoveSink(fileLog);
-            fileLog.Dispose();
-        }
-
-        folderLock?.Dispose();
+        folder.Dispose();
     }
 
     /// <summary>Creates the parent folder of an output file the player named.</summary>
@@ -345,115 +259,5 @@ internal sealed class GameSession : IDisposable
         context.Cancel = true;
         stopSignal = context.Signal;
         stopRequested = true;
-    }
-
-    private static string CreateSaveFolder(string? chosen, out string? note)
-    {
-        try
-        {
-            return DesktopPlatform.Current.SaveFolders.Create(chosen, out note);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
-        {
-            throw new HostStartException(
-                $"cannot use the save folder{(chosen is null ? "" : $" '{chosen}'")}: {e.Message}",
-                chosen is null ? ExitStatus.Failure : ExitStatus.BadInput);
-        }
-    }
-
-    /// <summary>
-    /// Takes the save folder for this run. Another running game on it, or something other than a regular file in the
-    /// place of its lock file, stops this start before anything in the folder is touched; a folder where no lock can be made (read-only, say) is used without one, with <paramref name="problem"/> to log.
-    /// </summary>
-    private static SaveFolderLock? LockSaveFolder(string folder, out string? problem)
-    {
-        problem = null;
-        try
-        {
-            return SaveFolderLock.TryTake(folder)
-                ?? throw new HostStartException($"the save folder {folder} is in use by another running game", ExitStatus.BadInput);
-        }
-        catch (LockFileException e)
-        {
-            throw new HostStartException(e.Message, ExitStatus.BadInput);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problem = $"cannot lock the save folder {folder} ({e.Message}); another game started on it would not be stopped";
-            return null;
-        }
-    }
-
-    /// <summary>Opens the recording and reads its first frame, so a recording damaged from the start stops the run before it begins.</summary>
-    private static InputRecordingReader OpenReplay(string path, out RecordedFrame? firstFrame)
-    {
-        InputRecordingReader? reader = null;
-        try
-        {
-            reader = InputRecordingReader.Open(path);
-            firstFrame = reader.ReadFrame();
-            return reader;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
-        {
-            reader?.Dispose();
-            throw new HostStartException($"cannot replay '{path}': {e.Message}", ExitStatus.BadInput);
-        }
-    }
-
-    private void WarnIfEndedEarly(InputRecordingReader reader)
-    {
-        if (reader.EndedEarly)
-        {
-            Log.Warning($"the recording {Path.GetFullPath(options.ReplayPath!)} ended early, without its end line: it held {reader.FramesRead} frames");
-        }
-    }
-
-    /// <summary>The recording's next frame, or null when it has ended, said in the log when it ended early or is damaged further on.</summary>
-    private RecordedFrame? ReadReplayFrame(InputRecordingReader reader)
-    {
-        try
-        {
-            var frame = reader.ReadFrame();
-            if (frame is null)
-            {
-                WarnIfEndedEarly(reader);
-            }
-
-            return frame;
-        }
-        catch (Exception e) when (e is IOException or InvalidDataException)
-        {
-            Log.Error($"cannot replay '{options.ReplayPath}' further: {e.Message}");
-            replayDamaged = true;
-            return null;
-        }
-    }
-
-    private static InputRecordingWriter CreateRecorder(string path, RecordingHeader header)
-    {
-        try
-        {
-            CreateParentFolder(path);
-            return InputRecordingWriter.Create(path, header);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new HostStartException($"cannot record to '{path}': {e.Message}", ExitStatus.BadInput);
-        }
-    }
-
-    /// <summary>The log file, or null, said on the terminal, when it cannot be created: the game runs without it.</summary>
-    private static FileLogSink? OpenFileLog(string folder, Log log)
-    {
-        try
-        {
-            return FileLogSink.InFolder(folder);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Warning($"cannot write the log in '{folder}' ({e.Message}); logging to the terminal only");
-            return null;
-        }
     }
 }

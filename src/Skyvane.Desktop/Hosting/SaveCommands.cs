@@ -59,7 +59,8 @@ internal static class SaveCommands
 
         return InFolder(options, "imported", errors, mayCreate: true, (folder, store, log) =>
         {
-            if (SaveCarrier.Import(incoming, store, folder, log) is { } failure)
+            using var documents = new FileDocumentStore(folder, log);
+            if (SaveCarrier.Import(incoming, store, documents, folder, log) is { } failure)
             {
                 return failure;
             }

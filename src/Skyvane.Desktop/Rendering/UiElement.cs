@@ -36,7 +36,7 @@ internal sealed class UiElement
     public bool NeedsScissor { get; private set; }
 
     /// <summary>How the element takes part in the interface's draws: when this changes, the draws are laid out again.</summary>
-    public UiPlacement Placement => new(Opaque.Count, Blended.Count, IsShown, NeedsScissor, NeedsScissor ? Scissor : default);
+    public UiDrawFootprint Footprint => new(Opaque.Count, Blended.Count, IsShown, NeedsScissor, NeedsScissor ? Scissor : default);
 
     /// <summary>False until the first build, and again once the element has been let go.</summary>
     public bool IsBuilt { get; private set; }

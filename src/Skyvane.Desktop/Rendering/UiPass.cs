@@ -82,9 +82,9 @@ internal sealed unsafe class UiPass : IDisposable
             order.Add(element);
             if (everything || !element.Shows(command))
             {
-                var (placement, bounds) = (element.Placement, element.Bounds);
+                var (footprint, bounds) = (element.Footprint, element.Bounds);
                 builder.Build(element, command, screen);
-                relayout |= element.Placement != placement;
+                relayout |= element.Footprint != footprint;
                 if (element.Bounds != bounds)
                 {
                     moved.Add(element);

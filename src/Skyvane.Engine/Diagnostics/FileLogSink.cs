@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text;
 
@@ -46,6 +47,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     /// <summary>Starts the log <see cref="FileName"/> in <paramref name="folder"/>.</summary>
     public static FileLogSink InFolder(string folder) => new(System.IO.Path.Combine(folder, FileName));
 
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "A log line carries the local time it was written at, for the player reading it.")]
     public void Write(in LogEntry entry)
     {
         var now = DateTimeOffset.Now;

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Skyvane.Engine;
 
 /// <summary>
@@ -45,6 +47,7 @@ public sealed class PlatformServices
     public MainThreadQueue MainThread { get; }
 
     /// <summary>The wall clock of event times, fetch times and crash reports.</summary>
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "Event and crash times are the wall clock's by nature; a test sets its own clock here.")]
     public TimeProvider Clock { get; set; } = TimeProvider.System;
 
     /// <summary>The mobile advertising SDK.</summary>

@@ -6,7 +6,8 @@ namespace Skyvane.Engine;
 /// A document of <see cref="FileDocumentStore"/>: its file read when opened, its latest contents in memory, and a
 /// background writer that replaces the file durably with the contents handed over at the end of a frame, at most once
 /// every <see cref="WriteInterval"/>: a game running flat out (a replay) would otherwise sync it to disk on every
-/// frame, beside the save's own syncs.
+/// frame, beside the save's own syncs. <see cref="WriteNow"/> and <see cref="Remove"/> act on the file at once, once
+/// that writer is idle, so the file has one writer at a time.
 /// </summary>
 internal sealed class FileDocument : IDocument, IDisposable
 {
@@ -15,20 +16,17 @@ internal sealed class FileDocument : IDocument, IDisposable
 
     private readonly ArrayBufferWriter<byte> contents = new();
     private readonly Log log;
-    private readonly SnapshotFileWriter<ArrayBufferWriter<byte>> writer;
-    private readonly TimeProvider time;
-    private long lastSubmitted = long.MinValue;
-    private bool dirty;
-    private bool disposed;
+    private readonly DurableFileSteps steps;
+    private readonly WriteBehindFile<ArrayBufferWriter<byte>> writes;
 
     public FileDocument(string folder, string name, Log log, DurableFileSteps steps, TimeProvider time)
     {
         Name = name;
         Path = System.IO.Path.Combine(folder, name);
         this.log = log;
-        this.time = time;
+        this.steps = steps;
         Load();
-        writer = new SnapshotFileWriter<ArrayBufferWriter<byte>>(Path, backupPath: null, BytesSnapshotFormat.Instance, steps, time);
+        writes = new WriteBehindFile<ArrayBufferWriter<byte>>(contents, Path, backupPath: null, BytesSnapshotFormat.Instance, log, steps, time, WriteInterval);
     }
 
     public string Name { get; }
@@ -40,75 +38,60 @@ internal sealed class FileDocument : IDocument, IDisposable
 
     public ReadOnlySpan<byte> Contents => contents.WrittenSpan;
 
-    /// <summary>True when contents changed since the last write that reached the disk (always so after a failed one).</summary>
-    public bool HasUnsavedChanges => dirty || writer.LastWriteFailed;
+    /// <summary>True when the file does not hold the latest contents: they changed since the last write that reached the disk, or that write failed.</summary>
+    public bool HasUnsavedChanges => writes.HasUnsavedChanges;
 
     /// <summary>How many times the contents have been written to disk successfully.</summary>
-    public int CompletedWrites => writer.CompletedWrites;
+    public int CompletedWrites => writes.CompletedWrites;
 
     public void Write(ReadOnlySpan<byte> bytes)
     {
-        contents.ResetWrittenCount();
-        contents.Write(bytes);
-        Exists = true;
-        dirty = true;
+        Hold(bytes);
+        writes.Changed();
+    }
+
+    public void WriteNow(ReadOnlySpan<byte> bytes)
+    {
+        // The writer thread is idle once the writes handed to it are done, so the file and its temporary are this thread's.
+        writes.WaitUntilIdle();
+        DurableFile.Replace(Path, null, bytes, steps);
+        Hold(bytes);
+        writes.Settled();
+    }
+
+    public void Remove()
+    {
+        writes.WaitUntilIdle();
+        steps.Delete(Path);
+        Empty();
     }
 
     public string SetAside()
     {
         // Contents written since opening are not the damaged file's; they only leave memory.
-        contents.ResetWrittenCount();
-        Exists = false;
-        dirty = false;
+        Empty();
         return File.Exists(Path) ? DamagedFile.KeepAside(Path) : "";
     }
 
-    public void EndFrame()
+    public void EndFrame() => writes.EndFrame();
+
+    public void Flush() => writes.Flush();
+
+    public void Dispose() => writes.Dispose();
+
+    private void Hold(ReadOnlySpan<byte> bytes)
     {
-        ObjectDisposedException.ThrowIf(disposed, this);
-
-        // After a failed write the contents are written again once the pause is over, even without a change.
-        if ((dirty || writer.LastWriteFailed) && Exists && writer.MayTryNow && IntervalPassed())
-        {
-            Submit();
-        }
-
-        writer.ReportNews(log);
+        contents.ResetWrittenCount();
+        contents.Write(bytes);
+        Exists = true;
     }
 
-    public void Flush()
+    private void Empty()
     {
-        ObjectDisposedException.ThrowIf(disposed, this);
-        if ((dirty || writer.LastWriteFailed) && Exists)
-        {
-            Submit();
-        }
-
-        writer.WaitUntilIdle();
-        writer.ReportNews(log);
+        contents.ResetWrittenCount();
+        Exists = false;
+        writes.Settled();
     }
-
-    public void Dispose()
-    {
-        if (disposed)
-        {
-            return;
-        }
-
-        Flush();
-        disposed = true;
-        writer.Dispose();
-    }
-
-    private void Submit()
-    {
-        writer.Submit(contents);
-        dirty = false;
-        lastSubmitted = time.GetTimestamp();
-    }
-
-    private bool IntervalPassed() =>
-        lastSubmitted == long.MinValue || time.GetElapsedTime(lastSubmitted) >= WriteInterval;
 
     private void Load()
     {

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Skyvane.Engine;
 
 /// <summary>
@@ -15,6 +17,7 @@ public sealed class FileDocumentStore : IDocumentStore, IDisposable
     private bool disposed;
 
     /// <summary>A store of the documents in <paramref name="folder"/>.</summary>
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "Pauses between writes to a real disk are real time; a test hands in its own clock.")]
     public FileDocumentStore(string folder, Log log)
         : this(folder, log, DurableFileSteps.System, TimeProvider.System)
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.InteropServices;
 
 namespace Skyvane.Engine;
@@ -18,11 +19,10 @@ public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
     private readonly string path;
     private readonly string backupPath;
     private readonly Log log;
-    private readonly SnapshotFileWriter<Dictionary<string, int>> writer;
-    private bool dirty;
-    private bool disposed;
+    private readonly WriteBehindFile<Dictionary<string, int>> writes;
 
     /// <summary>Loads the save in <paramref name="folder"/> (or its backup, or nothing) and starts the writer.</summary>
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "Pauses between writes to a real disk are real time; a test hands in its own clock.")]
     public FileKeyValueStore(string folder, Log log)
         : this(folder, log, DurableFileSteps.System, TimeProvider.System)
     {
@@ -36,17 +36,17 @@ public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
         path = Path.Combine(this.folder, FileName);
         backupPath = path + ".bak";
         Load();
-        writer = new SnapshotFileWriter<Dictionary<string, int>>(path, backupPath, new StoreSnapshotFormat(), steps, time);
+        writes = new WriteBehindFile<Dictionary<string, int>>(values, path, backupPath, new StoreSnapshotFormat(), log, steps, time, TimeSpan.Zero);
     }
 
     /// <summary>The save file's full path.</summary>
     public string SavePath => path;
 
     /// <summary>How many times the whole map has been written to disk successfully.</summary>
-    public int CompletedWrites => writer.CompletedWrites;
+    public int CompletedWrites => writes.CompletedWrites;
 
     /// <summary>True when values changed since the last write that reached the disk (always so after a failed one).</summary>
-    public bool HasUnsavedChanges => dirty || writer.LastWriteFailed;
+    public bool HasUnsavedChanges => writes.HasUnsavedChanges;
 
     public void SetInt(string key, int value)
     {
@@ -54,7 +54,7 @@ public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
         if (!existed || slot != value)
         {
             slot = value;
-            dirty = true;
+            writes.Changed();
         }
     }
 
@@ -67,59 +67,20 @@ public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
     public void DeleteAll()
     {
         values.Clear();
-        dirty = true;
+        writes.Changed();
     }
 
-    public void EndFrame()
-    {
-        ObjectDisposedException.ThrowIf(disposed, this);
-
-        // After a failed write the values are written again once the pause is over, even without a change.
-        if ((dirty || writer.LastWriteFailed) && writer.MayTryNow)
-        {
-            Submit();
-        }
-
-        writer.ReportNews(log);
-    }
+    /// <summary>Hands a changed map to the writer; after a failed write the values go again once the pause is over, even without a change.</summary>
+    public void EndFrame() => writes.EndFrame();
 
     /// <summary>Writes every change durably before returning; after a failed write it tries again at once, even without a change.</summary>
-    public void Flush()
-    {
-        ObjectDisposedException.ThrowIf(disposed, this);
-        if (dirty || writer.LastWriteFailed)
-        {
-            Submit();
-        }
-
-        WaitUntilIdle();
-    }
+    public void Flush() => writes.Flush();
 
     /// <summary>Blocks until the writer has finished every snapshot handed to it, without handing over a new one.</summary>
-    public void WaitUntilIdle()
-    {
-        writer.WaitUntilIdle();
-        writer.ReportNews(log);
-    }
+    public void WaitUntilIdle() => writes.WaitUntilIdle();
 
     /// <summary>Flushes, then stops the writer thread.</summary>
-    public void Dispose()
-    {
-        if (disposed)
-        {
-            return;
-        }
-
-        Flush();
-        disposed = true;
-        writer.Dispose();
-    }
-
-    private void Submit()
-    {
-        writer.Submit(values);
-        dirty = false;
-    }
+    public void Dispose() => writes.Dispose();
 
     private void Load()
     {

@@ -44,10 +44,17 @@ public sealed class MemoryDocumentStore : IDocumentStore
             Exists = true;
         }
 
-        public string SetAside()
+        public void WriteNow(ReadOnlySpan<byte> bytes) => Write(bytes);
+
+        public void Remove()
         {
             contents.ResetWrittenCount();
             Exists = false;
+        }
+
+        public string SetAside()
+        {
+            Remove();
             return "It was in memory only.";
         }
     }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.InteropServices;
 using Microsoft.Win32.SafeHandles;
 
@@ -94,6 +95,7 @@ internal static class UnixFile
     }
 
     /// <summary>Waits up to <paramref name="wait"/> for bytes to read (or a writer that came and went); false when none came.</summary>
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "The time left of a system call's wait, which the kernel counts in real time.")]
     public static bool AwaitBytes(SafeFileHandle file, TimeSpan wait)
     {
         var poll = new PollEntry { Descriptor = (int)file.DangerousGetHandle(), Events = ReadyToRead };

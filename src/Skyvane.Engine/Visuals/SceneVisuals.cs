@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Skyvane.Engine;
 
@@ -10,7 +9,7 @@ namespace Skyvane.Engine;
 /// </summary>
 public sealed class SceneVisuals
 {
-    private static readonly ConditionalWeakTable<Runtime, SceneVisuals> PerRuntime = new();
+    private static readonly RuntimeLocal<SceneVisuals> PerRuntime = new();
 
     private readonly Dictionary<Color, Color> recolors = [];
 
@@ -19,7 +18,17 @@ public sealed class SceneVisuals
     }
 
     /// <summary>The visuals of <paramref name="runtime"/>, made on first use.</summary>
-    public static SceneVisuals Of(Runtime runtime) => PerRuntime.GetValue(runtime, static _ => new SceneVisuals());
+    public static SceneVisuals Of(Runtime runtime)
+    {
+        if (PerRuntime.Get(runtime) is { } visuals)
+        {
+            return visuals;
+        }
+
+        visuals = new SceneVisuals();
+        PerRuntime.Set(runtime, visuals);
+        return visuals;
+    }
 
     /// <summary>Light that reaches every lit surface from all sides.</summary>
     public Color AmbientColor { get; set; } = new(0.36f, 0.38f, 0.42f);

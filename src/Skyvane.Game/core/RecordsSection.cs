@@ -4,7 +4,8 @@ using Skyvane.Engine;
 
 /// <summary>
 /// The player's records (statistics and achievements) as a carried save holds them: the document kept as
-/// <see cref="RecordsFile.FileName"/> in the save folder, read and replaced whole.
+/// <see cref="RecordsFile.FileName"/> in the save folder, read from there, and replaced whole through the records
+/// document, the one the running game writes too.
 /// </summary>
 public static class RecordsSection
 {
@@ -36,32 +37,18 @@ public static class RecordsSection
         return null;
     }
 
-    /// <summary>How many achievements <paramref name="records"/> hold unlocked (the ids in its "achievements" list), or null when it lists none.</summary>
-    public static int? Achievements(string records)
-    {
-        using var document = JsonDocument.Parse(records);
-        return document.RootElement.TryGetProperty("achievements", out var unlocked) && unlocked.ValueKind == JsonValueKind.Array
-            ? unlocked.GetArrayLength()
-            : null;
-    }
-
-    /// <summary>Keeps <paramref name="records"/> in <paramref name="folder"/> durably, or removes the file when there are none.</summary>
+    /// <summary>Keeps <paramref name="records"/> durably in the records document of <paramref name="documents"/>, or removes it when there are none.</summary>
     /// <exception cref="IOException">The file could not be written or removed.</exception>
     /// <exception cref="UnauthorizedAccessException">The folder may not be written.</exception>
-    public static void Replace(string? folder, string? records)
+    public static void Replace(IDocumentStore documents, string? records)
     {
-        if (folder is null)
-        {
-            return;
-        }
-
-        var path = Path.Combine(folder, RecordsFile.FileName);
+        var document = documents.Open(RecordsFile.FileName);
         if (records is null)
         {
-            File.Delete(path);
+            document.Remove();
             return;
         }
 
-        DurableFile.Replace(path, null, Encoding.UTF8.GetBytes(records + "\n"));
+        document.WriteNow(Encoding.UTF8.GetBytes(records + "\n"));
     }
 }

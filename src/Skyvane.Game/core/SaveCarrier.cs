@@ -73,7 +73,7 @@ public static class SaveCarrier
         }
 
         text.Append(save.Records is null ? ", no records"
-            : RecordsSection.Achievements(save.Records) is { } achievements ? $", {achievements} achievement{(achievements == 1 ? "" : "s")}"
+            : RecordsOf(save)?.UnlockedCount is { } achievements ? $", {achievements} achievement{(achievements == 1 ? "" : "s")}"
             : ", with its records");
         return text.ToString();
     }
@@ -93,10 +93,11 @@ public static class SaveCarrier
     }
 
     /// <summary>
-    /// Replaces the save in <paramref name="store"/> and <paramref name="folder"/> with <paramref name="incoming"/>,
-    /// after keeping the current one as <see cref="BackupFileName"/>. Returns null, or why nothing was replaced.
+    /// Replaces the save in <paramref name="store"/> and <paramref name="documents"/> with <paramref name="incoming"/>,
+    /// after keeping the current one as <see cref="BackupFileName"/> in <paramref name="folder"/>. Returns null, or why
+    /// nothing was replaced.
     /// </summary>
-    public static string? Import(SaveTransfer incoming, IKeyValueStore store, string? folder, Log log)
+    public static string? Import(SaveTransfer incoming, IKeyValueStore store, IDocumentStore documents, string? folder, Log log)
     {
         if (folder is not null)
         {
@@ -117,7 +118,7 @@ public static class SaveCarrier
 
             try
             {
-                RecordsSection.Replace(folder, incoming.Records);
+                RecordsSection.Replace(documents, incoming.Records);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

@@ -101,7 +101,7 @@ public sealed class SaveExchange : Component
         }
 
         incoming = null;
-        if (SaveCarrier.Import(save, Runtime.Store, Folder, Log) is { } failure)
+        if (SaveCarrier.Import(save, Runtime.Store, Runtime.Documents, Folder, Log) is { } failure)
         {
             Log.Warning("Not imported: " + failure);
             Open(SaveExchangeDesign.ImportTitle, failure + ".", asking: false, pasting: true);

@@ -7,7 +7,7 @@ namespace Skyvane.Tests.Desktop;
 public sealed class SaveCommandsTests
 {
     private const string Progress = """{ "CurrentWorld": 2, "playerCoins": 1234, "powerUpLevel_0": 5, "powerUpLevel_4": 3, "tutorialPhase": 2 }""";
-    private const string Records = """{"coinsEarned": 98765, "achievements": ["firstTap"]}""";
+    private const string Records = """{"coinsEarned": 98765, "achievements": ["first-tap"]}""";
 
     [Fact]
     public void An_exported_save_imported_elsewhere_gives_the_same_progress_and_records_and_keeps_the_save_it_replaced()

@@ -1,4 +1,5 @@
 using System.Text;
+using Microsoft.Win32.SafeHandles;
 using Skyvane.Engine;
 
 namespace Skyvane.Tests.Engine;
@@ -50,6 +51,57 @@ public sealed class DocumentStoreTests
         Assert.Equal("new", File.ReadAllText(path));
     }
 
+    [Fact]
+    public async Task A_document_written_at_once_waits_for_the_write_under_way_and_the_file_keeps_what_was_written_at_once()
+    {
+        using var folder = new StoreFolder();
+        var path = Path.Combine(folder.Path, "records.json");
+        var steps = new HeldFileSteps();
+        using var store = new FileDocumentStore(folder.Path, folder.Log, steps, new ManualTime());
+        var document = store.Open("records.json");
+        document.Write("behind"u8);
+        store.EndFrame();
+        Assert.True(steps.Held.Wait(TimeSpan.FromSeconds(10)));
+
+        // The background write goes on a moment after the one made at once has begun waiting for it.
+        var release = Task.Run(async () =>
+        {
+            await Task.Delay(100);
+            steps.Release.Set();
+        });
+        document.WriteNow("now"u8);
+        await release;
+        store.Flush();
+
+        Assert.Equal("now", File.ReadAllText(path));
+        Assert.Equal("now", Encoding.UTF8.GetString(document.Contents));
+        Assert.False(File.Exists(path + DurableFile.TemporarySuffix));
+        Assert.Null(store.UnsavedPath);
+        Assert.Equal(0, folder.Errors);
+    }
+
+    [Fact]
+    public void A_removed_document_leaves_no_file_and_a_write_that_failed_before_it_is_not_made_again()
+    {
+        using var folder = new StoreFolder();
+        var path = Path.Combine(folder.Path, "records.json");
+        File.WriteAllText(path, "old");
+        var faults = new FailingFileSteps { FailEveryCall = true };
+        using var store = new FileDocumentStore(folder.Path, folder.Log, faults, new ManualTime());
+        var document = store.Open("records.json");
+        document.Write("new"u8);
+        store.Flush();
+        Assert.Equal(path, store.UnsavedPath);
+
+        faults.FailEveryCall = false;
+        document.Remove();
+        store.Flush();
+
+        Assert.False(File.Exists(path));
+        Assert.False(document.Exists);
+        Assert.Null(store.UnsavedPath);
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("..")]
@@ -61,5 +113,26 @@ public sealed class DocumentStoreTests
         using var store = new FileDocumentStore(folder.Path, folder.Log);
         Assert.Throws<ArgumentException>(() => store.Open(name));
         Assert.Throws<ArgumentException>(() => new MemoryDocumentStore().Open(name));
+    }
+
+    /// <summary>The real file steps, of which the first write waits until the test lets it go on.</summary>
+    private sealed class HeldFileSteps : DurableFileSteps
+    {
+        private int writes;
+
+        public ManualResetEventSlim Held { get; } = new();
+
+        public ManualResetEventSlim Release { get; } = new();
+
+        public override void Write(SafeFileHandle file, ReadOnlySpan<byte> contents)
+        {
+            if (Interlocked.Increment(ref writes) == 1)
+            {
+                Held.Set();
+                Release.Wait(TimeSpan.FromSeconds(10));
+            }
+
+            base.Write(file, contents);
+        }
     }
 }

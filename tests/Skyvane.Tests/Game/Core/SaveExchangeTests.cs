@@ -1,3 +1,4 @@
+using System.Text;
 using Skyvane.Engine;
 using Skyvane.Tests.Desktop;
 using Skyvane.Tests.Game.Services;
@@ -64,6 +65,20 @@ public sealed class SaveExchangeTests
         Assert.Single(game.Log.Entries, e => e.Message.StartsWith("odd.json cannot be imported: ", StringComparison.Ordinal));
         Assert.Equal(before, game.Store.Values);
         Assert.Equal(files, Directory.GetFiles(temp["save"]).Select(file => file + File.ReadAllText(file)));
+    }
+
+    [Theory]
+    [InlineData("""["first-tap", "taps-100"]""", 2, "2 achievements")]
+    [InlineData("""["first-tap", "first-tap", "from-a-later-game"]""", 1, "1 achievement")]
+    [InlineData("""[]""", 0, "0 achievements")]
+    public void A_save_is_described_with_the_achievements_its_import_unlocks(string ids, int unlocked, string said)
+    {
+        var text = $$$"""{"format": "skyvane-save", "version": 1, "progress": {}, "records": {"version": 1, "achievements": {{{ids}}}}}""";
+        var save = SaveCarrier.Read(Encoding.UTF8.GetBytes(text), out var problem);
+
+        Assert.True(save is not null, problem);
+        Assert.EndsWith(", " + said, SaveCarrier.Describe(save), StringComparison.Ordinal);
+        Assert.Equal(unlocked, SaveCarrier.RecordsOf(save)!.UnlockedCount);
     }
 
     private static GameFixture Game(string folder, int world, int coins, int clickLevel)

@@ -8,7 +8,7 @@ namespace Skyvane.Desktop;
 /// everything the start built (some 20 MB) in a pause of 15 to 35 ms. In the frame that built the scene, already a
 /// long one behind the start's loading screen, it goes unseen.
 /// </summary>
-internal static class StartCollection
+internal static class FirstSceneGarbageCollection
 {
     /// <summary>Collects once, when <paramref name="runtime"/> has loaded a scene other than <paramref name="startScene"/> for the first time.</summary>
     public static void Arrange(Runtime runtime, string startScene)
