@@ -1,7 +1,6 @@
 namespace Skyvane.Tests.Desktop;
 
 /// <summary>In the window, at the top Size level, the land never ends in view: the screen's top edge is sky or land hazed into it, at every window shape.</summary>
-[Collection(SerialCollection.Name)]
 public sealed class SkyEdgeTests
 {
     // How far, per channel, a pixel may lie outside the colours between the sky's lowest and highest and still be sky.
@@ -30,7 +29,8 @@ public sealed class SkyEdgeTests
             printf '%s\n' "$@" | xargs -P 4 -L 1 bash -c '"$DOTNET" "$HOST" --seconds 3 --seed 7 --mute --size "$1" --save-dir "$0" --screenshot "$0/shot.png"'
             """;
         var environment = new Dictionary<string, string> { ["DOTNET"] = HostProcess.Dotnet, ["HOST"] = HostProcess.HostAssembly };
-        using (var run = HostProcess.Start("xvfb-run", environment, ["-a", "-s", "-screen 0 3840x2160x24", "bash", "-c", Script, "runs", .. folders]))
+        using (var display = VirtualDisplay.Start("3840x2160"))
+        using (var run = display.Launch("bash", environment, ["-c", Script, "runs", .. folders]))
         {
             var (exitCode, output, errors) = run.WaitForExit();
             Assert.True(exitCode == 0, output + errors);
