@@ -7,13 +7,12 @@ using Xunit.Abstractions;
 namespace Skyvane.Tests.Desktop;
 
 /// <summary>
-/// The real host, headless, killed with SIGKILL at random moments while it makes progress, again and again on one
-/// save folder. Each run records its frames; replaying that recording from the save the run started with gives the
-/// progress the game had in memory at every frame, so the save left by the kill can be placed exactly: it must
-/// load without damage, be a state the game really had, and be at most a second of frames behind the last frame run.
-/// Killed during a move to the next world, it leaves the world being left whole or the new one empty. The records
-/// beside the save (statistics and achievements) are written apart from it, so they are placed on their own by the
-/// same rules.
+/// The real host, headless, killed with SIGKILL at random moments while it makes progress, again and again on each of a
+/// few save folders. Each run records its frames; replaying that recording from the save the run started with gives the
+/// progress the game had in memory at every frame, so the save left by the kill can be placed exactly: it must load
+/// without damage, be a state the game really had, and be at most a second of frames behind the last frame run. Killed
+/// during a move to the next world, it leaves the world being left whole or the new one empty. The records beside the
+/// save (statistics and achievements) are written apart from it, so they are placed on their own by the same rules.
 /// </summary>
 [StartFirst]
 public sealed class CrashConsistencyTests(ITestOutputHelper output)
@@ -22,6 +21,9 @@ public sealed class CrashConsistencyTests(ITestOutputHelper output)
 
     /// <summary>The most progress a kill may take: one second of frames.</summary>
     private const int MostFramesLost = 60;
+
+    /// <summary>The chains of kills that run side by side.</summary>
+    private const int Chains = 6;
 
     /// <summary>Kills during the recorded move to the next world.</summary>
     private const int MoveKills = 16;
@@ -38,35 +40,52 @@ public sealed class CrashConsistencyTests(ITestOutputHelper output)
     public void Killing_the_game_at_random_moments_never_damages_the_save_or_the_records_nor_loses_more_than_a_second()
     {
         using var temp = new TempFolder();
-        var saves = temp["saves"];
-        Directory.CreateDirectory(saves);
-
-        // A player well into the game: the tornado destroys obstacles all the time, so coins change many times a second.
-        File.WriteAllText(Path.Combine(saves, "progress.json"), """{ "tutorialPhase": 2, "powerUpLevel_0": 8, "powerUpLevel_1": 8, "powerUpLevel_2": 3, "powerUpLevel_3": 5, "powerUpLevel_4": 5 }""");
         var random = new Random(20261225);
+        var runs = Enumerable.Range(0, Kills).Select(_ => (Seed: random.Next(1, 1_000_000), For: TimeSpan.FromSeconds(1.0 + (2.5 * random.NextDouble())))).ToList();
+
+        // Each chain kills the game again and again on a save folder of its own, every run starting from the save the
+        // kill before it left; the chains run side by side.
+        var left = new (string Saved, bool Damaged, string Records, bool RecordsDamaged)[Kills];
+        SideBySide.Run(Chains, Chains, chain =>
+        {
+            var saves = temp[$"saves-{chain}"];
+            Directory.CreateDirectory(saves);
+
+            // A player well into the game: the tornado destroys obstacles all the time, so coins change many times a second.
+            File.WriteAllText(Path.Combine(saves, "progress.json"), """{ "tutorialPhase": 2, "powerUpLevel_0": 8, "powerUpLevel_1": 8, "powerUpLevel_2": 3, "powerUpLevel_3": 5, "powerUpLevel_4": 5 }""");
+            for (var kill = chain + 1; kill <= Kills; kill += Chains)
+            {
+                SavedProgress.Copy(saves, temp[$"start-{kill}"]);
+                var recording = temp[$"run-{kill}.txt"];
+                var (seed, runFor) = runs[kill - 1];
+                using (var host = HostProcess.StartHost("--headless", "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--save-dir", saves, "--record", recording))
+                {
+                    WaitUntil(() => FramesIn(recording) >= 30, "the run did not start");
+                    Thread.Sleep(runFor);
+                    Process.GetProcessById(host.Id).Kill();
+                    host.WaitForExit();
+                }
+
+                var (saved, wasDamaged) = SavedProgress.Load(saves, temp[$"loaded-{kill}"]);
+                var (records, recordsDamaged) = RecordsAfterCrash(saves);
+                left[kill - 1] = (saved, wasDamaged, records, recordsDamaged);
+            }
+        });
+
+        // A replay is not timed, so the replays all run once the kills are done, as many at once as there are processors.
+        var replayed = new (List<string> Save, List<string> Records)[Kills];
+        SideBySide.Run(Kills, Environment.ProcessorCount, i => replayed[i] = ReplayedStates(temp[$"run-{i + 1}.txt"], temp[$"start-{i + 1}"], temp[$"replayed-{i + 1}"]));
+
         var damaged = 0;
         var worstLoss = 0;
         var damagedRecords = 0;
         var worstRecordsLoss = 0;
         for (var kill = 1; kill <= Kills; kill++)
         {
-            var start = SavedProgress.Copy(saves, temp[$"start-{kill}"]);
-            var recording = temp[$"run-{kill}.txt"];
-            var seed = random.Next(1, 1_000_000);
-            var runFor = TimeSpan.FromSeconds(1.0 + (2.5 * random.NextDouble()));
-            using (var host = HostProcess.StartHost("--headless", "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--save-dir", saves, "--record", recording))
-            {
-                WaitUntil(() => FramesIn(recording) >= 30, "the run did not start");
-                Thread.Sleep(runFor);
-                Process.GetProcessById(host.Id).Kill();
-                host.WaitForExit();
-            }
-
-            var (saved, wasDamaged) = SavedProgress.Load(saves, temp[$"loaded-{kill}"]);
+            var (saved, wasDamaged, records, recordsDamaged) = left[kill - 1];
             damaged += wasDamaged ? 1 : 0;
-            var (records, recordsDamaged) = RecordsAfterCrash(saves);
             damagedRecords += recordsDamaged ? 1 : 0;
-            var (states, recordStates) = ReplayedStates(recording, start, temp[$"replayed-{kill}"]);
+            var (states, recordStates) = replayed[kill - 1];
             var framesRun = states.Count - 2;
             var lastMatch = states.FindLastIndex(state => state == saved);
             Assert.True(lastMatch >= 0, $"kill {kill}: the save holds {saved}, a state the game never had");
