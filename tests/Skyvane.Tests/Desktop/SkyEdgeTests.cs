@@ -1,6 +1,7 @@
 namespace Skyvane.Tests.Desktop;
 
 /// <summary>In the window, at the top Size level, the land never ends in view: the screen's top edge is sky or land hazed into it, at every window shape.</summary>
+[StartFirst]
 public sealed class SkyEdgeTests
 {
     // How far, per channel, a pixel may lie outside the colours between the sky's lowest and highest and still be sky.
