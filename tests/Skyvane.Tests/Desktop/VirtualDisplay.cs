@@ -42,9 +42,11 @@ internal sealed class VirtualDisplay : IDisposable
     public static VirtualDisplay Start(string screen = "1280x1024", params string[] options)
     {
         // With -displayfd the server takes the first display number whose socket it can bind, which two servers can
-        // never both do, and writes that number once it listens: no number is guessed, so none is raced for.
+        // never both do, and writes that number once it listens: no number is guessed, so none is raced for. With
+        // -noreset it stays as it is when its last client leaves, so a program that connects in that moment (a window
+        // manager starting while a script polls for it) is not turned away by a reset.
         var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var argument in (string[])["-displayfd", "1", "-nolisten", "tcp", "-screen", "0", $"{screen}x24", .. options])
+        foreach (var argument in (string[])["-displayfd", "1", "-noreset", "-nolisten", "tcp", "-screen", "0", $"{screen}x24", .. options])
         {
             start.ArgumentList.Add(argument);
         }
