@@ -1,19 +1,17 @@
 using System.Diagnostics;
 using System.Text;
 using Skyvane.Desktop;
-using Skyvane.Engine;
 using Xunit.Abstractions;
 
 namespace Skyvane.Tests.Desktop;
 
 /// <summary>
-/// The real host, headless, killed with SIGKILL at random moments while it makes progress, again and again on one
-/// save folder. Each run records its frames; replaying that recording from the save the run started with gives the
-/// progress the game had in memory at every frame, so the save left by the kill can be placed exactly: it must
-/// load without damage, be a state the game really had, and be at most a second of frames behind the last frame run.
-/// Killed during a move to the next world, it leaves the world being left whole or the new one empty. The records
-/// beside the save (statistics and achievements) are written apart from it, so they are placed on their own by the
-/// same rules.
+/// The real host, headless, killed with SIGKILL at random moments while it makes progress, again and again on each of a
+/// few save folders. Each run records its frames; replaying that recording from the save the run started with gives the
+/// progress the game had in memory at every frame, so the save left by the kill can be placed exactly: it must load
+/// without damage, be a state the game really had, and be at most a second of frames behind the last frame run. The
+/// records beside the save (statistics and achievements) are written apart from it, so they are placed on their own by
+/// the same rules.
 /// </summary>
 [StartFirst]
 public sealed class CrashConsistencyTests(ITestOutputHelper output)
@@ -23,13 +21,8 @@ public sealed class CrashConsistencyTests(ITestOutputHelper output)
     /// <summary>The most progress a kill may take: one second of frames.</summary>
     private const int MostFramesLost = 60;
 
-    /// <summary>Kills during the recorded move to the next world.</summary>
-    private const int MoveKills = 16;
-
-    /// <summary>Log lines of the recorded move: its last write, and the new world's bar.</summary>
-    private const string MoveLine = "SAVING: 5 at level 0";
-
-    private const string NewWorldLine = "Set fill - Size Power up0";
+    /// <summary>The chains of kills that run side by side.</summary>
+    private const int Chains = 6;
 
     /// <summary>What a run without records in memory (before "Main" starts) or a folder without the file holds.</summary>
     private const string NoRecords = "-";
@@ -38,35 +31,52 @@ public sealed class CrashConsistencyTests(ITestOutputHelper output)
     public void Killing_the_game_at_random_moments_never_damages_the_save_or_the_records_nor_loses_more_than_a_second()
     {
         using var temp = new TempFolder();
-        var saves = temp["saves"];
-        Directory.CreateDirectory(saves);
-
-        // A player well into the game: the tornado destroys obstacles all the time, so coins change many times a second.
-        File.WriteAllText(Path.Combine(saves, "progress.json"), """{ "tutorialPhase": 2, "powerUpLevel_0": 8, "powerUpLevel_1": 8, "powerUpLevel_2": 3, "powerUpLevel_3": 5, "powerUpLevel_4": 5 }""");
         var random = new Random(20261225);
+        var runs = Enumerable.Range(0, Kills).Select(_ => (Seed: random.Next(1, 1_000_000), For: TimeSpan.FromSeconds(1.0 + (2.5 * random.NextDouble())))).ToList();
+
+        // Each chain kills the game again and again on a save folder of its own, every run starting from the save the
+        // kill before it left; the chains run side by side.
+        var left = new (string Saved, bool Damaged, string Records, bool RecordsDamaged)[Kills];
+        SideBySide.Run(Chains, Chains, chain =>
+        {
+            var saves = temp[$"saves-{chain}"];
+            Directory.CreateDirectory(saves);
+
+            // A player well into the game: the tornado destroys obstacles all the time, so coins change many times a second.
+            File.WriteAllText(Path.Combine(saves, "progress.json"), """{ "tutorialPhase": 2, "powerUpLevel_0": 8, "powerUpLevel_1": 8, "powerUpLevel_2": 3, "powerUpLevel_3": 5, "powerUpLevel_4": 5 }""");
+            for (var kill = chain + 1; kill <= Kills; kill += Chains)
+            {
+                SavedProgress.Copy(saves, temp[$"start-{kill}"]);
+                var recording = temp[$"run-{kill}.txt"];
+                var (seed, runFor) = runs[kill - 1];
+                using (var host = HostProcess.StartHost("--headless", "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--save-dir", saves, "--record", recording))
+                {
+                    WaitUntil(() => FramesIn(recording) >= 30, "the run did not start");
+                    Thread.Sleep(runFor);
+                    Process.GetProcessById(host.Id).Kill();
+                    host.WaitForExit();
+                }
+
+                var (saved, wasDamaged) = SavedProgress.Load(saves, temp[$"loaded-{kill}"]);
+                var (records, recordsDamaged) = RecordsAfterCrash(saves);
+                left[kill - 1] = (saved, wasDamaged, records, recordsDamaged);
+            }
+        });
+
+        // A replay is not timed, so the replays all run once the kills are done, as many at once as there are processors.
+        var replayed = new (List<string> Save, List<string> Records)[Kills];
+        SideBySide.Run(Kills, Environment.ProcessorCount, i => replayed[i] = ReplayedStates(temp[$"run-{i + 1}.txt"], temp[$"start-{i + 1}"], temp[$"replayed-{i + 1}"]));
+
         var damaged = 0;
         var worstLoss = 0;
         var damagedRecords = 0;
         var worstRecordsLoss = 0;
         for (var kill = 1; kill <= Kills; kill++)
         {
-            var start = SavedProgress.Copy(saves, temp[$"start-{kill}"]);
-            var recording = temp[$"run-{kill}.txt"];
-            var seed = random.Next(1, 1_000_000);
-            var runFor = TimeSpan.FromSeconds(1.0 + (2.5 * random.NextDouble()));
-            using (var host = HostProcess.StartHost("--headless", "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--save-dir", saves, "--record", recording))
-            {
-                WaitUntil(() => FramesIn(recording) >= 30, "the run did not start");
-                Thread.Sleep(runFor);
-                Process.GetProcessById(host.Id).Kill();
-                host.WaitForExit();
-            }
-
-            var (saved, wasDamaged) = SavedProgress.Load(saves, temp[$"loaded-{kill}"]);
+            var (saved, wasDamaged, records, recordsDamaged) = left[kill - 1];
             damaged += wasDamaged ? 1 : 0;
-            var (records, recordsDamaged) = RecordsAfterCrash(saves);
             damagedRecords += recordsDamaged ? 1 : 0;
-            var (states, recordStates) = ReplayedStates(recording, start, temp[$"replayed-{kill}"]);
+            var (states, recordStates) = replayed[kill - 1];
             var framesRun = states.Count - 2;
             var lastMatch = states.FindLastIndex(state => state == saved);
             Assert.True(lastMatch >= 0, $"kill {kill}: the save holds {saved}, a state the game never had");
@@ -86,55 +96,11 @@ public sealed class CrashConsistencyTests(ITestOutputHelper output)
         Assert.InRange(worstRecordsLoss, 0, MostFramesLost);
     }
 
-    [Fact]
-    public void Killing_the_game_during_a_world_move_leaves_the_world_left_whole_or_the_new_one_empty()
-    {
-        using var temp = new TempFolder();
-        var move = WorldMoveRecording.Record(temp["move.txt"], temp["recorded"]);
-        var (states, _) = ReplayedStates(move.Path, WorldMoveRecording.SeedSave(temp["start"]), temp["replayed"]);
-
-        // A replay runs flat out, so the kills are timed by the log: each falls at a random moment of the time a first
-        // run took from the move's last write (logged just before the save is flushed) to the new world's start.
-        var span = TimeFromMoveToNewWorld(move.Path, WorldMoveRecording.SeedSave(temp["timed"]));
-        var random = new Random(20270102);
-        var inMove = 0;
-        for (var kill = 1; kill <= MoveKills; kill++)
-        {
-            var saves = WorldMoveRecording.SeedSave(temp[$"saves-{kill}"]);
-            var log = Path.Combine(saves, FileLogSink.FileName);
-            using (var host = HostProcess.StartHost("--headless", "--replay", move.Path, "--save-dir", saves))
-            {
-                WaitUntil(() => LogHolds(log, MoveLine), "the move did not come");
-                var clock = Stopwatch.StartNew();
-                var killAt = span * random.NextDouble();
-                WaitUntil(() => clock.Elapsed >= killAt || host.HasExited, "the kill's moment did not come");
-                host.Kill();
-                host.WaitForExit();
-            }
-
-            var moved = LogHolds(log, MoveLine) && !LogHolds(log, NewWorldLine) && !LogHolds(log, "Skyvane stopped");
-            inMove += moved ? 1 : 0;
-            var (saved, wasDamaged) = SavedProgress.Load(saves, temp[$"loaded-{kill}"]);
-            output.WriteLine($"kill {kill}{(moved ? " during the move" : "")}: {saved}");
-            Assert.False(wasDamaged, $"kill {kill}: the save was damaged");
-            var frame = states.IndexOf(saved);
-            Assert.True(frame >= 0, $"kill {kill}: the save holds {saved}, a state the game never had");
-
-            // Once the new world plays, it earns coins of its own.
-            var whole = WorldMoveRecording.IsWorldLeft(saved) || saved == WorldMoveRecording.NewWorld || frame > move.NewMainFrame;
-            Assert.True(whole, $"kill {kill}: the save holds {saved}, first had after frame {frame} (the move at {move.MoveFrame}, the new world at {move.NewMainFrame})");
-        }
-
-        // The kills that fell in the move must be enough for the test to mean something.
-        output.WriteLine($"{inMove} of {MoveKills} kills fell during the move (span {span.TotalMilliseconds:0} ms)");
-        Assert.InRange(inMove, MoveKills / 2, MoveKills);
-    }
-
     /// <summary>
     /// The progress in memory before the first frame and after each frame of the recorded run, and after one frame
     /// more: a kill can fall after a frame handed its values to the save writer and before the recording got that frame.
     /// </summary>
-    private static (List<string> Save, List<string> Records) ReplayedStates(string recording, string start, string folder)
+    internal static (List<string> Save, List<string> Records) ReplayedStates(string recording, string start, string folder)
     {
         var states = new List<string>();
         var recordStates = new List<string>();
@@ -172,19 +138,7 @@ public sealed class CrashConsistencyTests(ITestOutputHelper output)
         return (Encoding.UTF8.GetString(bytes), RecordsFile.TryParse(bytes, new RecordBook()) is not null);
     }
 
-    private static TimeSpan TimeFromMoveToNewWorld(string recording, string saves)
-    {
-        var log = Path.Combine(saves, FileLogSink.FileName);
-        using var host = HostProcess.StartHost("--headless", "--replay", recording, "--save-dir", saves);
-        WaitUntil(() => LogHolds(log, MoveLine), "the move did not come");
-        var clock = Stopwatch.StartNew();
-        WaitUntil(() => LogHolds(log, NewWorldLine), "the new world did not start");
-        var span = clock.Elapsed;
-        host.WaitForExit();
-        return span;
-    }
-
-    private static bool LogHolds(string log, string line)
+    internal static bool LogHolds(string log, string line)
     {
         try
         {
@@ -208,7 +162,7 @@ public sealed class CrashConsistencyTests(ITestOutputHelper output)
         }
     }
 
-    private static void WaitUntil(Func<bool> condition, string failure)
+    internal static void WaitUntil(Func<bool> condition, string failure)
     {
         var deadline = DateTime.UtcNow.AddSeconds(30);
         while (!condition())

@@ -5,7 +5,6 @@ using Skyvane.Tests.Game;
 namespace Skyvane.Tests.Desktop;
 
 /// <summary>In the window, the funnel stands out from what lies around it, in every biome and colour of its growth.</summary>
-[Collection(SerialCollection.Name)]
 public sealed class FunnelContrastTests
 {
     // The mean luminance (0 black to 1 white) inside the funnel's outline and in a band beside it differ by at least this.
@@ -40,7 +39,8 @@ public sealed class FunnelContrastTests
             printf '%s\0' "$@" | xargs -0 -P 4 -I{} "$DOTNET" "$HOST" --seconds 4 --seed 7 --size 540x960 --save-dir {} --screenshot {}/shot.png
             """;
         var environment = new Dictionary<string, string> { ["DOTNET"] = HostProcess.Dotnet, ["HOST"] = HostProcess.HostAssembly };
-        using (var run = HostProcess.Start("xvfb-run", environment, ["-a", "-s", "-screen 0 1280x1024x24", "bash", "-c", Script, "runs", .. folders]))
+        using (var display = VirtualDisplay.Start())
+        using (var run = display.Launch("bash", environment, ["-c", Script, "runs", .. folders]))
         {
             var (exitCode, output, errors) = run.WaitForExit();
             Assert.True(exitCode == 0, output + errors);

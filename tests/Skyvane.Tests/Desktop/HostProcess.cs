@@ -60,7 +60,7 @@ internal sealed class HostProcess : IDisposable
         return host.WaitForExit();
     }
 
-    /// <summary>Starts any program, such as xvfb-run wrapping the host.</summary>
+    /// <summary>Starts any program, such as a shell script around the host.</summary>
     public static HostProcess Start(string fileName, params string[] arguments) => new(fileName, arguments);
 
     /// <summary>Starts any program with extra environment variables.</summary>
@@ -84,6 +84,12 @@ internal sealed class HostProcess : IDisposable
         {
             process.Kill(entireProcessTree: true);
             Assert.Fail($"{process.StartInfo.FileName} {string.Join(' ', process.StartInfo.ArgumentList)} did not end within {patience.TotalSeconds} s");
+        }
+
+        // A program it left running may still hold its output open: that fails the test too, rather than hanging it.
+        if (!Task.WaitAll([output, errors], patience))
+        {
+            Assert.Fail($"{process.StartInfo.FileName} {string.Join(' ', process.StartInfo.ArgumentList)} ended, but what it left running kept its output open for {patience.TotalSeconds} s");
         }
 
         return (process.ExitCode, output.Result, errors.Result);

@@ -12,7 +12,7 @@ internal sealed class RefusingDisplay : IDisposable
 {
     private const string SocketFolder = "/tmp/.X11-unix";
 
-    // Far above the numbers xvfb-run -a and Xvfb -displayfd take.
+    // Far above the numbers Xvfb -displayfd takes (and xvfb-run -a, from 99 up).
     private const int FirstNumber = 400;
 
     private static readonly TimeSpan ResetTime = TimeSpan.FromMilliseconds(500);

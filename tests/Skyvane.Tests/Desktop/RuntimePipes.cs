@@ -15,7 +15,10 @@ internal static class RuntimePipes
             Thread.Sleep(20);
         }
 
+        // The runtime names its pipes after the process id and its start time, as /proc gives it: a process that had the
+        // same id before may have left pipes of its own.
         var pid = game.Id.ToString(CultureInfo.InvariantCulture);
+        var owner = $"-{pid}-{StartTime(pid)}-";
         using (var kill = HostProcess.Start("kill", "-KILL", pid))
         {
             Assert.Equal(0, kill.WaitForExit().ExitCode);
@@ -23,7 +26,7 @@ internal static class RuntimePipes
 
         game.WaitForExit();
         var pipes = Directory.GetFiles(Path.GetTempPath())
-            .Where(file => Path.GetFileName(file).Contains($"-{pid}-", StringComparison.Ordinal))
+            .Where(file => Path.GetFileName(file).Contains(owner, StringComparison.Ordinal))
             .ToList();
         foreach (var pipe in pipes)
         {
@@ -31,5 +34,12 @@ internal static class RuntimePipes
         }
 
         return pipes;
+    }
+
+    /// <summary>The start time of process <paramref name="pid"/> in clock ticks since boot: the 22nd field of its stat, counted after the name.</summary>
+    private static string StartTime(string pid)
+    {
+        var stat = File.ReadAllText($"/proc/{pid}/stat");
+        return stat[(stat.LastIndexOf(')') + 2)..].Split(' ')[19];
     }
 }

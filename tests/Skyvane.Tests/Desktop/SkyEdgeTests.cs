@@ -1,6 +1,11 @@
 namespace Skyvane.Tests.Desktop;
 
-/// <summary>In the window, at the top Size level, the land never ends in view: the screen's top edge is sky or land hazed into it, at every window shape.</summary>
+/// <summary>
+/// In the window, at the top Size level, the land never ends in view: the screen's top edge is sky or land hazed into
+/// it, at every window shape. Its twenty windows, up to 3840 pixels wide, are drawn in software four at a time: beside
+/// the rest of the suite, on a loaded machine, the widest window of the first world showed land at its top edge in two
+/// runs of five, so it runs alone.
+/// </summary>
 [Collection(SerialCollection.Name)]
 public sealed class SkyEdgeTests
 {
@@ -30,7 +35,8 @@ public sealed class SkyEdgeTests
             printf '%s\n' "$@" | xargs -P 4 -L 1 bash -c '"$DOTNET" "$HOST" --seconds 3 --seed 7 --mute --size "$1" --save-dir "$0" --screenshot "$0/shot.png"'
             """;
         var environment = new Dictionary<string, string> { ["DOTNET"] = HostProcess.Dotnet, ["HOST"] = HostProcess.HostAssembly };
-        using (var run = HostProcess.Start("xvfb-run", environment, ["-a", "-s", "-screen 0 3840x2160x24", "bash", "-c", Script, "runs", .. folders]))
+        using (var display = VirtualDisplay.Start("3840x2160"))
+        using (var run = display.Launch("bash", environment, ["-c", Script, "runs", .. folders]))
         {
             var (exitCode, output, errors) = run.WaitForExit();
             Assert.True(exitCode == 0, output + errors);

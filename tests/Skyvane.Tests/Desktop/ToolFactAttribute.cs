@@ -31,7 +31,7 @@ public class ToolFactAttribute : FactAttribute
 
     private static string PackageOf(string tool) => tool switch
     {
-        "xvfb-run" => "xvfb xauth",
+        "Xvfb" => "xvfb",
         "xprop" or "xmessage" => "x11-utils",
         "wine" or "wineboot" or "wineserver" => "wine wine64",
         "script" => "bsdutils",

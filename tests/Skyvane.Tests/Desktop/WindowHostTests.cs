@@ -2,7 +2,6 @@ using Skyvane.Desktop;
 
 namespace Skyvane.Tests.Desktop;
 
-[Collection(SerialCollection.Name)]
 public sealed class WindowHostTests
 {
     // A frame of "Main" has lit and textured meshes, the blended funnel, particles and smoothed text: thousands of colours.
@@ -11,14 +10,13 @@ public sealed class WindowHostTests
     // No single colour (the sky, the ground, a panel) may fill this share of the frame.
     private const double MaximumShareOfOneColour = 0.6;
 
-    private static readonly string[] VirtualScreen = ["-a", "-s", "-screen 0 1280x1024x24"];
-
     [WindowFact]
     public void A_window_run_saves_its_last_frame_as_a_png_of_the_window_size()
     {
         using var temp = new TempFolder();
         var shot = temp["shots/last.png"];
-        using var run = HostProcess.Start("xvfb-run", [.. VirtualScreen, HostProcess.Dotnet, HostProcess.HostAssembly, "--seconds", "3", "--save-dir", temp.Path, "--screenshot", shot]);
+        using var display = VirtualDisplay.Start();
+        using var run = display.Launch(HostProcess.Dotnet, HostProcess.HostAssembly, "--seconds", "3", "--save-dir", temp.Path, "--screenshot", shot);
         var (exitCode, output, errors) = run.WaitForExit();
 
         Assert.True(exitCode == 0, output + errors);
@@ -56,7 +54,8 @@ public sealed class WindowHostTests
             ["HOST"] = HostProcess.HostAssembly,
             ["SAVES"] = temp.Path,
         };
-        using var run = HostProcess.Start("xvfb-run", environment, [.. VirtualScreen, "bash", "-c", Script]);
+        using var display = VirtualDisplay.Start();
+        using var run = display.Launch("bash", environment, "-c", Script);
         var (exitCode, output, errors) = run.WaitForExit();
 
         Assert.True(exitCode == 0, output + errors);
@@ -141,7 +140,8 @@ public sealed class WindowHostTests
     public void A_display_without_opengl_ends_with_status_1_and_one_line_saying_so()
     {
         using var temp = new TempFolder();
-        using var run = HostProcess.Start("xvfb-run", ["-a", "-s", "-extension GLX -screen 0 1280x1024x24", HostProcess.Dotnet, HostProcess.HostAssembly, "--frames", "10", "--save-dir", temp.Path]);
+        using var display = VirtualDisplay.Start(options: ["-extension", "GLX"]);
+        using var run = display.Launch(HostProcess.Dotnet, HostProcess.HostAssembly, "--frames", "10", "--save-dir", temp.Path);
         var (exitCode, _, errors) = run.WaitForExit();
 
         Assert.Equal(1, exitCode);
@@ -154,7 +154,8 @@ public sealed class WindowHostTests
         using var temp = new TempFolder();
         File.WriteAllText(temp["progress.json"], """{"playerCoins": 1234, "tutorialPhase": 2}""");
         var olderOpenGl = new Dictionary<string, string> { ["MESA_GL_VERSION_OVERRIDE"] = "2.1" };
-        using var run = HostProcess.Start("xvfb-run", olderOpenGl, [.. VirtualScreen, HostProcess.Dotnet, HostProcess.HostAssembly, "--frames", "10", "--save-dir", temp.Path]);
+        using var display = VirtualDisplay.Start();
+        using var run = display.Launch(HostProcess.Dotnet, olderOpenGl, HostProcess.HostAssembly, "--frames", "10", "--save-dir", temp.Path);
         var (exitCode, output, errors) = run.WaitForExit();
 
         Assert.True(exitCode == 1, output + errors);

@@ -5,7 +5,6 @@ using Skyvane.Tests.Game.Core;
 
 namespace Skyvane.Tests.Desktop;
 
-[Collection(SerialCollection.Name)]
 public sealed class WindowInputTests
 {
     private const string Screen = "1280x1024";

@@ -3,7 +3,6 @@ using Skyvane.Engine;
 namespace Skyvane.Tests.Desktop;
 
 /// <summary>The game's window under a real window manager (openbox), which keeps its fullscreen and maximised states.</summary>
-[Collection(SerialCollection.Name)]
 public sealed class WindowManagerTests
 {
     private const string Screen = "1280x1024";

@@ -7,7 +7,6 @@ namespace Skyvane.Tests.Desktop;
 /// The menu, the options and the question before the move in a real window, driven with xdotool. The window is
 /// 540x960, so a canvas unit of the 1080x1920 layout is half a pixel (times the interface scale).
 /// </summary>
-[Collection(SerialCollection.Name)]
 public sealed class WindowMenuTests
 {
     private const string Screen = "1280x1024";

@@ -10,12 +10,14 @@ namespace Skyvane.Tests.Desktop;
 /// <item><c>wait_for CONDITION</c>: polls a shell condition until it holds, and fails after a minute;</item>
 /// <item><c>saved KEY</c>: prints the number the save in <c>$SAVES</c> holds under KEY.</item>
 /// </list>
+/// Whatever the script leaves running in the background (the host, a window manager, another window) is ended with
+/// SIGTERM when it exits: the display outlives the script, and a program left on it would keep the script's output open.
 /// </summary>
 internal static class WindowScript
 {
     private const string Prelude = """
         set -euo pipefail
-        trap 'if [ -n "${host:-}" ]; then kill -TERM "$host" 2>/dev/null || true; fi' EXIT
+        trap 'left=$(jobs -p); if [ -n "$left" ]; then kill -TERM $left 2>/dev/null || true; fi' EXIT
         start_host() {
             "$DOTNET" "$HOST" "$@" &
             host=$!
@@ -53,17 +55,16 @@ internal static class WindowScript
     /// <summary>Runs <paramref name="script"/> on a virtual screen of <paramref name="screen"/> pixels with <paramref name="variables"/> set; returns its exit code and what it printed.</summary>
     public static (int ExitCode, string Output, string Errors) Run(string script, string screen, IReadOnlyDictionary<string, string> variables)
     {
-        using var run = HostProcess.Start("xvfb-run", Environment(variables), "-a", "-s", $"-screen 0 {screen}x24", "bash", "-c", Prelude + script);
-        return run.WaitForExit(Patience);
+        using var display = VirtualDisplay.Start(screen);
+        return RunOn(display, script, variables);
     }
 
     /// <summary>Runs <paramref name="script"/> on <paramref name="display"/>, whose server it finds in <c>$SERVER</c>.</summary>
     public static (int ExitCode, string Output, string Errors) RunOn(VirtualDisplay display, string script, IReadOnlyDictionary<string, string> variables)
     {
         var environment = Environment(variables);
-        environment["DISPLAY"] = display.Name;
         environment["SERVER"] = display.ServerId.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        using var run = HostProcess.Start("bash", environment, "-c", Prelude + script);
+        using var run = display.Launch("bash", environment, "-c", Prelude + script);
         return run.WaitForExit(Patience);
     }
 

@@ -3,7 +3,6 @@ using System.Text.RegularExpressions;
 namespace Skyvane.Tests.Desktop;
 
 /// <summary>The game's window out of sight, minimised under a window manager and covered by another window.</summary>
-[Collection(SerialCollection.Name)]
 public sealed partial class WindowSightTests
 {
     private const string StartSave = """{"playerCoins": 1000, "tutorialPhase": 2}""";

@@ -5,7 +5,6 @@ using Skyvane.Engine;
 
 namespace Skyvane.Tests.Desktop;
 
-[Collection(SerialCollection.Name)]
 public sealed class WindowSoundTests
 {
     [WindowFact("xdotool")]
@@ -32,7 +31,8 @@ public sealed class WindowSoundTests
             ["PULSE_SERVER"] = "unix:" + temp["no-server"],
             ["ALSA_CONFIG_PATH"] = temp["no-cards.conf"],
         };
-        using var run = HostProcess.Start("xvfb-run", environment, ["-a", "-s", "-screen 0 1280x1024x24", "bash", "-c", Script]);
+        using var display = VirtualDisplay.Start();
+        using var run = display.Launch("bash", environment, "-c", Script);
         var (exitCode, output, errors) = run.WaitForExit();
 
         Assert.True(exitCode == 0, output + errors);

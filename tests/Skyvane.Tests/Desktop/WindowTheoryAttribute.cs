@@ -5,6 +5,6 @@ public sealed class WindowTheoryAttribute : TheoryAttribute
 {
     public WindowTheoryAttribute(params string[] tools)
     {
-        Skip = ToolFactAttribute.SkipReason(["xvfb-run", .. tools]);
+        Skip = ToolFactAttribute.SkipReason(["Xvfb", .. tools]);
     }
 }

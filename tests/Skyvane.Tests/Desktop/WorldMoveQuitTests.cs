@@ -18,9 +18,11 @@ public sealed class WorldMoveQuitTests(ITestOutputHelper output)
         // The move's one write is on the disk before the frame after the click starts.
         Assert.Equal(WorldMoveRecording.NewWorld, onDisk);
 
-        // Each quit replays the recording from its start, on a copy of the save it started from.
-        for (var frames = move.MoveFrame - 2; frames <= move.NewMainFrame; frames++)
+        // Each quit replays the recording from its start, on a copy of the save it started from; the quits run side by side.
+        var first = move.MoveFrame - 2;
+        SideBySide.Run(move.NewMainFrame - first + 1, Environment.ProcessorCount, i =>
         {
+            var frames = first + i;
             var saves = WorldMoveRecording.SeedSave(temp[$"quit-{frames}"]);
             using (var session = new GameSession(new HostOptions { Headless = true, Frames = frames, ReplayPath = move.Path, SaveDirectory = saves }, GameSession.FixedWidthTextMetrics))
             {
@@ -36,6 +38,6 @@ public sealed class WorldMoveQuitTests(ITestOutputHelper output)
             var (saved, damaged) = SavedProgress.Load(saves, temp[$"loaded-{frames}"]);
             var whole = frames < move.MoveFrame ? WorldMoveRecording.IsWorldLeft(saved) : saved == WorldMoveRecording.NewWorld;
             Assert.True(!damaged && whole, $"a quit after {frames} frames (the move at {move.MoveFrame}) saved {saved}{(damaged ? ", damaged" : "")}");
-        }
+        });
     }
 }

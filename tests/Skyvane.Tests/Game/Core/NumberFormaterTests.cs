@@ -2,7 +2,6 @@ using System.Globalization;
 
 namespace Skyvane.Tests.Game.Core;
 
-[Collection(SerialCollection.Name)]
 public sealed class NumberFormaterTests
 {
     [Theory]

@@ -4,6 +4,7 @@ using Skyvane.Engine;
 namespace Skyvane.Tests.Game.Core;
 
 /// <summary>Whatever stands between the camera and the funnel fades, so the tornado stays in sight.</summary>
+[StartFirst]
 public sealed class SeeThroughTests
 {
     // Each biome is played at these Size levels for this long each: three minutes of game time in all.
