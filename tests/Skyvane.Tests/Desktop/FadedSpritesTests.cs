@@ -18,7 +18,7 @@ public sealed class FadedSpritesTests
     public void Trail_segments_are_left_out_only_where_both_ends_have_faded_out(float headAlpha, float tailAlpha, float fadeStart, float fadeEnd, double shownShare)
     {
         using var runtime = new Runtime(new RuntimeOptions { ScreenWidth = 540, ScreenHeight = 960 });
-        var view = new RenderView(GameCamera(runtime));
+        var view = new RenderView(RenderSpaceTests.GameCamera(runtime));
         var colors = new Gradient();
         colors.SetKeys([new GradientColorKey(Color.White, 0f)], [new GradientAlphaKey(headAlpha, fadeStart), new GradientAlphaKey(tailAlpha, fadeEnd)]);
         var trail = Flying(runtime, colors, 0.99f);
@@ -48,16 +48,5 @@ public sealed class FadedSpritesTests
         }
 
         return trail;
-    }
-
-    private static Camera GameCamera(Runtime runtime)
-    {
-        var holder = runtime.CreateObject("Camera");
-        holder.Tag = Camera.MainCameraTag;
-        holder.Transform.Position = new Vector3(0f, 28f, -24f);
-        holder.Transform.LookAt(new Vector3(0f, 4f, 0f), Vector3.UnitY);
-        var camera = holder.AddComponent<Camera>();
-        (camera.FieldOfView, camera.FarClipPlane) = (55f, 2500f);
-        return camera;
     }
 }
