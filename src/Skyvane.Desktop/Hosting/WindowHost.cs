@@ -162,9 +162,9 @@ internal static class WindowHost
 
         using var drawing = renderer;
         var rendererName = SoftwareRenderer.Name();
-        renderer.UnfilteredWholeScaleUp = SoftwareRenderer.IsSoftware(rendererName);
-        session.Log.Info(renderer.UnfilteredWholeScaleUp
-            ? $"drawing with {rendererName}, a software renderer: {rasteriserThreads} rasteriser threads, the scene picture scaled up unfiltered by a whole factor"
+        renderer.ForSoftwareRasteriser = SoftwareRenderer.IsSoftware(rendererName);
+        session.Log.Info(renderer.ForSoftwareRasteriser
+            ? $"drawing with {rendererName}, a software renderer: {rasteriserThreads} rasteriser threads, the scene picture scaled up unfiltered by a whole factor, textures sampled from one mip level"
             : $"drawing with {rendererName}");
         var pacer = new FramePacer();
         var window = new WindowState(pacer);

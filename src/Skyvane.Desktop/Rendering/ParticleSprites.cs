@@ -35,8 +35,10 @@ internal static class ParticleSprites
             {
                 ref readonly var particle = ref particles[i];
                 var half = particle.Size * 0.5f;
-                var color = RaylibSpace.ColorVector(particle.Color) * tint;
-                if (half <= 0f || color.W <= 0f)
+                var bytes = RaylibSpace.Color(RaylibSpace.ColorVector(particle.Color) * tint);
+
+                // No alpha left in the colour's bytes: the quad would blend nothing into the picture.
+                if (half <= 0f || bytes.A == 0)
                 {
                     continue;
                 }
@@ -44,7 +46,6 @@ internal static class ParticleSprites
                 var center = RaylibSpace.Mirror(particle.Position);
                 var right = view.Right * half;
                 var up = view.Up * half;
-                var bytes = RaylibSpace.Color(color);
                 sprites.AddQuad(
                     new SpriteVertex(center - right - up, Uv01, bytes),
                     new SpriteVertex(center + right - up, Uv11, bytes),

@@ -61,11 +61,14 @@ internal sealed class SceneRenderer : IDisposable
         set => picture.ScenePixels = value;
     }
 
-    /// <summary>Whether a picture scaled up by a whole factor is shown unfiltered, as a software renderer is best served.</summary>
-    public bool UnfilteredWholeScaleUp
+    /// <summary>
+    /// Whether the drawing suits a software rasteriser: a picture scaled up by a whole factor is shown unfiltered, and
+    /// the scene's textures are sampled from one mip level. Set before the first frame.
+    /// </summary>
+    public bool ForSoftwareRasteriser
     {
         get => picture.UnfilteredWholeScaleUp;
-        set => picture.UnfilteredWholeScaleUp = value;
+        set => (picture.UnfilteredWholeScaleUp, textures.OneMipLevel) = (value, value);
     }
 
     /// <summary>What the last frame drew.</summary>

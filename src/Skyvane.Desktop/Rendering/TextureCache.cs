@@ -10,9 +10,19 @@ namespace Skyvane.Desktop;
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
+    // GL_LINEAR_MIPMAP_NEAREST: one mip level a pixel, filtered within it.
+    private const int FilterOneMipLevel = 0x2701;
+
     private readonly Dictionary<(TexturePattern Pattern, Engine.Color Tint), uint> textures = [];
     private uint softDot;
     private uint streaks;
+
+    /// <summary>
+    /// Whether textures uploaded from now on are sampled from the one mip level nearest a pixel's size instead of
+    /// blended between the two around it: a software rasteriser reads half the texels, and the soft patterns these
+    /// textures hold look the same either way.
+    /// </summary>
+    public bool OneMipLevel { get; set; }
 
     /// <summary>Raylib's one white pixel: the texture of materials without one.</summary>
     public static uint White => Rlgl.GetTextureIdDefault();
@@ -62,7 +72,7 @@ internal sealed unsafe class TextureCache : IDisposable
         }
     }
 
-    private static uint Upload(Raylib_cs.Color[] pixels)
+    private uint Upload(Raylib_cs.Color[] pixels)
     {
         uint id;
         var chain = MipmapChain.Build(pixels, TexturePainter.Size);
@@ -72,7 +82,7 @@ internal sealed unsafe class TextureCache : IDisposable
         }
 
         // Smooth at any distance and repeating, as texture coordinates beyond 0..1 expect.
-        Rlgl.TextureParameters(id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_MIP_LINEAR);
+        Rlgl.TextureParameters(id, Rlgl.TEXTURE_MIN_FILTER, OneMipLevel ? FilterOneMipLevel : Rlgl.TEXTURE_FILTER_MIP_LINEAR);
         Rlgl.TextureParameters(id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
         Rlgl.TextureParameters(id, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_REPEAT);
         Rlgl.TextureParameters(id, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_REPEAT);

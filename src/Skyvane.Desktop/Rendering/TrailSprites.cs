@@ -14,7 +14,7 @@ internal sealed class TrailSprites
     private Vector3[] positions = new Vector3[130];
     private float[] ages = new float[130];
 
-    /// <summary>Adds the ribbons of <paramref name="trails"/> to <paramref name="sprites"/> and queues a sorted draw for each in view; returns the segments added.</summary>
+    /// <summary>Adds the ribbons of <paramref name="trails"/> to <paramref name="sprites"/> and queues a sorted draw for each in view; returns the segments added, those faded out at both ends left out.</summary>
     public int Collect(IReadOnlyList<TrailRenderer> trails, in RenderView view, double now, TextureCache textures, SpriteBatch sprites, TransparentQueue queue)
     {
         var added = 0;
@@ -49,15 +49,26 @@ internal sealed class TrailSprites
             for (var i = 1; i < count; i++)
             {
                 var current = Corner(trail, view, i, count, tint, out var left, out var right);
-                sprites.AddQuad(
-                    new SpriteVertex(previousLeft, new Vector2(ages[i - 1], 0f), previous),
-                    new SpriteVertex(previousRight, new Vector2(ages[i - 1], 1f), previous),
-                    new SpriteVertex(right, new Vector2(ages[i], 1f), current),
-                    new SpriteVertex(left, new Vector2(ages[i], 0f), current));
+
+                // A segment faded out at both ends blends nothing into the picture anywhere along it.
+                if (previous.A != 0 || current.A != 0)
+                {
+                    sprites.AddQuad(
+                        new SpriteVertex(previousLeft, new Vector2(ages[i - 1], 0f), previous),
+                        new SpriteVertex(previousRight, new Vector2(ages[i - 1], 1f), previous),
+                        new SpriteVertex(right, new Vector2(ages[i], 1f), current),
+                        new SpriteVertex(left, new Vector2(ages[i], 0f), current));
+                }
+
                 (previous, previousLeft, previousRight) = (current, left, right);
             }
 
-            added += count - 1;
+            if (sprites.QuadCount == start)
+            {
+                continue;
+            }
+
+            added += sprites.QuadCount - start;
             queue.Add(view.Depth(middle), TransparentKind.Sprites, sprites.AddRange(start, textures.Get(material?.MainTexture)));
         }
 

@@ -185,7 +185,7 @@ public sealed class RenderSpaceTests
     public void Colour_channels_are_clamped_before_they_become_bytes(float channel, byte expected) =>
         Assert.Equal(expected, RaylibSpace.Color(new Color(channel, channel, channel, channel)).R);
 
-    private static Camera GameCamera(Runtime runtime)
+    internal static Camera GameCamera(Runtime runtime)
     {
         var holder = runtime.CreateObject("Camera");
         holder.Tag = Camera.MainCameraTag;
