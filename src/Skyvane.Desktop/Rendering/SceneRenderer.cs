@@ -7,8 +7,8 @@ namespace Skyvane.Desktop;
 /// <summary>
 /// Draws the runtime's scene and interface into the frame the host has begun. The scene is the solid meshes, the
 /// sky where they leave room (or the main camera's background where there is no sky), the see-through meshes, then everything blended (transparent and swirling
-/// meshes, particles, trails, the sky's clouds) from back to front. The window gets the interface's opaque shapes first, then the scene behind them, and the rest of
-/// the interface on top, at the window's own resolution. A window with more pixels than the budget gets the scene
+/// meshes, particles, trails, the sky's clouds) from back to front. The window gets the interface's opaque shapes first, then the scene behind them (on a software rasteriser the
+/// scene's picture first, under them), and the rest of the interface on top, at the window's own resolution. A window with more pixels than the budget gets the scene
 /// through a smaller picture, scaled up. Without a main camera only the interface shows, over black. Needs an open window; holds GPU resources until disposed.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
@@ -27,6 +27,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly SkyBackdrop sky = new();
     private readonly UiPass ui;
     private int frame;
+    private bool softwareRasteriser;
 
     /// <summary>
     /// Compiles the shaders and makes the distance-field font from the host's regular face; the scene is drawn in at
@@ -62,13 +63,14 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Whether the drawing suits a software rasteriser: a picture scaled up by a whole factor is shown unfiltered, and
-    /// the scene's textures are sampled from one mip level. Set before the first frame.
+    /// Whether the drawing suits a software rasteriser: a picture scaled up by a whole factor is shown unfiltered, the
+    /// scene's textures are sampled from one mip level, and the picture is copied over the whole window before the
+    /// interface's opaque shapes instead of tested against their depth. Set before the first frame.
     /// </summary>
     public bool ForSoftwareRasteriser
     {
-        get => picture.UnfilteredWholeScaleUp;
-        set => (picture.UnfilteredWholeScaleUp, textures.OneMipLevel) = (value, value);
+        get => softwareRasteriser;
+        set => (softwareRasteriser, picture.UnfilteredWholeScaleUp, textures.OneMipLevel) = (value, value, value);
     }
 
     /// <summary>What the last frame drew.</summary>
@@ -120,12 +122,20 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         ui.Prepare(runtime);
         uiShaders.BeginFrame(width, height);
+
+        // A software rasteriser copies the whole picture fastest with no depth test; the opaque shapes then cover it.
+        var copiedFirst = inPicture && softwareRasteriser;
+        if (copiedFirst)
+        {
+            picture.Copy(uiShaders.Picture);
+        }
+
         ui.DrawOpaque();
-        if (inPicture)
+        if (inPicture && !copiedFirst)
         {
             picture.Show(uiShaders.Picture);
         }
-        else if (camera is not null)
+        else if (!inPicture && camera is not null)
         {
             // Straight into the window, behind the interface's opaque shapes, which hide what lies under them.
             DrawScene(runtime, new RenderView(camera), new Vector2(width, height));

@@ -33,6 +33,26 @@ public sealed class WindowHostTests
         Assert.DoesNotContain("FONT: Character", output, StringComparison.Ordinal);
     }
 
+    [WindowFact]
+    public void A_scene_picture_scaled_up_shows_under_the_interfaces_opaque_shapes()
+    {
+        // The upgrade rows' opaque face, which covers more than this many pixels of a 1080x1920 frame.
+        const uint RowFace = 0x334059FF;
+        const int RowFacePixels = 100_000;
+        using var temp = new TempFolder();
+        var shot = temp["last.png"];
+        using var display = VirtualDisplay.Start("1300x2000");
+        using var run = display.Launch(HostProcess.Dotnet, HostProcess.HostAssembly, "--seconds", "3", "--size", "1080x1920", "--save-dir", temp.Path, "--screenshot", shot);
+        var (exitCode, output, errors) = run.WaitForExit();
+
+        Assert.True(exitCode == 0, output + errors);
+        var image = PngImage.Load(shot);
+        Assert.Equal((1080, 1920), (image.Width, image.Height));
+        var rowFace = image.Pixels.Count(colour => colour == RowFace);
+        Assert.True(rowFace > RowFacePixels, $"{rowFace} pixels show the rows' face");
+        Assert.True(image.Pixels.ToHashSet().Count >= MinimumDistinctColours, "the scene does not show");
+    }
+
     [WindowFact("xdotool")]
     public void A_window_destroyed_from_outside_ends_the_run_cleanly_with_the_save_and_its_place_kept()
     {

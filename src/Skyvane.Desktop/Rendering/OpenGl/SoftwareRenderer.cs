@@ -10,8 +10,9 @@ namespace Skyvane.Desktop;
 /// measures the choices). The count has to be in the environment before the driver starts, when the renderer is not
 /// known yet; only llvmpipe reads it, so with any other driver nothing changes. A count in the player's environment
 /// wins. On a software renderer a picture scaled up by a whole factor is shown unfiltered, which reads a quarter of
-/// the texels (<see cref="ScenePicture.UnfilteredWholeScaleUp"/>), and textures are sampled from one mip level
-/// (<see cref="TextureCache.OneMipLevel"/>).
+/// the texels (<see cref="ScenePicture.UnfilteredWholeScaleUp"/>), textures are sampled from one mip level
+/// (<see cref="TextureCache.OneMipLevel"/>), and the picture is copied before the interface's opaque shapes with no
+/// depth test (<see cref="ScenePicture.Copy"/>).
 /// </summary>
 internal static partial class SoftwareRenderer
 {

@@ -82,6 +82,17 @@ internal sealed class ScenePicture(int? pixelBudget) : IDisposable
         Rlgl.EnableDepthMask();
     }
 
+    /// <summary>Copies the picture over the whole window, with the depth test and blending off.</summary>
+    public void Copy(ShaderProgram program)
+    {
+        program.Use();
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(target.Texture.Id);
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableColorBlend();
+        quad.Draw();
+    }
+
     /// <summary>Lets go of the picture while the window needs none; the next <see cref="Begin"/> makes it again.</summary>
     public void Release()
     {
