@@ -2,11 +2,10 @@ namespace Skyvane.Tests.Desktop;
 
 /// <summary>
 /// In the window, at the top Size level, the land never ends in view: the screen's top edge is sky or land hazed into
-/// it, at every window shape. Its twenty windows, up to 3840 pixels wide, are drawn in software four at a time: beside
-/// the rest of the suite, on a loaded machine, the widest window of the first world showed land at its top edge in two
-/// runs of five, so it runs alone.
+/// it, at every window shape. Its twenty windows, up to 3840 pixels wide, are drawn in software four at a time, which
+/// takes a while: it starts first.
 /// </summary>
-[Collection(SerialCollection.Name)]
+[StartFirst]
 public sealed class SkyEdgeTests
 {
     // How far, per channel, a pixel may lie outside the colours between the sky's lowest and highest and still be sky.
