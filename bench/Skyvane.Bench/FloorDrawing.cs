@@ -31,6 +31,7 @@ internal sealed unsafe class FloorDrawing : IDisposable
         """;
 
     private readonly Shader shader;
+    private readonly bool ownsShader;
     private readonly Raylib_cs.Mesh[] meshes;
     private readonly Material material;
     private readonly RenderTexture2D picture;
@@ -41,13 +42,15 @@ internal sealed unsafe class FloorDrawing : IDisposable
     /// <summary>
     /// Makes the floor's meshes from <paramref name="corners"/> (three a triangle) split into <paramref name="draws"/>,
     /// and a picture of <paramref name="picture"/>'s size when it is <paramref name="scaledUp"/>, filtered or not as the game shows its own.
+    /// The triangles are lit by the floor's own shader, or drawn with <paramref name="callerShader"/>, which stays the caller's.
     /// </summary>
-    public FloorDrawing(List<Vector3> corners, int draws, Camera3D eye, float near, float far, (int Width, int Height) picture, bool scaledUp, bool unfiltered)
+    public FloorDrawing(List<Vector3> corners, int draws, Camera3D eye, float near, float far, (int Width, int Height) picture, bool scaledUp, bool unfiltered, Shader? callerShader = null)
     {
         this.eye = eye;
         this.near = near;
         this.far = far;
-        shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
+        ownsShader = callerShader is null;
+        shader = callerShader ?? Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
         var triangles = corners.Count / 3;
@@ -119,9 +122,12 @@ internal sealed unsafe class FloorDrawing : IDisposable
             Raylib.UnloadRenderTexture(picture);
         }
 
-        // The material's shader is unloaded apart; only its own maps go with it.
+        // The material's shader is unloaded apart, and only when it is the floor's own; only its own maps go with it.
         Raylib.MemFree(material.Maps);
-        Raylib.UnloadShader(shader);
+        if (ownsShader)
+        {
+            Raylib.UnloadShader(shader);
+        }
     }
 
     private static Raylib_cs.Mesh Upload(List<Vector3> corners, int first, int last)

@@ -147,58 +147,11 @@ internal sealed class RenderComparisonBenchmark : IBenchmark
         }
     }
 
-    /// <summary>The scene's triangles split evenly into <paramref name="draws"/> meshes, drawn plainly from the game's camera.</summary>
-    private static unsafe (double FramesPerSecond, double ProcessorMilliseconds) Baseline(Shader shader, List<Vector3> corners, int draws, Camera3D eye, float near, float far)
+    /// <summary>The scene's triangles split evenly into <paramref name="draws"/> meshes, drawn plainly from the game's camera at the window's size.</summary>
+    private static (double FramesPerSecond, double ProcessorMilliseconds) Baseline(Shader shader, List<Vector3> corners, int draws, Camera3D eye, float near, float far)
     {
-        var triangles = corners.Count / 3;
-        var meshes = new Raylib_cs.Mesh[draws];
-        for (var d = 0; d < draws; d++)
-        {
-            var first = (int)((long)triangles * d / draws);
-            var last = (int)((long)triangles * (d + 1) / draws);
-            var mesh = new Raylib_cs.Mesh { VertexCount = (last - first) * 3, TriangleCount = last - first };
-            mesh.Vertices = (float*)Raylib.MemAlloc((uint)(Math.Max(1, mesh.VertexCount) * 3 * sizeof(float)));
-            for (var v = 0; v < mesh.VertexCount; v++)
-            {
-                var corner = corners[first * 3 + v];
-                (mesh.Vertices[v * 3], mesh.Vertices[v * 3 + 1], mesh.Vertices[v * 3 + 2]) = (corner.X, corner.Y, corner.Z);
-            }
-
-            Raylib.UploadMesh(ref mesh, false);
-            meshes[d] = mesh;
-        }
-
-        var material = Raylib.LoadMaterialDefault();
-        material.Shader = shader;
-        try
-        {
-            Rlgl.SetClipPlanes(Math.Max(near, 1e-3f), far);
-            return FramesPerSecond(() =>
-            {
-                Raylib.BeginDrawing();
-                Raylib.ClearBackground(new Raylib_cs.Color(135, 190, 235, 255));
-                Raylib.BeginMode3D(eye);
-                Rlgl.DisableBackfaceCulling();
-                for (var d = 0; d < meshes.Length; d++)
-                {
-                    Raylib.DrawMesh(meshes[d], material, Matrix4x4.Identity);
-                }
-
-                Rlgl.EnableBackfaceCulling();
-                Raylib.EndMode3D();
-                Raylib.EndDrawing();
-            });
-        }
-        finally
-        {
-            foreach (var mesh in meshes)
-            {
-                Raylib.UnloadMesh(mesh);
-            }
-
-            // The material's shader is the caller's; only its own maps go.
-            Raylib.MemFree(material.Maps);
-        }
+        using var floor = new FloorDrawing(corners, draws, eye, near, far, (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), scaledUp: false, unfiltered: false, shader);
+        return FramesPerSecond(floor.Frame);
     }
 
     /// <summary>

@@ -185,7 +185,7 @@ internal sealed class WindowCpuBenchmark : IBenchmark
         var eye = RaylibSpace.Camera(camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView);
         var (pictureWidth, pictureHeight) = ScenePicture.SizeFor(width, height, Engine.Settings.DefaultScenePixels);
         var scaledUp = (pictureWidth, pictureHeight) != (width, height);
-        var unfiltered = software && width % pictureWidth == 0 && height % pictureHeight == 0 && width / pictureWidth == height / pictureHeight;
+        var unfiltered = software && ScenePicture.IsWholeScaleUp(width, height, pictureWidth, pictureHeight);
         return new FloorDrawing(corners, stats.OpaqueDraws + stats.BlendedDraws, eye, camera.NearClipPlane, camera.FarClipPlane, (pictureWidth, pictureHeight), scaledUp, unfiltered);
     }
 
@@ -209,6 +209,6 @@ internal sealed class WindowCpuBenchmark : IBenchmark
 
         var sorted = frames.ToArray();
         Array.Sort(sorted);
-        return sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
+        return BenchReport.Percentile(sorted, p);
     }
 }

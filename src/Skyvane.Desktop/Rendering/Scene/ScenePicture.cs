@@ -37,6 +37,10 @@ internal sealed class ScenePicture(int? pixelBudget) : IDisposable
     /// <summary>The size of this picture for a window of <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
     public (int Width, int Height) SizeFor(int width, int height) => SizeFor(width, height, ScenePixels);
 
+    /// <summary>Whether a picture of <paramref name="pictureWidth"/> by <paramref name="pictureHeight"/> pixels fills the window by one whole factor both ways.</summary>
+    public static bool IsWholeScaleUp(int width, int height, int pictureWidth, int pictureHeight) =>
+        width % pictureWidth == 0 && height % pictureHeight == 0 && width / pictureWidth == height / pictureHeight;
+
     /// <summary>Whether a window of <paramref name="width"/> by <paramref name="height"/> pixels needs a smaller picture, or can take the scene itself.</summary>
     public bool IsNeeded(int width, int height) => SizeFor(width, height) != (width, height);
 
@@ -55,8 +59,7 @@ internal sealed class ScenePicture(int? pixelBudget) : IDisposable
             Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
         }
 
-        var whole = width % pictureWidth == 0 && height % pictureHeight == 0 && width / pictureWidth == height / pictureHeight;
-        var wanted = UnfilteredWholeScaleUp && whole ? TextureFilter.Point : TextureFilter.Bilinear;
+        var wanted = UnfilteredWholeScaleUp && IsWholeScaleUp(width, height, pictureWidth, pictureHeight) ? TextureFilter.Point : TextureFilter.Bilinear;
         if (wanted != filter)
         {
             filter = wanted;
